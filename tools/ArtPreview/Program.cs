@@ -1,0 +1,195 @@
+// Art preview: rasterises the game's SVG sprites without starting the game.
+//   ArtPreview sheet  <artDir> <out.png> [nameFilter]
+//       every sprite on a grid, with its pivot marked and a 40 px thumbnail and silhouette beside it
+//   ArtPreview layout <layout.json> <artDir> <out.png> [pxPerUnit=80]
+//       a place composed from its layout file, the 15 x 10 unit starting view framed in red
+using System.Globalization;
+using System.Text.Json;
+using SkiaSharp;
+using Svg.Skia;
+
+static class Program
+{
+    static readonly Dictionary<string, string> Files = new(StringComparer.Ordinal);
+    static readonly string[] Layers = { "Defaul", "Default", "Vehicles_Layer", "Character_Layer", "Drag_Layer" };
+
+    static int Main(string[] args)
+    {
+        if (args.Length < 3) { Console.Error.WriteLine("usage: sheet <artDir> <out.png> [filter] | layout <layout.json> <artDir> <out.png> [pxPerUnit]"); return 2; }
+        try
+        {
+            return args[0] switch
+            {
+                "sheet" => Sheet(args[1], args[2], args.Length > 3 ? args[3] : ""),
+                "layout" => Layout(args[1], args[2], args[3], args.Length > 4 ? float.Parse(args[4], CultureInfo.InvariantCulture) : 80f),
+                _ => 2,
+            };
+        }
+        catch (Exception e) { Console.Error.WriteLine(e.Message); return 1; }
+    }
+
+    static void Index(string artDir)
+    {
+        foreach (var f in Directory.EnumerateFiles(artDir, "*.svg", SearchOption.AllDirectories))
+        {
+            var name = Path.GetFileNameWithoutExtension(f);
+            if (Files.TryGetValue(name, out var other)) Console.Error.WriteLine($"duplicate sprite name '{name}': {other} and {f}");
+            Files[name] = f;
+        }
+    }
+
+    sealed record Sprite(SKPicture Picture, float W, float H, float PivotX, float PivotY);
+
+    static readonly Dictionary<string, Sprite?> Cache = new();
+
+    static Sprite? Load(string name)
+    {
+        if (Cache.TryGetValue(name, out var s)) return s;
+        s = null;
+        if (Files.TryGetValue(name, out var path))
+        {
+            var text = File.ReadAllText(path);
+            var svg = new SKSvg();
+            var pic = svg.FromSvg(text);
+            if (pic == null) Console.Error.WriteLine($"'{name}' did not parse");
+            else
+            {
+                var (px, py) = Pivot(text);
+                s = new Sprite(pic, pic.CullRect.Width, pic.CullRect.Height, px, py);
+            }
+        }
+        else Console.Error.WriteLine($"missing sprite '{name}'");
+        Cache[name] = s;
+        return s;
+    }
+
+    // data-pivot="x y": 0..1 of the width from the left, 0..1 of the height from the bottom.
+    static (float, float) Pivot(string text)
+    {
+        var i = text.IndexOf("data-pivot=\"", StringComparison.Ordinal);
+        if (i < 0) return (0.5f, 0.5f);
+        var j = text.IndexOf('"', i + 12);
+        var parts = text[(i + 12)..j].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    static int Sheet(string artDir, string outPng, string filter)
+    {
+        Index(artDir);
+        var names = Files.Keys.Where(n => n.Contains(filter, StringComparison.OrdinalIgnoreCase)).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        const int cell = 260, cols = 6;
+        int rows = (names.Count + cols - 1) / cols;
+        using var surface = SKSurface.Create(new SKImageInfo(cols * cell, Math.Max(1, rows) * cell));
+        var c = surface.Canvas;
+        c.Clear(new SKColor(0xEE, 0xEA, 0xE4));
+        using var font = new SKFont(SKTypeface.Default, 13);
+        using var ink = new SKPaint { Color = new SKColor(0x3A, 0x2A, 0x3F), IsAntialias = true };
+        using var red = new SKPaint { Color = SKColors.Red, IsAntialias = true };
+        for (int k = 0; k < names.Count; k++)
+        {
+            var s = Load(names[k]);
+            float ox = (k % cols) * cell, oy = (k / cols) * cell;
+            c.DrawText($"{names[k]}", ox + 6, oy + cell - 8, SKTextAlign.Left, font, ink);
+            if (s == null) continue;
+            c.DrawText($"{s.W / 100f:0.##}x{s.H / 100f:0.##}u", ox + 6, oy + cell - 24, SKTextAlign.Left, font, ink);
+            float scale = Math.Min(1f, Math.Min((cell - 70) / s.W, (cell - 50) / s.H));
+            c.Save();
+            c.Translate(ox + 8, oy + 8);
+            c.Scale(scale);
+            c.DrawPicture(s.Picture);
+            c.DrawCircle(s.PivotX * s.W, (1 - s.PivotY) * s.H, 4 / scale, red);
+            c.Restore();
+            // 40 px thumbnail and its silhouette
+            float t = 40f / Math.Max(s.W, s.H);
+            c.Save(); c.Translate(ox + cell - 48, oy + 8); c.Scale(t); c.DrawPicture(s.Picture); c.Restore();
+            using var sil = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(0x30, 0x30, 0x30), SKBlendMode.SrcIn) };
+            c.SaveLayer(sil); c.Translate(ox + cell - 48, oy + 56); c.Scale(t); c.DrawPicture(s.Picture); c.Restore();
+        }
+        Save(surface, outPng);
+        return 0;
+    }
+
+    sealed class LayoutObject
+    {
+        public string name { get; set; } = "";
+        public string? sprite { get; set; }
+        public string? parent { get; set; }
+        public float x { get; set; }
+        public float y { get; set; }
+        public float scale { get; set; } = 1;
+        public float scaleX { get; set; } = 0;
+        public float rot { get; set; }
+        public string layer { get; set; } = "Default";
+        public int order { get; set; }
+        public bool hidden { get; set; }
+        public float alpha { get; set; } = 1;
+    }
+
+    sealed class LayoutFile
+    {
+        public string scene { get; set; } = "";
+        public string background { get; set; } = "";
+        public List<LayoutObject> objects { get; set; } = new();
+    }
+
+    static int Layout(string layoutPath, string artDir, string outPng, float ppu)
+    {
+        Index(artDir);
+        var layout = JsonSerializer.Deserialize<LayoutFile>(File.ReadAllText(layoutPath)) ?? throw new InvalidDataException("empty layout");
+        var bg = Load(layout.background) ?? throw new InvalidDataException("no background");
+        float bw = bg.W / 100f, bh = bg.H / 100f;
+        var byName = layout.objects.ToDictionary(o => o.name, o => o);
+        using var surface = SKSurface.Create(new SKImageInfo((int)(bw * ppu), (int)(bh * ppu)));
+        var c = surface.Canvas;
+        c.Clear(SKColors.White);
+        // world (0,0) at the centre of the background; y up
+        SKMatrix World() => SKMatrix.CreateTranslation(bw * ppu / 2, bh * ppu / 2).PreConcat(SKMatrix.CreateScale(ppu, -ppu));
+        DrawSprite(c, bg, World(), 1);
+        (float x, float y, float sx, float sy, float rot) WorldOf(LayoutObject o)
+        {
+            float sx = o.scaleX != 0 ? o.scaleX : o.scale, sy = o.scale;
+            if (o.parent == null || !byName.TryGetValue(o.parent, out var p)) return (o.x, o.y, sx, sy, o.rot);
+            var (px, py, psx, psy, prot) = WorldOf(p);
+            float r = prot * MathF.PI / 180;
+            float lx = o.x * psx, ly = o.y * psy;
+            return (px + lx * MathF.Cos(r) - ly * MathF.Sin(r), py + lx * MathF.Sin(r) + ly * MathF.Cos(r), sx * psx, sy * psy, prot + o.rot);
+        }
+        var order = layout.objects.Select((o, i) => (o, i)).Where(t => t.o.sprite != null && !t.o.hidden)
+            .OrderBy(t => Math.Max(0, Array.IndexOf(Layers, t.o.layer))).ThenBy(t => t.o.order).ThenBy(t => t.i);
+        foreach (var (o, _) in order)
+        {
+            var s = Load(o.sprite!);
+            if (s == null) continue;
+            var (x, y, sx, sy, rot) = WorldOf(o);
+            var m = World().PreConcat(SKMatrix.CreateTranslation(x, y)).PreConcat(SKMatrix.CreateRotationDegrees(rot)).PreConcat(SKMatrix.CreateScale(sx, sy));
+            DrawSprite(c, s, m, o.alpha);
+        }
+        using var frame = new SKPaint { Color = SKColors.Red, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
+        c.DrawRect(0, 0, 15 * ppu, 10 * ppu, frame);
+        Save(surface, outPng);
+        return 0;
+    }
+
+    // A sprite in world units: its pivot at the local origin, 100 px per unit, y up.
+    static void DrawSprite(SKCanvas c, Sprite s, SKMatrix m, float alpha)
+    {
+        c.Save();
+        c.SetMatrix(m.PreConcat(SKMatrix.CreateScale(0.01f, -0.01f)).PreConcat(SKMatrix.CreateTranslation(-s.PivotX * s.W, -(1 - s.PivotY) * s.H)));
+        if (alpha < 1)
+        {
+            using var p = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
+            c.DrawPicture(s.Picture, p);
+        }
+        else c.DrawPicture(s.Picture);
+        c.Restore();
+    }
+
+    static void Save(SKSurface surface, string outPng)
+    {
+        using var img = surface.Snapshot();
+        using var data = img.Encode(SKEncodedImageFormat.Png, 90);
+        using var f = File.Create(outPng);
+        data.SaveTo(f);
+        Console.WriteLine($"wrote {outPng}");
+    }
+}
