@@ -1,0 +1,10 @@
+namespace Playhouse.Engine;
+
+/// <summary>How an engine is set up: where its data lives and whether it runs without a window.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Folder for preferences, settings and caches; null means the user's config folder.</summary>
+    public string? DataDirectory { get; init; }
+    public bool Headless { get; init; } = true;
+    public bool Mute { get; init; }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Playhouse.Engine;
+
+/// <summary>One running tween's state. Pooled: a finished tween's record is reused by the next one.</summary>
+internal sealed class TweenData
+{
+    public int Id;
+    public TweenKind Kind;
+    public EngineObject Target = null!;
+    public SceneObject? Transform;
+    public IColorTarget? ColorTarget;
+    public IFillTarget? FillTarget;
+    public Action<float>? FloatSetter;
+    public Func<float>? FloatGetter;
+
+    public Vector4 From, To;
+    public float JumpPower;
+    public int JumpCount;
+
+    public float Duration, Delay, Elapsed;
+    public Ease Ease;
+    public int Loops; // 1 = once; -1 = endless
+    public LoopType LoopType;
+    public bool Unscaled, Paused, Started, Alive, AddedThisTick;
+    public Action? OnComplete;
+
+    public void Reset()
+    {
+        Target = null!;
+        Transform = null;
+        ColorTarget = null;
+        FillTarget = null;
+        FloatSetter = null;
+        FloatGetter = null;
+        OnComplete = null;
+        From = To = default;
+        JumpPower = 0;
+        JumpCount = 0;
+        Duration = Delay = Elapsed = 0;
+        Ease = Easing.Default;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Unscaled = Paused = Started = Alive = AddedThisTick = false;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Playhouse.Engine;
+
+/// <summary>
+/// Runs every tween once a frame, after routines. A tween takes its start value when it starts (after its delay),
+/// so a tween queued behind another starts from where the first one left the object. Records are pooled: running
+/// tweens allocate nothing per frame. A tween whose target is destroyed is dropped without completing.
+/// </summary>
+public sealed class TweenRunner
+{
+    readonly Engine _engine;
+    readonly List<TweenData> _active = new();
+    readonly Stack<TweenData> _pool = new();
+    int _nextId;
+    bool _ticking;
+
+    internal TweenRunner(Engine engine) => _engine = engine;
+
+    public int ActiveCount => _active.Count;
+
+    internal Tween Add(TweenKind kind, EngineObject target, float duration)
+    {
+        var d = _pool.Count > 0 ? _pool.Pop() : new TweenData();
+        d.Reset();
+        d.Id = ++_nextId;
+        d.Kind = kind;
+        d.Target = target;
+        d.Duration = duration < 0 ? 0 : duration;
+        d.Alive = true;
+        d.AddedThisTick = _ticking;
+        _active.Add(d);
+        return new Tween(d);
+    }
+
+    /// <summary>Number of live tweens on this object (or its components).</summary>
+    public int CountFor(EngineObject target)
+    {
+        int n = 0;
+        foreach (var d in _active) if (d.Alive && Matches(d, target)) n++;
+        return n;
+    }
+
+    static bool Matches(TweenData d, EngineObject target) =>
+        d.Target == target || (d.Target is Component c && c.Owner == target);
+
+    /// <summary>Pauses every tween of the object (its own and its components'); they keep their progress.</summary>
+    public int Pause(EngineObject target) => SetPaused(target, true);
+    public int Play(EngineObject target) => SetPaused(target, false);
+
+    int SetPaused(EngineObject target, bool paused)
+    {
+        int n = 0;
+        foreach (var d in _active)
+            if (d.Alive && Matches(d, target)) { d.Paused = paused; n++; }
+        return n;
+    }
+
+    /// <summary>Stops every tween of the object; with <paramref name="complete"/> false they do not finish or call back.</summary>
+    public int Kill(EngineObject target, bool complete = false)
+    {
+        int n = 0;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var d = _active[i];
+            if (d.Alive && Matches(d, target)) { Kill(d, complete); n++; }
+        }
+        return n;
+    }
+
+    internal void KillTarget(EngineObject target)
+    {
+        foreach (var d in _active) if (d.Alive && d.Target == target) d.Alive = false;
+    }
+
+    internal void Kill(TweenData d, bool complete)
+    {
+        if (!d.Alive) return;
+        if (complete)
+        {
+            if (!d.Started) Begin(d);
+            Apply(d, d.LoopType == LoopType.Yoyo && d.Loops > 0 && d.Loops % 2 == 0 ? 0f : 1f);
+            Finish(d);
+        }
+        else d.Alive = false;
+    }
+
+    internal void Tick(float dt, float unscaledDt)
+    {
+        _ticking = true;
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var d = _active[i];
+            if (!d.Alive || d.Paused || d.AddedThisTick) continue;
+            if (d.Target.IsDestroyed) { d.Alive = false; continue; }
+            d.Elapsed += d.Unscaled ? unscaledDt : dt;
+            if (d.Elapsed < d.Delay) continue;
+            if (!d.Started) Begin(d);
+            float run = d.Elapsed - d.Delay;
+            if (d.Duration <= 0f) { Apply(d, 1f); Finish(d); continue; }
+            float loops = run / d.Duration;
+            if (d.Loops > 0 && loops >= d.Loops)
+            {
+                bool endsBack = d.LoopType == LoopType.Yoyo && d.Loops % 2 == 0;
+                Apply(d, endsBack ? 0f : 1f);
+                Finish(d);
+                continue;
+            }
+            int loop = (int)loops;
+            float t = loops - loop;
+            if (d.LoopType == LoopType.Yoyo && (loop & 1) == 1) t = 1f - t;
+            Apply(d, t);
+        }
+        _ticking = false;
+        for (int i = _active.Count - 1; i >= 0; i--)
+        {
+            var d = _active[i];
+            d.AddedThisTick = false;
+            if (d.Alive) continue;
+            _active.RemoveAt(i);
+            d.Reset();
+            _pool.Push(d);
+        }
+    }
+
+    void Finish(TweenData d)
+    {
+        d.Alive = false;
+        var cb = d.OnComplete;
+        d.OnComplete = null;
+        if (cb == null) return;
+        try { cb(); }
+        catch (Exception e) { _engine.ReportException(e, d.Target as Component, $"tween completion of {TargetName(d)}"); }
+    }
+
+    static string TargetName(TweenData d) => d.Target switch
+    {
+        SceneObject o => $"\"{o.Name}\"",
+        Component c => c.ToString(),
+        _ => "a tween",
+    };
+
+    // ---- start values and sampling --------------------------------------------------------------------------
+
+    void Begin(TweenData d)
+    {
+        d.Started = true;
+        var tr = d.Transform;
+        switch (d.Kind)
+        {
+            case TweenKind.Position: case TweenKind.Jump: d.From = V4(tr!.Position); break;
+            case TweenKind.LocalPosition: d.From = V4(tr!.LocalPosition); break;
+            case TweenKind.PositionY: d.From = new Vector4(tr!.Position.Y, 0, 0, 0); break;
+            case TweenKind.LocalPositionY: d.From = new Vector4(tr!.LocalPosition.Y, 0, 0, 0); break;
+            case TweenKind.Rotation: d.From = V4(tr!.EulerAngles); d.To = ShortestTarget(d.From, d.To); break;
+            case TweenKind.LocalRotation: d.From = V4(tr!.LocalEulerAngles); d.To = ShortestTarget(d.From, d.To); break;
+            case TweenKind.Scale: d.From = V4(tr!.LocalScale); break;
+            case TweenKind.Color: var c = d.ColorTarget!.Color; d.From = new Vector4(c.R, c.G, c.B, c.A); break;
+            case TweenKind.Fill: d.From = new Vector4(d.FillTarget!.FillAmount, 0, 0, 0); break;
+            case TweenKind.Float: d.From = new Vector4(d.FloatGetter!(), 0, 0, 0); break;
+        }
+    }
+
+    static Vector4 ShortestTarget(Vector4 from, Vector4 to) => new(
+        from.X + MathUtil.DeltaAngle(from.X, to.X),
+        from.Y + MathUtil.DeltaAngle(from.Y, to.Y),
+        from.Z + MathUtil.DeltaAngle(from.Z, to.Z), 0);
+
+    static Vector4 V4(Vector3 v) => new(v.X, v.Y, v.Z, 0);
+    static Vector3 V3(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    void Apply(TweenData d, float t)
+    {
+        float e = Easing.Evaluate(d.Ease, t);
+        var v = Vector4.Lerp(d.From, d.To, e);
+        var tr = d.Transform;
+        switch (d.Kind)
+        {
+            case TweenKind.Position: tr!.Position = V3(v); break;
+            case TweenKind.LocalPosition: tr!.LocalPosition = V3(v); break;
+            case TweenKind.PositionY: { var p = tr!.Position; p.Y = v.X; tr.Position = p; break; }
+            case TweenKind.LocalPositionY: { var p = tr!.LocalPosition; p.Y = v.X; tr.LocalPosition = p; break; }
+            case TweenKind.Rotation: tr!.EulerAngles = V3(v); break;
+            case TweenKind.LocalRotation: tr!.LocalEulerAngles = V3(v); break;
+            case TweenKind.Scale: tr!.LocalScale = V3(v); break;
+            case TweenKind.Jump:
+            {
+                // Straight travel with the ease, plus hops: each hop is a parabola of the jump's height.
+                var p = V3(v);
+                if (d.JumpCount > 0 && t < 1f)
+                {
+                    float hop = t * d.JumpCount;
+                    float f = hop - MathF.Floor(hop);
+                    p.Y += d.JumpPower * 4f * f * (1f - f);
+                }
+                tr!.Position = p;
+                break;
+            }
+            case TweenKind.Color: d.ColorTarget!.Color = new Color(v.X, v.Y, v.Z, v.W); break;
+            case TweenKind.Fill: d.FillTarget!.FillAmount = v.X; break;
+            case TweenKind.Float: d.FloatSetter!(v.X); break;
+        }
+    }
+}
