@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Playhouse.Engine;
+
+/// <summary>Draws a sprite at its object's transform, tinted by <see cref="Color"/>.</summary>
+public sealed class SpriteRenderer : Renderer, IColorTarget
+{
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+
+    /// <summary>A second tint the host multiplies in (a material colour shared by nothing else).</summary>
+    public Color MaterialColor { get; set; } = Color.White;
+
+    /// <summary>The sprite's corners in world space: lower-left, lower-right, upper-right, upper-left.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        var s = Sprite;
+        var min = s?.Min ?? Vector2.Zero;
+        var max = s?.Max ?? Vector2.Zero;
+        var m = Owner.LocalToWorld;
+        corners[0] = Vector3.Transform(new Vector3(min.X, min.Y, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(max.X, min.Y, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(max.X, max.Y, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(min.X, max.Y, 0), m);
+    }
+
+    /// <summary>
+    /// The sprite's world box. It has no depth: it lies at the object's z even when the object turns about x or y,
+    /// so a point test at z 0 hits only sprites whose object stands at z 0. No sprite: an empty box at the object.
+    /// </summary>
+    public override Bounds Bounds
+    {
+        get
+        {
+            Span<Vector3> c = stackalloc Vector3[4];
+            GetWorldCorners(c);
+            var b = Bounds.FromPoints(c);
+            float z = Owner.Position.Z;
+            return new Bounds(new Vector3(b.Min.X, b.Min.Y, z), new Vector3(b.Max.X, b.Max.Y, z));
+        }
+    }
+}
