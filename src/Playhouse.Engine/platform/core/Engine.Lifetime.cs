@@ -69,6 +69,7 @@ public sealed partial class Engine
         if (c is IUpdate) _updaters.RemoveAll(e => e.Component == c);
         if (c is IOnGui g) _guis.Remove(g);
         if (c is IFrameTicker t) _tickers.Remove(t);
+        if (c is Camera cam) _cameras.Remove(cam);
     }
 
     /// <summary>Unloads a scene: every object in it is destroyed now.</summary>
@@ -161,6 +162,7 @@ public sealed partial class Engine
         }
         if (c is IOnGui g) _guis.Add(g);
         if (c is IFrameTicker t) _tickers.Add(t);
+        if (c is Camera cam) _cameras.Add(cam);
     }
 
     static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();

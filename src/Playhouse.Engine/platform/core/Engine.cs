@@ -36,6 +36,7 @@ public sealed partial class Engine
     readonly List<UpdateEntry> _updateSnapshot = new();
     readonly List<Component> _pendingStart = new();
     readonly List<Component> _startSnapshot = new();
+    readonly List<Camera> _cameras = new();
     readonly List<IOnGui> _guis = new();
     readonly List<IOnGui> _guiSnapshot = new();
     readonly List<IFrameTicker> _tickers = new();
@@ -79,6 +80,9 @@ public sealed partial class Engine
     public Preferences Prefs { get; }
     public ApplicationServices App { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Every live camera, in creation order.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>True once <see cref="Quit"/> ran; the host closes its window.</summary>
     public bool QuitRequested => _quitting;
@@ -224,6 +228,7 @@ public sealed partial class Engine
         }
         if (c is IOnGui g) _guis.Add(g);
         if (c is IFrameTicker t) _tickers.Add(t);
+        if (c is Camera cam) _cameras.Add(cam);
         if (c.Owner.ActiveInHierarchy) Activate(c);
     }
 
