@@ -274,8 +274,8 @@ public sealed partial class Engine
     internal void OnHierarchyActiveChanged(SceneObject root, bool nowActive)
     {
         // Only the part of the subtree whose own flags are on changes state.
-        var list = new List<SceneObject>();
-        root.CollectHierarchy(list, includeInactive: false);
+        var list = new List<SceneObject> { root };
+        foreach (var child in root.Children) child.CollectHierarchy(list, includeInactive: false);
         foreach (var o in list)
         {
             if (!nowActive) Routines.StopAllOn(o);

@@ -95,11 +95,12 @@ public sealed class TweenRunner
             if (!d.Alive || d.Paused || d.AddedThisTick) continue;
             if (d.Target.IsDestroyed) { d.Alive = false; continue; }
             d.Elapsed += d.Unscaled ? unscaledDt : dt;
-            if (d.Elapsed < d.Delay) continue;
+            if (d.Elapsed + 1e-4f < d.Delay) continue;
             if (!d.Started) Begin(d);
-            float run = d.Elapsed - d.Delay;
+            float run = MathF.Max(0f, d.Elapsed - d.Delay);
             if (d.Duration <= 0f) { Apply(d, 1f); Finish(d); continue; }
-            float loops = run / d.Duration;
+            // Frame steps are summed in floats: a little slack lets a 0.25 s tween end on its 15th frame.
+            float loops = (run + 1e-4f) / d.Duration;
             if (d.Loops > 0 && loops >= d.Loops)
             {
                 bool endsBack = d.LoopType == LoopType.Yoyo && d.Loops % 2 == 0;

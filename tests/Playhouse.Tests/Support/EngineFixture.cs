@@ -1,0 +1,34 @@
+using Playhouse.Engine;
+
+namespace Playhouse.Tests.Support;
+
+using Engine = Playhouse.Engine.Engine;
+
+/// <summary>A headless engine with a one-scene build list and a private data folder, for stepping frames in tests.</summary>
+public sealed class EngineFixture : IDisposable
+{
+    public Engine Engine { get; }
+    public string DataDir { get; }
+    public LogCapture Log { get; } = new();
+
+    /// <summary>Builds scene "Test" with <paramref name="build"/> (more scenes with <paramref name="extra"/>) and loads it.</summary>
+    public EngineFixture(Action<SceneBuilderContext>? build = null, Action<SceneBuildList>? extra = null)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        var list = new SceneBuildList().Add("Test", build ?? (_ => { }));
+        extra?.Invoke(list);
+        Engine = new Engine(list, new EngineOptions { DataDirectory = DataDir });
+        Engine.Scenes.LoadImmediately(0);
+    }
+
+    public SceneObject Create(string name, SceneObject? parent = null) => Engine.CreateObject(name, parent);
+
+    public void Step(int frames = 1) => Engine.StepFrames(frames);
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
