@@ -1,0 +1,165 @@
+"""Helpers shared by the gate, door and garage generators: background paints and common shapes.
+
+Backgrounds use soft outlines only ~15% darker than their fill, so the draggable things stand out.
+"""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from placekit import Sprite, PAL, mix  # noqa: E402,F401
+
+ART = os.path.join(os.path.dirname(__file__), '..', '..', 'src', 'Playhouse.Game', 'assets', 'art')
+ROOM_W, ROOM_H, FLOOR_PY = 2800, 1000, 780
+
+
+def soft(top, bottom=None):
+    """A background swatch: light top, base bottom, an outline 15% darker than the base."""
+    bottom = bottom or top
+    return (top, bottom, mix(bottom, '000000', 0.15))
+
+
+def pale(sw, t=0.45):
+    """A palette swatch washed toward white for backgrounds."""
+    light, base, _ = PAL[sw]
+    return soft(mix(light, 'FFFFFF', t), mix(base, 'FFFFFF', t))
+
+
+def background(name):
+    return Sprite(name, ROOM_W, ROOM_H, 'B', pivot=(0.5, 0.5))
+
+
+def glow(s, cx, cy, rx, ry, opacity=0.5, colour='FFFFFF'):
+    """A soft radial glow (backgrounds only)."""
+    gid = 'glow%d' % len(s.defs)
+    s.defs.append('<radialGradient id="%s"><stop offset="0" stop-color="#%s" stop-opacity="%s"/>'
+                  '<stop offset="1" stop-color="#%s" stop-opacity="0"/></radialGradient>'
+                  % (gid, colour, opacity, colour))
+    s.raw('<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="url(#%s)"/>' % (cx, cy, rx, ry, gid))
+
+
+def floor_strip(s, y=FLOOR_PY, colour='6B5A50', opacity=0.16):
+    """The dark strip along the floor line."""
+    gid = 'strip%d' % len(s.defs)
+    s.defs.append('<linearGradient id="%s" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#%s" '
+                  'stop-opacity="%s"/><stop offset="1" stop-color="#%s" stop-opacity="0"/></linearGradient>'
+                  % (gid, colour, opacity, colour))
+    s.raw('<rect x="0" y="%g" width="%d" height="40" fill="url(#%s)"/>' % (y, s.w, gid))
+
+
+def edges(s, opacity=0.14):
+    """Darker left and right room edges."""
+    for x1, x2 in (('0', '1'), ('1', '0')):
+        gid = 'edge%d' % len(s.defs)
+        s.defs.append('<linearGradient id="%s" x1="%s" y1="0" x2="%s" y2="0"><stop offset="0" stop-color="#3A2A3F" '
+                      'stop-opacity="%s"/><stop offset="1" stop-color="#3A2A3F" stop-opacity="0"/></linearGradient>'
+                      % (gid, x1, x2, opacity))
+        x = 0 if x1 == '0' else s.w - 160
+        s.raw('<rect x="%d" y="0" width="160" height="%d" fill="url(#%s)"/>' % (x, s.h, gid))
+
+
+def cloud(s, cx, cy, k=1.0):
+    sw = soft('FFFFFF', 'F4FAFF')
+    s.path('M %g %g C %g %g %g %g %g %g C %g %g %g %g %g %g C %g %g %g %g %g %g Z' % (
+        cx - 90 * k, cy + 20 * k,
+        cx - 110 * k, cy - 20 * k, cx - 60 * k, cy - 40 * k, cx - 30 * k, cy - 25 * k,
+        cx - 10 * k, cy - 70 * k, cx + 60 * k, cy - 60 * k, cx + 60 * k, cy - 20 * k,
+        cx + 110 * k, cy - 30 * k, cx + 120 * k, cy + 20 * k, cx + 90 * k, cy + 20 * k), sw, ow=4)
+
+
+def potted_plant(name, folder, pot, leaf, flower=None, w=84, h=110):
+    """A small pot with leaves (and flowers): the draggable garden plant."""
+    s = Sprite(name, w, h, 'S')
+    cx = w / 2
+    ph = h * 0.42
+    top = h - 2 - ph
+    for dx, lh in ((-16, 0.55), (16, 0.55), (0, 0.62)):
+        s.path('M %g %g C %g %g %g %g %g %g C %g %g %g %g %g %g Z' % (
+            cx, top + 4, cx + dx - 16, top - 10, cx + dx * 1.6 - 6, top - h * lh + 14, cx + dx * 1.4, top - h * lh + 4,
+            cx + dx * 1.6 + 12, top - h * lh + 18, cx + dx + 16, top - 12, cx, top + 4), leaf)
+    if flower:
+        for fx, fy in ((-18, 0.45), (18, 0.42), (0, 0.52)):
+            s.circle(cx + fx, top - h * fy + 10, 8, flower, ow=3)
+            s.dot(cx + fx, top - h * fy + 10, 3, PAL['sunny'][1])
+    s.path('M %g %g L %g %g L %g %g L %g %g Z' % (8, top, w - 8, top, w - 16, h - 2, 16, h - 2), pot)
+    s.rect(4, top - 4, w - 8, 16, 6, pot)
+    s.shine('M %g %g L %g %g' % (22, top + 20, 25, h - 14), 4)
+    s.save(folder)
+    return s
+
+
+def bench(name, folder, wood, metal, w=260, h=120, seat_h=60):
+    """A garden bench with a slatted back; anchors on the seat."""
+    s = Sprite(name, w, h, 'M', anchors=[(w * 0.25, h - seat_h), (w * 0.5, h - seat_h), (w * 0.75, h - seat_h)])
+    for x in (24, w - 36):
+        s.rect(x, h - seat_h, 12, seat_h - 3, 5, metal)
+    s.rect(14, 6, w - 28, 22, 10, wood)
+    s.rect(14, 34, w - 28, 22, 10, wood)
+    for x in (30, w - 42):
+        s.rect(x, 20, 12, 44, 5, metal)
+    s.rect(6, h - seat_h - 8, w - 12, 24, 10, wood)
+    s.shine('M 24 %g L %g %g' % (h - seat_h - 2, w - 30, h - seat_h - 2), 4)
+    s.save(folder)
+    return s
+
+
+def world(x_px, y_px):
+    """Background pixel -> world units (background centred at the origin)."""
+    return round(x_px / 100 - ROOM_W / 200, 3), round(ROOM_H / 200 - y_px / 100, 3)
+
+
+# --- layouts ------------------------------------------------------------------------------------
+import json  # noqa: E402
+
+LAYOUTS = os.path.join(os.path.dirname(__file__), '..', '..', 'src', 'Playhouse.Game', 'assets', 'layouts')
+KID_LIFT = 0.9   # a dropped child lands this far below the anchor (half its 2.2-unit height less 0.2)
+
+
+class Layout:
+    def __init__(self, scene, background, bg_layer='Default'):
+        self.scene, self.background = scene, background
+        self.objects = [dict(name='background', sprite=background, x=0, y=0, layer=bg_layer, order=-100)]
+
+    def add(self, name, sprite=None, x=0.0, y=0.0, **kw):
+        o = dict(name=name)
+        if sprite:
+            o['sprite'] = sprite
+        o['x'], o['y'] = round(x, 3), round(y, 3)
+        o.update({k: v for k, v in kw.items() if v is not None})
+        assert all(p['name'] != name for p in self.objects), name
+        self.objects.append(o)
+        return o
+
+    def area(self, name, sprite, x, y, collider, anchors, order=1, prefix=None, **kw):
+        """An area and its anchors (local points)."""
+        self.add(name, sprite, x, y, role='area', collider=collider, order=order, **kw)
+        for i, (ax, ay) in enumerate(anchors, 1):
+            self.add('%s_%d' % (prefix or name, i), None, ax, ay, parent=name, role='anchor')
+
+    def kid(self, name, sprite, anchor, allowed, face='face_happy', order=6, x=0.0, y=None):
+        """A child resting on an anchor: its feet sit KID_LIFT below the anchor."""
+        self.add(name, sprite, x, -KID_LIFT if y is None else y, parent=anchor, tag='Character', role='character',
+                 allowed=allowed, layer='Default', order=order, collider='box')
+        # names are unique in a scene, so each child's face is "<child>_face"
+        self.add(name + '_face', face, 0, 1.48, parent=name, order=order + 1)
+
+    def prop(self, name, sprite, anchor, allowed, order=6, x=0.0, y=0.0, **kw):
+        """A draggable thing resting on an anchor."""
+        self.add(name, sprite, x, y, parent=anchor, role='draggable', allowed=allowed, order=order,
+                 collider='box', **kw)
+
+    def save(self):
+        os.makedirs(LAYOUTS, exist_ok=True)
+        data = dict(scene=self.scene, background=self.background, objects=self.objects)
+        path = os.path.join(LAYOUTS, self.scene + '.json')
+        with open(path, 'w') as fh:
+            fh.write('{\n  "scene": %s,\n  "background": %s,\n  "objects": [\n' % (
+                json.dumps(self.scene), json.dumps(self.background)))
+            fh.write(',\n'.join('    ' + json.dumps(o) for o in self.objects))
+            fh.write('\n  ]\n}\n')
+        return path
+
+
+def strip_anchors(x1, x2, step, y):
+    """Evenly spaced anchor points along a floor strip."""
+    n = int(round((x2 - x1) / step))
+    return [(round(x1 + i * step, 2), y) for i in range(n + 1)]
