@@ -1,1 +1,19 @@
+using Playhouse.Bench;
+
+// Usage: dotnet run -c Release --project bench/Playhouse.Bench [case ...]   (no case: all)
+var cases = new Dictionary<string, Func<Harness.Result>>
+{
+    ["frame"] = EngineFrameBench.Run,
+};
+
+var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;
+foreach (var name in chosen)
+{
+    if (!cases.TryGetValue(name, out var run))
+    {
+        Console.Error.WriteLine($"unknown case \"{name}\"; cases: {string.Join(", ", cases.Keys)}");
+        return 2;
+    }
+    Console.WriteLine(run());
+}
 return 0;
