@@ -81,6 +81,15 @@ public sealed partial class Engine
     public ApplicationServices App { get; }
     public SceneManager Scenes { get; }
 
+    SpriteLibrary? _sprites;
+
+    /// <summary>The game's sprites, read from the assets' art folder on first use.</summary>
+    public SpriteLibrary Sprites
+    {
+        get => _sprites ??= new SpriteLibrary(Path.Combine(Options.AssetsDirectory, "art"));
+        set => _sprites = value;
+    }
+
     /// <summary>Every live camera, in creation order.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 

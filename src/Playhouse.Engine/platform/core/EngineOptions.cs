@@ -6,5 +6,8 @@ public sealed class EngineOptions
     /// <summary>Folder for preferences, settings and caches; null means the user's config folder.</summary>
     public string? DataDirectory { get; init; }
     public bool Headless { get; init; } = true;
+
+    /// <summary>The game's assets folder (art/, layouts/, sounds/); by default "assets" next to the program.</summary>
+    public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
     public bool Mute { get; init; }
 }
