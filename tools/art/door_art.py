@@ -1,0 +1,293 @@
+"""The porch with the sliding front door and the ambulance ("MainDoorEntrance"): writes art/door/.
+Run: python3 tools/art/door_art.py
+"""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges, cloud,  # noqa: E402
+                        potted_plant, bench, FLOOR_PY)
+
+OUT = os.path.join(ART, 'door')
+DOOR_L, DOOR_R, DOOR_TOP = 566, 878, 504      # the doorway in background pixels
+FACADE_R = 1560
+
+
+def bg():
+    s = background('door_bg')
+    f = FLOOR_PY
+    s.rect(0, 0, 2800, 1000, 0, soft('D8F0FF', 'F4FBFF'), ow=0)
+    cloud(s, 1900, 110, 0.9)
+    cloud(s, 2500, 190, 1.1)
+    # garden beyond the house: hill, trees and hedge
+    s.path('M %d 560 C 1900 470 2300 500 2800 480 L 2800 700 L %d 700 Z' % (FACADE_R, FACADE_R), pale('leaf', 0.6))
+    for cx, r in ((1850, 130), (2250, 110), (2650, 150)):
+        s.rect(cx - 18, 450, 36, 220, 12, pale('dark', 0.4))
+        s.circle(cx, 400, r, pale('leaf', 0.35))
+        s.circle(cx - r * 0.55, 450, r * 0.65, pale('leaf', 0.35))
+        s.circle(cx + r * 0.55, 450, r * 0.65, pale('leaf', 0.35))
+    d = 'M %d 690' % FACADE_R
+    for x in range(FACADE_R, 2800, 70):
+        d += ' Q %d 630 %d 690' % (x + 35, x + 70)
+    s.path(d + ' L 2800 %d L %d %d Z' % (f, FACADE_R, f), pale('leaf', 0.2))
+    # the house front
+    wall = soft('FFF3DC', 'FCE7C8')
+    s.rect(-10, 40, FACADE_R + 10, f - 40 + 4, 0, wall)
+    for x in range(40, FACADE_R, 80):
+        s.stroke('M %d 70 L %d %d' % (x, x, f), 'F7DDB8', 4, 0.45)
+    s.rect(-10, 0, FACADE_R + 40, 70, 0, pale('clay', 0.3))
+    s.rect(-10, 60, FACADE_R + 40, 22, 8, soft('FFF9EE', 'F6EAD6'))
+    s.rect(FACADE_R - 16, 80, 20, f - 80, 8, soft('FFFFFF', 'E8E2DA'))   # drainpipe
+    # windows with flower boxes
+    for x, w in ((90, 280), (1110, 300)):
+        s.rect(x - 16, 230, w + 32, 330, 16, soft('FFF9EE', 'F3E6D0'))
+        s.rect(x, 246, w, 298, 10, soft('E8F6FF', 'C9E9F8'))
+        glow(s, x + w * 0.3, 320, w * 0.3, 70, 0.6)
+        s.stroke('M %d 250 L %d 540 M %d 395 L %d 395' % (x + w / 2, x + w / 2, x + 4, x + w - 4),
+                 mix('C9E9F8', '000000', 0.15), 4)
+        s.rect(x - 24, 556, w + 48, 60, 12, pale('dark', 0.35))
+        for i in range(6):
+            fx = x + 10 + i * (w - 20) / 5
+            s.circle(fx, 548, 20, pale('leaf', 0.25))
+            s.circle(fx + 10, 534, 10, pale(('coral', 'sunny', 'bubble')[i % 3], 0.15), ow=3)
+    # the doorway: a warm hall inside, a canopy and lamps above
+    s.rect(DOOR_L - 24, DOOR_TOP - 30, DOOR_R - DOOR_L + 48, f - DOOR_TOP + 34, 10, soft('FFF9EE', 'EBDBC2'))
+    s.rect(DOOR_L, DOOR_TOP, DOOR_R - DOOR_L, f - DOOR_TOP, 0, soft('FBE3C0', 'F0CFA2'))
+    s.rect(DOOR_L + 40, DOOR_TOP + 50, 90, 120, 8, pale('sky', 0.4))          # hall picture
+    s.path('M %d %d L %d %d L %d %d Z' % (DOOR_R - 140, f, DOOR_R, f - 180, DOOR_R, f), pale('wood', 0.3))  # stairs
+    s.rect(DOOR_L + 30, f - 26, DOOR_R - DOOR_L - 60, 26, 12, pale('grape', 0.4))   # hall runner
+    s.path('M %d 420 L %d 420 L %d 470 L %d 470 Z' % (DOOR_L - 110, DOOR_R + 110, DOOR_R + 80, DOOR_L - 80),
+           pale('clay', 0.2))
+    for x in (DOOR_L - 60, DOOR_R + 60):
+        s.rect(x - 8, 470, 16, 30, 4, pale('plastic', 0.4))
+        s.circle(x, 515, 22, soft('FFF7D0', 'FFE38A'))
+        glow(s, x, 515, 80, 80, 0.55, 'FFF2B0')
+    # floor: porch tiles and the driveway
+    s.rect(0, f, FACADE_R, 1000 - f, 0, soft('F2C7A8', 'E9B591'), ow=0)
+    for x in range(0, FACADE_R, 120):
+        s.stroke('M %d %d L %d 1000' % (x, f, x - (x - 700) * 0.25), mix('E9B591', '000000', 0.1), 4)
+    for y in (830, 900, 980):
+        s.stroke('M 0 %d L %d %d' % (y, FACADE_R, y), mix('E9B591', '000000', 0.1), 4)
+    s.rect(FACADE_R, f, 2800 - FACADE_R, 1000 - f, 0, soft('E9E4DE', 'DAD3CB'), ow=0)
+    for x in range(FACADE_R + 120, 2800, 180):
+        s.stroke('M %d %d L %d 1000' % (x, f, x + 30), mix('DAD3CB', '000000', 0.1), 4)
+    floor_strip(s, f)
+    edges(s, 0.1)
+    s.save(OUT)
+
+
+def panel(name, handle_right):
+    """One glass panel of the sliding front door, 1.54 x 2.72 units, pivot in the middle."""
+    w, h = 154, 272
+    s = Sprite(name, w, h, 'M', pivot=(0.5, 0.5))
+    s.rect(4, 4, w - 8, h - 8, 12, 'wood')
+    s.rect(22, 22, w - 44, h - 110, 8, ('E4F6FF', 'AEE0F7'), ow=5, line=PAL['wood'][2])
+    s.stroke('M 40 60 L 70 34 M 40 96 L 96 44', 'FFFFFF', 6, 0.7)
+    s.rect(22, h - 76, w - 44, 50, 8, 'wood', ow=3)
+    hx = w - 26 if handle_right else 18
+    s.rect(hx, 120, 8, 60, 4, 'metal', ow=3)
+    s.shine('M 12 %d L 12 20' % (h - 20), 5)
+    s.save(OUT)
+
+
+def rail():
+    """The rail box over the sliding door; the open panels slide under it."""
+    w, h = 600, 40
+    s = Sprite('door_rail', w, h, 'L', pivot=(0.5, 0.5))
+    s.rect(3, 3, w - 6, h - 6, 12, soft('FFF9EE', 'EBDBC2', ), ow=5, line='C9B38E')
+    s.shine('M 14 12 L %d 12' % (w - 20), 5)
+    s.save(OUT)
+
+
+def ambulance():
+    """The ambulance faces left; its side doorway is where the sliding door closes."""
+    w, h = 560, 300
+    g = h - 2
+    s = Sprite('door_ambulance', w, h, 'L', seats=[(223, 270), (80, 245)])
+    body = 'cream'
+    s.path('M 20 %d L 14 160 C 14 120 40 100 70 96 L 96 70 C 110 54 126 50 150 50 L 170 50 L 170 22 '
+           'C 170 14 178 10 186 10 L 530 10 C 542 10 550 18 550 30 L 550 %d C 550 %d 542 %d 530 %d Z'
+           % (g - 28, g - 36, g - 26, g - 24, g - 24), body)
+    s.rect(14, 170, 536, 26, 0, 'coral', ow=0)
+    s.detail('M 14 170 L 550 170 M 14 196 L 550 196', 'coral')
+    # windscreen and side window of the cab
+    s.path('M 40 120 L 100 72 C 108 64 116 62 128 62 L 158 62 L 158 124 Z', ('E4F6FF', 'AEE0F7'), ow=5,
+           line=PAL['cream'][2])
+    s.stroke('M 70 110 L 100 84', 'FFFFFF', 6, 0.7)
+    # the doorway (dark inside with a little stretcher)
+    s.rect(175, 90, 96, 168, 10, ('7A6F86', '5E5470'), ow=5, line='463D55')
+    s.rect(186, 212, 74, 16, 6, 'sky', ow=3)
+    # red cross and blue light
+    s.rect(412, 60, 26, 76, 6, 'coral', ow=4)
+    s.rect(387, 85, 76, 26, 6, 'coral', ow=4)
+    s.rect(412, 60, 26, 76, 6, 'coral', ow=0)
+    s.rect(230, 3, 50, 12, 6, 'sky', ow=4)
+    s.rect(300, 4, 24, 10, 5, 'coral', ow=4)
+    s.ellipse(22, 208, 8, 12, 'sunny', ow=3)
+    s.rect(538, 150, 12, 30, 5, 'coral', ow=3)
+    for cx in (110, 450):
+        s.path('M %d %d A 56 56 0 0 1 %d %d Z' % (cx - 56, g - 22, cx + 56, g - 22), 'plastic', ow=4)
+        s.circle(cx, g - 45, 43, 'plastic', ow=4)
+        s.circle(cx, g - 45, 22, 'metal', ow=4)
+    s.rect(4, g - 44, 54, 16, 8, 'metal', ow=4)
+    s.rect(514, g - 44, 44, 16, 8, 'metal', ow=4)
+    s.shine('M 186 20 L 520 20', 6)
+    s.save(OUT)
+
+
+def amb_door():
+    w, h = 106, 172
+    s = Sprite('door_amb_door', w, h, 'M', pivot=(0.5, 0.5))
+    s.rect(4, 4, w - 8, h - 8, 12, 'cream')
+    s.rect(4, 82, w - 8, 26, 0, 'coral', ow=0)
+    s.detail('M 6 82 L %d 82 M 6 108 L %d 108' % (w - 6, w - 6), 'coral')
+    s.rect(18, 16, w - 36, 52, 8, ('E4F6FF', 'AEE0F7'), ow=4, line=PAL['cream'][2])
+    s.rect(w - 26, 118, 12, 26, 5, 'metal', ow=3)
+    s.shine('M 14 %d L 14 20' % (h - 18), 5)
+    s.save(OUT)
+
+
+def mailbox():
+    s = Sprite('door_mailbox', 110, 170, 'M')
+    s.rect(46, 80, 18, 86, 6, 'dark')
+    s.path('M 8 86 L 8 40 C 8 16 28 6 55 6 C 82 6 102 16 102 40 L 102 86 Z', 'sky')
+    s.rect(30, 44, 50, 10, 5, 'denim', ow=3)
+    s.stroke('M 96 70 L 96 22', PAL['coral'][2], 10)
+    s.stroke('M 96 70 L 96 22', PAL['coral'][1], 4)
+    s.rect(94, 16, 14, 14, 4, 'coral', ow=3)
+    s.rect(36, 158, 38, 10, 5, 'dark', ow=3)
+    s.shine('M 20 70 L 20 40 C 22 26 32 18 44 16', 5)
+    s.save(OUT)
+
+
+def doormat():
+    s = Sprite('door_doormat', 260, 44, 'M', pivot=(0.5, 0.5))
+    s.rect(4, 4, 252, 36, 14, 'clay')
+    s.rect(18, 12, 224, 20, 8, 'sunny', ow=3)
+    s.save(OUT)
+
+
+def shoerack():
+    """A low two-board rack by the door: props rest on both boards."""
+    w, h = 200, 110
+    s = Sprite('door_shoerack', w, h, 'M', anchors=[(60, 8), (140, 8), (60, 58), (140, 58)])
+    for x in (8, w - 22):
+        s.rect(x, 8, 14, h - 12, 5, 'dark')
+    s.rect(4, 4, w - 8, 16, 7, 'wood')
+    s.rect(4, 54, w - 8, 16, 7, 'wood')
+    s.shine('M 16 9 L %d 9' % (w - 20), 4)
+    s.save(OUT)
+
+
+def parcel():
+    s = Sprite('door_parcel', 84, 66, 'S')
+    s.rect(4, 12, 76, 52, 6, 'wood')
+    s.rect(2, 6, 80, 14, 5, 'wood', ow=4)
+    s.rect(36, 6, 12, 58, 0, 'coral', ow=3)
+    s.shine('M 12 28 L 12 54', 4)
+    s.save(OUT)
+
+
+def umbrella():
+    s = Sprite('door_umbrella', 60, 120, 'S')
+    s.stroke('M 30 30 L 30 104 C 30 116 14 116 14 104', PAL['plastic'][2], 12)
+    s.stroke('M 30 30 L 30 104 C 30 116 14 116 14 104', PAL['plastic'][1], 4)
+    s.path('M 30 4 C 44 20 50 50 44 84 L 30 88 L 16 84 C 10 50 16 20 30 4 Z', 'bubble', ow=4)
+    s.detail('M 30 8 L 30 86', 'bubble')
+    s.shine('M 22 24 C 18 40 18 60 20 74', 4)
+    s.save(OUT)
+
+
+def boots():
+    s = Sprite('door_boots', 96, 76, 'S')
+    for x in (6, 48):
+        s.path('M %d 4 L %d 4 L %d 52 C %d 52 %d 58 %d 72 L %d 72 Z' % (x, x + 26, x + 26, x + 38, x + 42, x + 42, x),
+               'sunny', ow=4)
+        s.rect(x, 4, 26, 10, 4, 'sunny', ow=3)
+        s.shine('M %d 20 L %d 50' % (x + 7, x + 7), 4)
+    s.save(OUT)
+
+
+def newspaper():
+    s = Sprite('door_newspaper', 84, 36, 'S')
+    s.rect(4, 4, 76, 28, 12, 'cream')
+    s.detail('M 20 12 L 64 12 M 20 20 L 56 20', 'cream')
+    s.rect(36, 4, 10, 28, 0, 'coral', ow=3)
+    s.save(OUT)
+
+
+def teddy():
+    s = Sprite('door_teddy', 80, 90, 'S')
+    sw = 'wood'
+    for cx in (16, 64):
+        s.circle(cx, 18, 12, sw, ow=4)
+    s.ellipse(40, 66, 26, 22, sw, ow=4)
+    for cx in (14, 66):
+        s.circle(cx, 78, 10, sw, ow=4)
+    s.circle(40, 32, 24, sw, ow=4)
+    s.ellipse(40, 40, 11, 8, 'cream', ow=3)
+    s.dot(32, 28, 3.5, '3A2A3F')
+    s.dot(48, 28, 3.5, '3A2A3F')
+    s.dot(40, 37, 3.5, '3A2A3F')
+    s.rect(28, 50, 24, 8, 4, 'coral', ow=3)
+    s.shine('M 22 24 C 24 16 30 12 36 10', 4)
+    s.save(OUT)
+
+
+def skateboard():
+    s = Sprite('door_skateboard', 120, 40, 'S')
+    s.rect(4, 4, 112, 16, 8, 'grape')
+    for cx in (28, 92):
+        s.circle(cx, 28, 8, 'sunny', ow=4)
+    s.shine('M 16 9 L 100 9', 3)
+    s.save(OUT)
+
+
+def milk():
+    s = Sprite('door_milk', 36, 80, 'S')
+    s.path('M 10 4 L 26 4 L 26 20 C 34 28 32 36 32 44 L 32 72 C 32 76 28 76 26 76 L 10 76 C 8 76 4 76 4 72 '
+           'L 4 44 C 4 36 2 28 10 20 Z', 'cream')
+    s.rect(8, 2, 20, 8, 4, 'sky', ow=3)
+    s.rect(6, 44, 24, 16, 4, 'sky', ow=3)
+    s.shine('M 10 40 L 10 66', 3)
+    s.save(OUT)
+
+
+def lantern():
+    s = Sprite('door_lantern', 60, 96, 'S')
+    s.stroke('M 16 14 C 16 -2 44 -2 44 14', PAL['plastic'][2], 10)
+    s.stroke('M 16 14 C 16 -2 44 -2 44 14', PAL['plastic'][1], 4)
+    s.rect(8, 12, 44, 12, 5, 'plastic', ow=4)
+    s.rect(12, 22, 36, 56, 6, ('FFF7D0', 'FFE38A'), ow=4, line=PAL['plastic'][2])
+    s.rect(6, 78, 48, 14, 5, 'plastic', ow=4)
+    s.dot(30, 52, 7, 'FFC23D')
+    s.save(OUT)
+
+
+def main():
+    bg()
+    panel('door_panel_left', True)
+    panel('door_panel_right', False)
+    rail()
+    ambulance()
+    amb_door()
+    mailbox()
+    doormat()
+    shoerack()
+    parcel()
+    umbrella()
+    boots()
+    newspaper()
+    teddy()
+    skateboard()
+    milk()
+    lantern()
+    bench('door_bench', OUT, 'dark', 'plastic')
+    potted_plant('door_pot_fern', OUT, 'teal', 'leaf')
+    potted_plant('door_pot_rose', OUT, 'cream', 'leaf', 'coral', 76, 100)
+    potted_plant('door_pot_daisy', OUT, 'grape', 'leaf', 'cream', 80, 104)
+    potted_plant('door_plant_tall', OUT, 'clay', 'leaf', None, 130, 220)
+
+
+if __name__ == '__main__':
+    main()

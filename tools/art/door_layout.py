@@ -1,0 +1,69 @@
+"""Layout of "MainDoorEntrance": writes assets/layouts/MainDoorEntrance.json.
+The sliding door panels sit under "frontdoor" and the ambulance door under "amb_door_rail", placed so
+that the panels' and the door's closed and open local positions line up with the doorways.
+Run: python3 tools/art/door_layout.py
+"""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from cars_bgkit import Layout, KID_LIFT, strip_anchors  # noqa: E402
+
+GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
+FRONTDOOR = (-4.9, -0.91)      # panels closed at local (-2.64, -0.54) and (-1.11, -0.54)
+AMBULANCE = (6.6, -3.2)
+
+
+def main():
+    L = Layout('MainDoorEntrance', 'door_bg')
+    # sliding front door
+    L.add('frontdoor', None, *FRONTDOOR)
+    L.add('dor1', 'door_panel_left', -2.64, -0.54, parent='frontdoor', role='prop', order=2, collider='box')
+    L.add('dor2', 'door_panel_right', -1.11, -0.54, parent='frontdoor', role='prop', order=2, collider='box')
+    L.add('door_rail', 'door_rail', -6.95, -0.08, order=3)
+    L.add('doormat', 'door_doormat', -6.78, -3.05, order=1)
+    L.add('doorsound')
+    # the ambulance; its door starts open, the first tap closes it over whoever climbed in
+    ax, ay = AMBULANCE
+    L.add('ambulance', 'door_ambulance', ax, ay, role='vehicle', order=3,
+          collider=[[-2.7, 0.2], [2.7, 0.2], [2.7, 2.8], [-2.7, 2.8]])
+    L.add('amb_door_rail', None, -0.9, 1.45, parent='ambulance')
+    L.add('amb_dor', 'door_amb_door', 1.24, -0.185, parent='amb_door_rail', role='prop',
+          layer='Vehicles_Layer', order=100, collider='box')
+    L.add('Points', None, 0, 0, parent='ambulance')
+    L.add('amb_seat1', None, -0.57, 0.28, parent='Points', role='seat')
+    L.add('amb_seat2', None, -2.0, 0.55, parent='Points', role='seat')
+    L.add('ambdooropen')
+    L.add('ambdoorclose')
+    # decor
+    L.add('plant_tall_left', 'door_plant_tall', -10.6, -2.95, order=2)
+    L.add('plant_tall_right', 'door_plant_tall', -3.3, -2.95, order=2)
+    L.add('mailbox', 'door_mailbox', 0.9, -2.95, role='prop', order=2, collider='box')
+    # where things rest
+    L.area('porch', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.0, -3.75), order=0)
+    L.area('porch_kids', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
+    L.area('bench', 'door_bench', -12.5, -3.0, [[-1.3, 0.3], [1.3, 0.3], [1.3, 1.0], [-1.3, 1.0]],
+           [(-0.7, 0.6 + KID_LIFT), (0.7, 0.6 + KID_LIFT)])
+    L.area('shoerack', 'door_shoerack', -1.6, -3.0, [[-1.0, 0.0], [1.0, 0.0], [1.0, 1.1], [-1.0, 1.1]],
+           [(-0.4, 1.02), (0.4, 1.02), (-0.4, 0.52), (0.4, 0.52)])
+    rests = ['porch', 'shoerack']
+    L.prop('pot_fern', 'door_pot_fern', 'porch_4', rests, y=-0.25)
+    L.prop('pot_rose', 'door_pot_rose', 'porch_10', rests, y=0.2)
+    L.prop('pot_daisy', 'door_pot_daisy', 'porch_21', rests, y=0.2)
+    L.prop('lantern', 'door_lantern', 'shoerack_1', rests)
+    L.prop('milk', 'door_milk', 'shoerack_2', rests)
+    L.prop('boots', 'door_boots', 'shoerack_3', rests)
+    L.prop('newspaper', 'door_newspaper', 'shoerack_4', rests)
+    L.prop('parcel', 'door_parcel', 'porch_9', rests, y=-0.6)
+    L.prop('umbrella', 'door_umbrella', 'porch_13', rests, y=0.2)
+    L.prop('teddy', 'door_teddy', 'porch_16', rests, y=-0.5)
+    L.prop('skateboard', 'door_skateboard', 'porch_25', rests, y=-0.6)
+    kids = ['porch_kids', 'bench']
+    L.kid('sam', 'char_sam_stand', 'porch_kids_2', kids, x=0.3)
+    L.kid('ava', 'char_ava_wave', 'porch_kids_5', kids, face='face_laugh', x=-0.4)
+    L.kid('kai', 'char_kai_stand', 'bench_1', kids, face='face_surprised')
+    print(L.save())
+
+
+if __name__ == '__main__':
+    main()
