@@ -163,3 +163,22 @@ def strip_anchors(x1, x2, step, y):
     """Evenly spaced anchor points along a floor strip."""
     n = int(round((x2 - x1) / step))
     return [(round(x1 + i * step, 2), y) for i in range(n + 1)]
+
+
+# car bodies (art/cars): wheel centres and seats in local units from the body's pivot
+HATCH = dict(wheels=(-1.17, 1.17), wheel_y=0.45, seats=[(-0.45, 0.07), (0.65, 0.07)],
+             collider=[[-2.2, 0.1], [2.2, 0.1], [2.2, 1.9], [-2.2, 1.9]])
+SUV = dict(wheels=(-1.33, 1.27), wheel_y=0.47, seats=[(-0.75, 0.07), (0.55, 0.07)],
+           collider=[[-2.3, 0.1], [2.3, 0.1], [2.3, 2.1], [-2.3, 2.1]])
+
+
+def car(L, name, sprite, model, x, y, wheel_names, wheel_sprites=('1', '1'), order=3, parent=None, layer=None,
+        wheel_tag=None, points='Points'):
+    """A car the children can climb into: body, two wheel objects and "Points" with its seats."""
+    L.add(name, sprite, x, y, role='vehicle', order=order, collider=model['collider'], parent=parent, layer=layer)
+    for wname, wsprite, wx in zip(wheel_names, wheel_sprites, model['wheels']):
+        L.add(wname, wsprite, wx, model['wheel_y'], parent=name, order=order + 1, layer=layer, tag=wheel_tag,
+              collider='box' if wheel_tag else None)
+    L.add(points, None, 0, 0, parent=name)
+    for i, (sx, sy) in enumerate(model['seats'], 1):
+        L.add('%s_seat%d' % (name, i), None, sx, sy, parent=points, role='seat')

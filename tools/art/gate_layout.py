@@ -5,20 +5,9 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from cars_bgkit import Layout, KID_LIFT, strip_anchors  # noqa: E402
+from cars_bgkit import Layout, KID_LIFT, strip_anchors, car, SUV  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
-
-
-def family_car(L, name, sprite, x, y, wheel_xs, seats, order=3, wheel='1'):
-    """A car the children can climb into: body, two wheels, "Points" with seats."""
-    L.add(name, sprite, x, y, role='vehicle', order=order,
-          collider=[[-2.3, 0.1], [2.3, 0.1], [2.3, 2.0], [-2.3, 2.0]])
-    for i, wx in enumerate(wheel_xs, 1):
-        L.add('%s_wheel%d' % (name, i), wheel, wx, 0.47, parent=name, order=order + 1)
-    L.add('Points', None, 0, 0, parent=name)
-    for i, (sx, sy) in enumerate(seats, 1):
-        L.add('%s_seat%d' % (name, i), None, sx, sy, parent='Points', role='seat')
 
 
 def main():
@@ -43,7 +32,7 @@ def main():
     L.area('table', 'gate_table', 11.0, -3.2, [[-1.0, 0.6], [1.0, 0.6], [1.0, 1.1], [-1.0, 1.1]],
            [(-0.4, 0.96), (0.4, 0.96)])
     # the family car on the driveway
-    family_car(L, 'familycar', 'car_suv_green', 7.2, -3.25, (-1.33, 1.27), [(-0.75, 0.07), (0.55, 0.07)])
+    car(L, 'familycar', 'car_suv_green', SUV, 7.2, -3.25, ('familycar_wheel1', 'familycar_wheel2'))
     # draggable garden things
     ground = ['lawn', 'planter', 'table']
     L.prop('pot_red', 'gate_pot_red', 'planter_1', ground)
