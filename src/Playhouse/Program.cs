@@ -1,1 +1,34 @@
-Console.WriteLine("Playhouse");
+using Playhouse.Engine;
+using Playhouse.Game.Scenes;
+using Playhouse.Host;
+using Engine = Playhouse.Engine.Engine;
+
+var (options, error) = HostOptions.Parse(args);
+if (options == null)
+{
+    if (!string.IsNullOrEmpty(error)) Console.Error.WriteLine("Playhouse: " + error);
+    Console.Error.WriteLine(HostOptions.Usage);
+    return string.IsNullOrEmpty(error) ? 0 : 2;
+}
+
+if (options.LogFile != null) Log.AddFileSink(options.LogFile);
+var engine = new Engine(GameScenes.CreateBuildList(), new EngineOptions { DataDirectory = options.DataDir, Headless = options.Headless, Mute = options.Mute });
+
+if (options.Scene != null)
+{
+    if (engine.Scenes.BuildList.IndexOf(options.Scene) < 0)
+    {
+        Console.Error.WriteLine($"Playhouse: no scene \"{options.Scene}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Names)}");
+        return 2;
+    }
+    engine.Scenes.LoadImmediately(options.Scene);
+}
+else engine.Scenes.LoadImmediately(0);
+
+if (options.Headless)
+{
+    int frames = options.Frames ?? 600;
+    engine.StepFrames(frames);
+    return 0;
+}
+return new GameWindow(engine, options).Run();

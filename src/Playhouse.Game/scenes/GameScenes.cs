@@ -1,0 +1,14 @@
+using Playhouse.Engine;
+
+namespace Playhouse.Game.Scenes;
+
+/// <summary>The game's build list: every scene by index with the code that builds it.</summary>
+public static class GameScenes
+{
+    public static SceneBuildList CreateBuildList()
+    {
+        var list = new SceneBuildList();
+        list.Add("Demo", DemoScene.Build);
+        return list;
+    }
+}

@@ -1,0 +1,63 @@
+namespace Playhouse.Host;
+
+/// <summary>The command line: <c>Playhouse [--scene NAME] [--headless] [--frames N] [--replay FILE] [--screenshot FILE]
+/// [--dump FILE] [--log FILE] [--data-dir DIR] [--mute] [--size WxH]</c>.</summary>
+public sealed class HostOptions
+{
+    public string? Scene { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Replay { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? Dump { get; private set; }
+    public string? LogFile { get; private set; }
+    public string? DataDir { get; private set; }
+    public bool Mute { get; private set; }
+    public int Width { get; private set; } = 1200;
+    public int Height { get; private set; } = 800;
+
+    /// <summary>Replays and headless runs step exactly 1/60 s per frame so they repeat exactly.</summary>
+    public bool FixedStep => Headless || Replay != null;
+
+    public const string Usage =
+        "usage: Playhouse [--scene NAME] [--headless] [--frames N] [--replay FILE] [--screenshot FILE] [--dump FILE] [--log FILE] [--data-dir DIR] [--mute] [--size WxH]";
+
+    /// <summary>Parses the arguments; a wrong one gives an error text instead.</summary>
+    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--mute": o.Mute = true; break;
+                case "--scene": o.Scene = Value(); if (o.Scene == null) return (null, "--scene needs a scene name"); break;
+                case "--replay": o.Replay = Value(); if (o.Replay == null) return (null, "--replay needs a file"); break;
+                case "--screenshot": o.Screenshot = Value(); if (o.Screenshot == null) return (null, "--screenshot needs a file"); break;
+                case "--dump": o.Dump = Value(); if (o.Dump == null) return (null, "--dump needs a file"); break;
+                case "--log": o.LogFile = Value(); if (o.LogFile == null) return (null, "--log needs a file"); break;
+                case "--data-dir": o.DataDir = Value(); if (o.DataDir == null) return (null, "--data-dir needs a folder"); break;
+                case "--frames":
+                    if (!int.TryParse(Value(), out var n) || n < 0) return (null, "--frames needs a whole number of frames");
+                    o.Frames = n;
+                    break;
+                case "--size":
+                    var s = Value()?.Split('x');
+                    if (s is not { Length: 2 } || !int.TryParse(s[0], out var w) || !int.TryParse(s[1], out var h) || w < 100 || h < 100)
+                        return (null, "--size needs WIDTHxHEIGHT, at least 100x100");
+                    o.Width = w; o.Height = h;
+                    break;
+                case "--help": case "-h": return (null, "");
+                default: return (null, $"unknown option \"{a}\"");
+            }
+        }
+        return (o, null);
+    }
+}
