@@ -61,7 +61,7 @@ def main():
     kids = ['porch_kids', 'bench']
     L.kid('sam', 'char_sam_stand', 'porch_kids_2', kids, x=0.3)
     L.kid('ava', 'char_ava_wave', 'porch_kids_5', kids, face='face_laugh', x=-0.4)
-    L.kid('kai', 'char_kai_stand', 'bench_1', kids, face='face_surprised')
+    L.kid('kai', 'char_kai_sit', 'bench_1', kids, face='face_surprised')
     print(L.save())
 
 

@@ -48,12 +48,12 @@ def main():
     L.prop('wrench', 'garage1_wrench', 'shelf_2', rests)
     L.prop('hammer', 'garage1_hammer', 'shelf_3', rests)
     L.prop('screwdriver', 'garage1_screwdriver', 'floor_13', rests, y=-0.6)
-    L.prop('cone', 'garage1_cone', 'floor_4', rests, y=-0.5)
+    L.prop('cone', 'garage1_cone', 'floor_2', rests, y=-0.5)
     L.prop('jerrycan', 'garage1_jerrycan', 'floor_24', rests, y=0.35)
     kids = ['floor_kids']
     L.kid('leo', 'char_leo_stand', 'floor_kids_3', kids, x=0.2)
     L.kid('ava', 'char_ava_stand', 'floor_kids_9', kids, face='face_surprised', x=0.5)
-    L.kid('kai', 'char_kai_wave', 'floor_kids_12', kids, face='face_laugh', x=0.4)
+    L.kid('kai', 'char_kai_wave', 'floor_kids_11', kids, face='face_laugh', x=0.6)
     print(L.save())
 
 
