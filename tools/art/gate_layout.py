@@ -48,7 +48,7 @@ def main():
     L.prop('frisbee', 'gate_frisbee', 'lawn_26', ground, y=-0.6)
     # three children
     kids = ['garden', 'bench']
-    L.kid('mia', 'char_mia_stand', 'garden_4', kids, x=0.2)
+    L.kid('mia', 'char_mia_stand', 'garden_11', kids, x=0.5)
     L.kid('leo', 'char_leo_wave', 'garden_8', kids, face='face_laugh', x=0.3)
     L.kid('zoe', 'char_zoe_sit', 'bench_2', kids, face='face_cheeky')
     print(L.save())
