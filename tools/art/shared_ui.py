@@ -1,0 +1,282 @@
+"""Buttons, panels, dialogs, the progress bar and the simulated ads.
+
+Round buttons share one recipe: a coloured disc, a shine along its top-left edge and a
+chunky white icon. Ads look like ads (a picture, grey lines where words would be, a
+pill-shaped action button and the little corner badge) without any text.
+Run: python3 tools/art/shared_ui.py
+"""
+from shared_kit import Sprite, PAL, smooth, rounded_star, folder, f
+
+OUT = folder('ui')
+WHITE = 'FFFFFF'
+
+
+def cls_for(w, h):
+    side = max(w, h)
+    return 'S' if side <= 120 else ('M' if side <= 300 else 'L')
+
+
+def sprite(name, w, h):
+    return Sprite(name, w, h, cls_for(w, h), pivot=(0.5, 0.5))
+
+
+def disc_button(name, size, swatch):
+    """A round button: disc with a lower rim and a shine; returns the sprite and its centre/radius."""
+    s = sprite(name, size, size)
+    c = size / 2
+    r = c - s.ow / 2 - 1
+    s.circle(c, c, r, swatch)
+    s.circle(c, c + r * 0.06, r * 0.8, (PAL[swatch][0], PAL[swatch][1], PAL[swatch][1]), ow=0)
+    s.shine('M %s %s A %s %s 0 0 1 %s %s' % (f(c - r * 0.72), f(c - r * 0.1), f(r * 0.78), f(r * 0.78),
+                                             f(c - r * 0.1), f(c - r * 0.74)))
+    return s, c, r
+
+
+def icon_stroke(s, d, colour, width, swatch):
+    """A white icon stroke with a darker edge so it reads on the disc."""
+    s.stroke(d, PAL[swatch][2], width + 2 * s.dw)
+    s.stroke(d, colour, width)
+
+
+def icon_fill(s, d, swatch):
+    s.path(d, (WHITE, PAL['cream'][1], PAL[swatch][2]), ow=s.dw + 1)
+
+
+def home():
+    s, c, r = disc_button('ui_home', 120, 'sky')
+    icon_fill(s, 'M 60 30 L 90 56 C 93 59 91 62 87 62 L 84 62 L 84 86 C 84 89 82 91 79 91 L 41 91 C 38 91 36 89 36 86 '
+                 'L 36 62 L 33 62 C 29 62 27 59 30 56 Z', 'sky')
+    s.rect(53, 70, 14, 21, 5, 'sky', ow=3)
+    s.save(OUT)
+
+
+def panel():
+    s = sprite('ui_panel', 1500, 240)
+    s.rect(4, 14, 1492, 222, 60, ('FFF9EE', 'F6E6CB', 'D9BC8C'))
+    s.rect(26, 32, 1448, 186, 46, ('F3E2C4', 'FBF0DC', 'E6CFA6'), ow=4)
+    s.shine('M 60 26 L 1440 26', 6)
+    s.save(OUT)
+
+
+def panel_slot():
+    s = sprite('ui_panel_slot', 150, 150)
+    s.circle(75, 75, 70, ('F3E2C4', 'FFF6E6', 'D9BC8C'))
+    s.circle(75, 75, 54, ('EAD3AE', 'F8EBD4', 'E0C79C'), ow=4)
+    s.path(rounded_star(75, 75, 18, 8), ('FFFFFF', 'F6E6CB', 'E0C79C'), ow=3, extra='fill-opacity="0.8"')
+    s.save(OUT)
+
+
+def panel_toggle():
+    s, c, r = disc_button('ui_panel_toggle', 120, 'sunny')
+    skin = ('FFE6D6', 'FFD3BA', 'D98C6E')
+    s.circle(60, 66, 26, skin, ow=4)
+    s.path('M 34 62 C 34 44 46 38 60 38 C 74 38 86 44 86 62 C 78 52 70 50 60 54 C 50 50 42 52 34 62 Z',
+           ('9A5E36', '7B4526', '4A2614'), ow=4)
+    s.dot(51, 68, 3.5, '3A2A3F')
+    s.dot(69, 68, 3.5, '3A2A3F')
+    s.stroke('M 52 78 Q 60 84 68 78', '7A2335', 3)
+    # small arrow up: the panel slides up when tapped
+    s.path('M 60 8 L 72 22 L 64 22 L 64 30 L 56 30 L 56 22 L 48 22 Z', ('FFFFFF', 'F3EEE6', PAL['sunny'][2]),
+           ow=3)
+    s.save(OUT)
+
+
+def arrow_go():
+    s = sprite('ui_arrow_go', 180, 140)
+    s.path('M 12 52 C 12 46 16 42 22 42 L 96 42 L 96 16 C 96 8 104 5 110 10 L 166 62 C 171 66 171 74 166 78 '
+           'L 110 130 C 104 135 96 132 96 124 L 96 98 L 22 98 C 16 98 12 94 12 88 Z', 'leaf')
+    s.shine('M 24 52 L 100 52 M 106 30 L 106 18')
+    s.circle(40, 70, 7, 'cream', ow=3)
+    s.circle(64, 70, 7, 'cream', ow=3)
+    s.save(OUT)
+
+
+def play():
+    s, c, r = disc_button('ui_button_play', 300, 'leaf')
+    icon_fill(s, 'M 118 92 C 118 80 130 74 140 80 L 212 140 C 220 146 220 154 212 160 L 140 220 '
+                 'C 130 226 118 220 118 208 Z', 'leaf')
+    s.save(OUT)
+
+
+def rate():
+    s, c, r = disc_button('ui_button_rate', 180, 'grape')
+    s.path(rounded_star(90, 94, 52, 24), ('FFE999', 'FFC23D', PAL['sunny'][2]), ow=5)
+    s.shine('M 74 80 L 80 70', 4)
+    s.save(OUT)
+
+
+def exit_button():
+    s, c, r = disc_button('ui_button_exit', 180, 'coral')
+    icon_fill(s, 'M 50 46 C 50 42 53 40 57 40 L 96 40 C 100 40 102 42 102 46 L 102 134 C 102 138 100 140 96 140 '
+                 'L 57 140 C 53 140 50 138 50 134 Z', 'coral')
+    s.circle(90, 92, 5, 'coral', ow=0)
+    icon_stroke(s, 'M 110 90 L 142 90 M 130 76 L 144 90 L 130 104', WHITE, 10, 'coral')
+    s.save(OUT)
+
+
+def yes():
+    s, c, r = disc_button('ui_button_yes', 180, 'leaf')
+    icon_stroke(s, 'M 52 94 L 80 122 L 130 62', WHITE, 20, 'leaf')
+    s.save(OUT)
+
+
+def no():
+    s, c, r = disc_button('ui_button_no', 180, 'coral')
+    icon_stroke(s, 'M 60 60 L 120 120 M 120 60 L 60 120', WHITE, 20, 'coral')
+    s.save(OUT)
+
+
+def privacy():
+    s, c, r = disc_button('ui_button_privacy', 140, 'sky')
+    icon_fill(s, 'M 70 26 C 82 34 94 36 104 36 C 104 72 94 98 70 114 C 46 98 36 72 36 36 C 46 36 58 34 70 26 Z',
+              'sky')
+    icon_stroke(s, 'M 56 70 L 66 80 L 86 56', PAL['sky'][1], 8, 'sky')
+    s.save(OUT)
+
+
+def close():
+    s, c, r = disc_button('ui_button_close', 100, 'coral')
+    icon_stroke(s, 'M 36 36 L 64 64 M 64 36 L 36 64', WHITE, 11, 'coral')
+    s.save(OUT)
+
+
+def dialog(name, rim, inner):
+    s = sprite(name, 900, 600)
+    s.rect(4, 4, 892, 592, 64, rim)
+    s.rect(34, 34, 832, 532, 44, inner, ow=4)
+    s.shine('M 40 20 L 860 20', 6)
+    return s
+
+
+def dialog_plain():
+    s = dialog('ui_dialog', 'sky', ('FFFFFF', 'FFF6E6', 'C9B48E'))
+    s.save(OUT)
+
+
+def parental():
+    s = dialog('ui_parental_panel', 'grape', ('FFFFFF', 'F6F1FF', 'B7A4D8'))
+    # a padlock badge at the top: this panel is for grown-ups
+    s.circle(450, 128, 62, 'sunny')
+    s.path('M 424 126 L 424 104 C 424 86 436 76 450 76 C 464 76 476 86 476 104 L 476 126', None, ow=12,
+           line=PAL['sunny'][2])
+    s.rect(410, 116, 80, 60, 14, ('FFFFFF', 'F3EEE6', PAL['sunny'][2]), ow=5)
+    s.circle(450, 140, 8, 'sunny', ow=3)
+    s.rect(446, 144, 8, 18, 4, 'sunny', ow=0)
+    # a long rounded well where the question goes
+    s.rect(110, 220, 680, 90, 45, ('EFE7FF', 'F8F4FF', 'C9B8EA'), ow=4)
+    s.save(OUT)
+
+
+def progress():
+    s = sprite('ui_progress_frame', 900, 80)
+    s.rect(4, 4, 892, 72, 36, ('FFF9EE', 'F3E2C4', 'C49A60'))
+    s.rect(10, 10, 880, 60, 30, ('D9BC8C', 'E9D3AE', 'C49A60'), ow=0)
+    s.save(OUT)
+    s = sprite('ui_progress_fill', 880, 60)
+    s.rect(3, 3, 874, 54, 27, 'leaf', ow=5)
+    s.stroke('M 28 16 L 852 16', 'FFFFFF', 6, 0.5)
+    s.save(OUT)
+
+
+def digit_tile():
+    s = sprite('ui_digit_tile', 160, 160)
+    s.rect(4, 4, 152, 152, 36, 'sunny')
+    s.rect(16, 14, 128, 124, 28, ('FFF2C2', 'FFE28A', 'FFE28A'), ow=0)
+    s.shine('M 22 50 C 22 34 30 24 46 22')
+    s.save(OUT)
+
+
+def cp_frame():
+    s = sprite('ui_cp_frame', 240, 240)
+    ring = ('M 40 4 L 200 4 C 220 4 236 20 236 40 L 236 200 C 236 220 220 236 200 236 L 40 236 C 20 236 4 220 4 200 '
+            'L 4 40 C 4 20 20 4 40 4 Z M 44 24 C 32 24 24 32 24 44 L 24 196 C 24 208 32 216 44 216 L 196 216 '
+            'C 208 216 216 208 216 196 L 216 44 C 216 32 208 24 196 24 Z')
+    s.path(ring, 'sunny', extra='fill-rule="evenodd"')
+    s.path(rounded_star(206, 34, 26, 12), 'coral', ow=4)
+    s.shine('M 12 60 C 12 32 26 14 52 12')
+    s.save(OUT)
+
+
+# --- simulated ads --------------------------------------------------------------
+def ad_picture(s, x, y, w, h):
+    """The advertised game's picture: sky, a hill and a sun inside a rounded window."""
+    s.rect(x, y, w, h, min(w, h) * 0.16, ('BDE7FB', 'E4F6FF', '7FB7D6'), ow=4)
+    s.raw('<clipPath id="ap"><rect x="%s" y="%s" width="%s" height="%s" rx="%s"/></clipPath>' % (
+        f(x), f(y), f(w), f(h), f(min(w, h) * 0.16)))
+    s.raw('<g clip-path="url(#ap)">')
+    s.circle(x + w * 0.74, y + h * 0.34, min(w, h) * 0.14, 'sunny', ow=0)
+    s.path('M %s %s C %s %s %s %s %s %s L %s %s L %s %s Z' % (
+        f(x - 10), f(y + h * 0.8), f(x + w * 0.3), f(y + h * 0.4), f(x + w * 0.6), f(y + h * 0.5), f(x + w + 10),
+        f(y + h * 0.72), f(x + w + 10), f(y + h + 10), f(x - 10), f(y + h + 10)), 'leaf', ow=0)
+    s.raw('</g>')
+
+
+def ad_badge(s, x, y):
+    """The little corner badge every ad carries: a sky triangle in a rounded tab."""
+    s.rect(x, y, 44, 30, 8, ('FFFFFF', 'EEF4F8', '9AA8B8'), ow=3)
+    s.path('M %s %s L %s %s L %s %s Z' % (f(x + 14), f(y + 7), f(x + 32), f(y + 15), f(x + 14), f(y + 23)), 'sky',
+           ow=3)
+
+
+def word_lines(s, x, y, widths, h, gap):
+    for i, w in enumerate(widths):
+        s.rect(x, y + i * (h + gap), w, h, h / 2, ('D9DEE6', 'C5CFDA', 'C5CFDA'), ow=0)
+
+
+def pill(s, x, y, w, h):
+    s.rect(x, y, w, h, h / 2, 'sky', ow=5)
+    s.shine('M %s %s L %s %s' % (f(x + h * 0.5), f(y + h * 0.28), f(x + w - h * 0.5), f(y + h * 0.28)), 5)
+    s.path('M %s %s L %s %s L %s %s Z' % (f(x + w / 2 - 10), f(y + h / 2 - 14), f(x + w / 2 + 14), f(y + h / 2),
+                                          f(x + w / 2 - 10), f(y + h / 2 + 14)), ('FFFFFF', 'F3EEE6', '246FAE'),
+           ow=3)
+
+
+def ad_card(name, w, h):
+    s = sprite(name, w, h)
+    s.rect(3, 3, w - 6, h - 6, 22, ('FFFFFF', 'F4F6F9', '9AA8B8'), ow=5)
+    return s
+
+
+def ad_banner():
+    s = ad_card('ui_ad_banner', 1200, 150)
+    ad_picture(s, 20, 18, 160, 114)
+    word_lines(s, 210, 38, (520, 380), 26, 22)
+    pill(s, 900, 38, 220, 74)
+    ad_badge(s, 1146, 8)
+    s.save(OUT)
+
+
+def ad_mrec():
+    s = ad_card('ui_ad_mrec', 600, 500)
+    ad_picture(s, 30, 30, 540, 260)
+    word_lines(s, 40, 316, (420, 300), 28, 20)
+    pill(s, 160, 410, 280, 70)
+    ad_badge(s, 546, 8)
+    s.save(OUT)
+
+
+def ad_interstitial():
+    s = ad_card('ui_ad_interstitial', 1500, 1000)
+    ad_picture(s, 60, 60, 1380, 560)
+    word_lines(s, 120, 670, (900, 640), 40, 30)
+    pill(s, 530, 830, 440, 110)
+    ad_badge(s, 1440, 14)
+    s.save(OUT)
+
+
+def ad_close():
+    s = sprite('ui_ad_close', 80, 80)
+    s.circle(40, 40, 36, 'plastic', ow=4)
+    s.stroke('M 28 28 L 52 52 M 52 28 L 28 52', 'FFFFFF', 7)
+    s.save(OUT)
+
+
+def main():
+    for draw in (home, panel, panel_slot, panel_toggle, arrow_go, play, rate, exit_button, yes, no, privacy, close,
+                 dialog_plain, parental, progress, digit_tile, cp_frame, ad_banner, ad_mrec, ad_interstitial,
+                 ad_close):
+        draw()
+
+
+if __name__ == '__main__':
+    main()
