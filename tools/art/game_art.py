@@ -2,16 +2,10 @@
 Run: python3 tools/art/game_art.py"""
 import os
 
-from game_roomkit import (ART, PAL, INK, Sprite, Layout, room, finish_room, glow, character,
+from game_roomkit import (ART, PAL, INK, Sprite, SpriteSet, Layout, room, finish_room, glow, character,
                           character_spots, mix)
 
-OUT = os.path.join(ART, 'game')
-SPRITES = []
-
-
-def sprite(fn):
-    SPRITES.append(fn)
-    return fn
+sprite = SpriteSet(os.path.join(ART, 'game'))
 
 
 def star(cx, cy, r, inner=0.5):
@@ -502,16 +496,6 @@ def toys():
     return out
 
 
-def build_sprites():
-    made = {}
-    for fn in SPRITES:
-        res = fn()
-        for s in (res if isinstance(res, list) else [res]):
-            s.save(OUT)
-            made[s.name] = s
-    return made
-
-
 def build_layout(sp):
     lay = Layout('GameRoom', 'game_bg')
     for s in sp.values():
@@ -599,4 +583,4 @@ def build_layout(sp):
 
 
 if __name__ == '__main__':
-    build_layout(build_sprites())
+    build_layout(sprite.build())

@@ -60,6 +60,26 @@ def glow(s, cx, cy, rx, ry, opacity=0.5, gid=None):
     s.raw('<ellipse cx="%d" cy="%d" rx="%d" ry="%d" fill="url(#%s)"/>' % (cx, cy, rx, ry, gid))
 
 
+class SpriteSet:
+    """The drawing functions of one place; each returns a sprite or a list of sprites."""
+
+    def __init__(self, folder):
+        self.folder, self.makers = folder, []
+
+    def __call__(self, fn):
+        self.makers.append(fn)
+        return fn
+
+    def build(self):
+        made = {}
+        for fn in self.makers:
+            res = fn()
+            for s in (res if isinstance(res, list) else [res]):
+                s.save(self.folder)
+                made[s.name] = s
+        return made
+
+
 class Layout:
     """Collects the objects of one place and writes its layout JSON."""
 

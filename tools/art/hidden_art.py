@@ -2,18 +2,12 @@
 Run: python3 tools/art/hidden_art.py"""
 import os
 
-from game_roomkit import (ART, PAL, INK, Sprite, Layout, room, finish_room, glow, character,
+from game_roomkit import (ART, PAL, INK, Sprite, SpriteSet, Layout, room, finish_room, glow, character,
                           character_spots, world_point)
 
-OUT = os.path.join(ART, 'hidden')
-SPRITES = []
+sprite = SpriteSet(os.path.join(ART, 'hidden'))
 LILAC = ('F4EEFC', 'E6DBF7', 'A58FD6')   # grape mixed toward white, for large pale furniture
 MINT = ('D8F5F1', 'B6EAE3', '3DB8AC')
-
-
-def sprite(fn):
-    SPRITES.append(fn)
-    return fn
 
 
 def plus(s, cx, cy, r, sw, ow=None):
@@ -51,10 +45,14 @@ def bg():
     s.circle(1820, 240, 92, ('FFFFFF', 'FBEFF6', 'E8C7DA'), ow=4)
     s.path(heart(1820, 246, 52), ('FFD0E0', 'FFBBD2', 'E79AB8'), ow=4)
     plus(s, 1820, 236, 24, ('FFFFFF', 'FFFFFF', 'E79AB8'), ow=4)
-    # a pastel curtain on a rail beside the bed
-    s.stroke('M900 70 H1080', 'CDBBE6', 8)
-    s.path('M906 76 Q930 300 912 470 H1000 Q986 300 1010 76 Z', ('FBE3EF', 'F6D2E3', 'E2A9C4'), ow=4)
-    s.detail('M936 90 Q950 280 940 460 M972 90 Q982 280 972 460', 'EBB9D0')
+    # a height chart for measuring how much everyone has grown
+    s.rect(930, 90, 70, 380, 16, ('FFF9EE', 'FBF3E6', 'DCCDEB'), ow=4)
+    for i, c in enumerate(('FFC9C2', 'FFE6A8', 'C3E9C3', 'BFE3F8', 'D9CCF6')):
+        y = 440 - i * 70
+        s.rect(940, y - 14, 50, 28, 8, (c, c, 'DCCDEB'), ow=0)
+        s.stroke('M944 %d H966' % (y - 35), 'CDBBE6', 4)
+    s.path('M965 54 L973 72 L992 74 L978 86 L982 104 L965 95 L948 104 L952 86 L938 74 L957 72 Z',
+           ('FFEFB0', 'FFE49A', 'E2C77A'), ow=4)
     # hanging lamps
     for x in (1600, 2300):
         s.stroke('M%d 0 V90' % x, 'CDBBE6', 4)
@@ -261,24 +259,39 @@ def foods():
 
 
 # --- wardrobe, cabinet, shelves -----------------------------------------------------------
-WARD_SHELVES = (110, 206, 300)
+WARD_SHELVES = (120, 226, 326)
+HEAD_TOP = 1.98  # the clothing slot sits on top of a child's head, above the face
+CLOTH_LIFT = 0.36  # clothes pivot at their centre, so they rest this far above a board
 
 
 @sprite
 def wardrobe():
-    anchors = [(x, y) for y in WARD_SHELVES for x in (76, 136, 196)]
-    s = Sprite('hidden_wardrobe', 272, 330, 'L', anchors=anchors)
-    s.rect(36, 6, 200, 316, 16, 'grape')
-    s.rect(50, 20, 172, 290, 10, LILAC, ow=4)
-    for y in WARD_SHELVES:
-        s.rect(48, y, 176, 12, 5, 'wood', ow=4)
+    anchors = [(x, y) for y in WARD_SHELVES for x in (112, 228)]
+    s = Sprite('hidden_wardrobe', 340, 340, 'L', anchors=anchors)
+    s.rect(36, 6, 268, 326, 16, 'grape')
+    s.rect(50, 20, 240, 300, 10, LILAC, ow=4)
+    for y in WARD_SHELVES[:2]:
+        s.rect(48, y, 244, 12, 5, 'wood', ow=4)
+    s.rect(44, WARD_SHELVES[2], 252, 10, 4, 'wood', ow=4)
     # both doors standing open
-    s.path('M38 14 L6 26 Q4 28 4 34 V300 Q4 306 6 308 L38 318 Z', 'grape')
-    s.path('M234 14 L266 26 Q268 28 268 34 V300 Q268 306 266 308 L234 318 Z', 'grape')
-    s.limb('M24 140 V180', 'sunny', 4)
-    s.limb('M248 140 V180', 'sunny', 4)
-    s.rect(30, 2, 212, 18, 8, 'grape', ow=6)
-    s.shine('M14 40 V290')
+    s.path('M38 14 L6 26 Q4 28 4 34 V310 Q4 316 6 318 L38 328 Z', 'grape')
+    s.path('M302 14 L334 26 Q336 28 336 34 V310 Q336 316 334 318 L302 328 Z', 'grape')
+    s.limb('M24 150 V190', 'sunny', 4)
+    s.limb('M316 150 V190', 'sunny', 4)
+    s.rect(30, 2, 280, 18, 8, 'grape', ow=6)
+    s.shine('M14 40 V300')
+    return s
+
+
+@sprite
+def hatstand():
+    s = Sprite('hidden_hatstand', 140, 250, 'M', anchors=[(34, 58), (106, 104)])
+    s.limb('M70 24 V226', 'wood', 10)
+    s.limb('M70 60 L34 44 M70 106 L106 90', 'wood', 6)
+    s.circle(34, 44, 7, 'sunny', ow=4)
+    s.circle(106, 90, 7, 'sunny', ow=4)
+    s.circle(70, 20, 12, 'sunny')
+    s.path('M20 240 Q20 222 70 222 Q120 222 120 240 Q120 246 112 246 H28 Q20 246 20 240 Z', 'grape')
     return s
 
 
@@ -383,37 +396,27 @@ def props():
     p.rect(12, 56, 56, 12, 5, 'grape', ow=4)
     out.append(p)
 
+    u = Sprite('hidden_bunny', 64, 92, 'S')
+    u.ellipse(22, 22, 8, 20, 'cream')
+    u.ellipse(42, 22, 8, 20, 'cream')
+    u.ellipse(22, 24, 3.5, 13, 'FFADC9', ow=0)
+    u.ellipse(42, 24, 3.5, 13, 'FFADC9', ow=0)
+    u.ellipse(32, 72, 22, 17, 'cream')
+    u.circle(32, 50, 18, 'cream')
+    u.path('M25 48 Q27 45 29 48 M35 48 Q37 45 39 48', None, ow=3, line='3A2A3F')
+    u.dot(32, 55, 2.5, 'C44D7C')
+    u.dot(22, 56, 4, 'FF7F7A', 0.42)
+    u.dot(42, 56, 4, 'FF7F7A', 0.42)
+    u.path('M20 64 Q32 70 44 64 L44 70 Q32 76 20 70 Z', 'bubble', ow=3)
+    u.shine('M20 42 Q22 36 28 34', 4)
+    out.append(u)
+
     b = Sprite('hidden_teddybox', 60, 50, 'S')
     b.rect(4, 14, 52, 32, 7, 'bubble')
     b.path('M18 14 Q18 4 30 6 Q42 4 40 14 Z', 'FFFFFF', ow=3, line='C44D7C')
     plus(b, 30, 30, 8, 'FFFFFF', ow=0)
     out.append(b)
     return out
-
-
-def build_sprites():
-    made = {}
-    for fn in SPRITES:
-        res = fn()
-        for s in (res if isinstance(res, list) else [res]):
-            s.save(OUT)
-            made[s.name] = s
-    return made
-
-
-def clothing_slot(body):
-    """The clothing point a character body sprite lists in data-slot, as local units from its
-    bottom-centre pivot; the top of the head if the sprite is missing or lists none."""
-    import re
-    path = os.path.join(ART, 'characters', body + '.svg')
-    try:
-        with open(path) as fh:
-            head = fh.read(600)
-        w, h = (int(v) for v in re.search(r'viewBox="0 0 (\d+) (\d+)"', head).groups())
-        x, y = (float(v) for v in re.search(r'data-slot="([\d.]+),([\d.]+)"', head).groups())
-        return round((x - w / 2) / 100, 3), round((h - y) / 100, 3)
-    except (OSError, AttributeError):
-        return 0.0, 2.0
 
 
 def build_layout(sp):
@@ -423,22 +426,27 @@ def build_layout(sp):
     lay.add('background', 'hidden_bg', 0, 0, layer='Defaul', order=-100)
     lay.add('floor', None, 0, -4.2, role='area',
             collider=[[-13.8, -0.6], [13.8, -0.6], [13.8, 0.55], [-13.8, 0.55]])
-    character_spots(lay, 'floor', [-12.2, -10.2, -8.2, -6.2, -4.2, -1.6, 0.6, 2.8, 7.8, 9.8, 12.0], -4.25)
+    character_spots(lay, 'floor', [-12.2, -10.2, -8.2, -5.9, -3.8, -1.6, 0.6, 2.8, 7.8, 9.8, 12.0], -4.25)
 
-    # wardrobe with the dressing-up clothes
-    lay.add('wardrobe', 'hidden_wardrobe', -11.6, -3.15, order=0, role='area',
-            collider=[[-1.0, 0.2], [1.0, 0.2], [1.0, 3.0], [-1.0, 3.0]])
-    lay.anchors('wardrobe', 'hidden_wardrobe', 'wardrobe_spot')
-    clothes = ['crown', 'pirate_hat', 'wizard_hat', 'flower_crown', 'bow', 'glasses', 'cape', 'doctor_cap']
-    for i, c in enumerate(clothes, 1):
-        lay.add('cloth_' + c, 'char_cloth_' + c, 0, 0, parent='wardrobe_spot%d' % i, order=6, tag='Clothes',
-                role='draggable', allowed=['wardrobe'], collider='box')
+    # wardrobe and hat stand with the dressing-up clothes
+    lay.add('wardrobe', 'hidden_wardrobe', -11.7, -3.15, order=0, role='area',
+            collider=[[-1.35, 0.2], [1.35, 0.2], [1.35, 3.0], [-1.35, 3.0]])
+    lay.anchors('wardrobe', 'hidden_wardrobe', 'wardrobe_spot', lift=CLOTH_LIFT)
+    lay.add('hatstand', 'hidden_hatstand', -9.3, -3.2, order=0, role='area',
+            collider=[[-0.6, 1.3], [0.6, 1.3], [0.6, 2.2], [-0.6, 2.2]])
+    lay.anchors('hatstand', 'hidden_hatstand', 'hatstand_spot')
+    clothes = [('wizard_hat', 'wardrobe_spot1'), ('pirate_hat', 'wardrobe_spot2'), ('crown', 'wardrobe_spot3'),
+               ('flower_crown', 'wardrobe_spot4'), ('cape', 'wardrobe_spot5'), ('bow', 'wardrobe_spot6'),
+               ('glasses', 'hatstand_spot1'), ('doctor_cap', 'hatstand_spot2')]
+    for c, spot in clothes:
+        lay.add('cloth_' + c, 'char_cloth_' + c, 0, 0, parent=spot, order=6, tag='Clothes',
+                role='draggable', allowed=['wardrobe', 'hatstand'], collider='box')
 
     # medicine cabinet and the shelf above it
-    lay.add('cabinet', 'hidden_cabinet', -7.6, -3.2, order=0, role='area',
+    lay.add('cabinet', 'hidden_cabinet', -7.2, -3.2, order=0, role='area',
             collider=[[-0.95, 0.85], [0.95, 0.85], [0.95, 1.7], [-0.95, 1.7]])
     lay.anchors('cabinet', 'hidden_cabinet', 'cabinet_spot')
-    lay.add('medshelf', 'hidden_wallshelf', -7.6, -0.2, order=0, role='area',
+    lay.add('medshelf', 'hidden_wallshelf', -7.2, -0.2, order=0, role='area',
             collider=[[-1.05, 0.2], [1.05, 0.2], [1.05, 0.6], [-1.05, 0.6]])
     lay.anchors('medshelf', 'hidden_wallshelf', 'medshelf_spot')
 
@@ -496,20 +504,20 @@ def build_layout(sp):
     lay.anchors('toyshelf', 'hidden_wallshelf', 'toyshelf_spot')
 
     allowed = ['cabinet', 'medshelf', 'sidetable', 'toyshelf']
-    for name, spot in (('firstaid', 'cabinet_spot1'), ('vitamins', 'cabinet_spot2'), ('thermometer', 'cabinet_spot3'),
+    for name, spot in (('firstaid', 'cabinet_spot1'), ('thermometer', 'cabinet_spot3'),
                        ('bandage', 'cabinet_spot4'), ('stethoscope', 'medshelf_spot2'), ('teddybox', 'medshelf_spot4'),
-                       ('bearpatient', 'sidetable_spot1')):
+                       ('bearpatient', 'sidetable_spot1'), ('bunny', 'toyshelf_spot3'),
+                       ('vitamins', 'toyshelf_spot1')):
         lay.add(name, 'hidden_' + name, 0, 0, parent=spot, order=6, role='draggable', allowed=allowed, collider='box')
 
     # the children; the doctor wears what is put on her clothing slot
-    chars = (('kai', 'kai', -9.4), ('ava', 'ava', 2.8), ('mia', 'mia', 7.8))
+    chars = (('kai', 'kai', -5.9), ('ava', 'ava', 2.8), ('mia', 'mia', 7.8))
     for name, who, x in chars:
         character(lay, name, who, x, -4.25, ['floor', 'hospitalbed'], order=8)
-    sx, sy = clothing_slot('char_ava_stand')
-    lay.add('clothslot', 'char_cloth_doctor_cap', sx, sy, parent='ava', order=10)
+    lay.add('clothslot', 'char_cloth_doctor_cap', 0.0, HEAD_TOP, parent='ava', order=10)
     lay.save()
     return lay
 
 
 if __name__ == '__main__':
-    build_layout(build_sprites())
+    build_layout(sprite.build())
