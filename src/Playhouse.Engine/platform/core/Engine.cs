@@ -134,6 +134,8 @@ public sealed partial class Engine
         _startSnapshot.Clear();
         _startSnapshot.AddRange(_pendingStart);
         _pendingStart.Clear();
+        // Start follows the same per-class order as Update: records capture their values before controllers read them.
+        if (_startSnapshot.Count > 1) _startSnapshot.Sort(StartOrder);
         foreach (var c in _startSnapshot)
         {
             if (c.IsDestroyed || c.Started) continue;
@@ -240,6 +242,12 @@ public sealed partial class Engine
         if (c is Camera cam) _cameras.Add(cam);
         if (c.Owner.ActiveInHierarchy) Activate(c);
     }
+
+    static readonly Comparison<Component> StartOrder = (a, b) =>
+    {
+        int oa = OrderOf(a.GetType()), ob = OrderOf(b.GetType());
+        return oa != ob ? oa.CompareTo(ob) : a.Sequence.CompareTo(b.Sequence);
+    };
 
     static int Compare(in UpdateEntry a, in UpdateEntry b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
