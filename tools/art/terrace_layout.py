@@ -1,0 +1,83 @@
+"""Layout of "Terrace" (the roof terrace): writes assets/layouts/Terrace.json.
+Run: python3 tools/art/terrace_layout.py  (redraws art/terrace/ first, so anchors follow the sprites)
+"""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import terrace_art  # noqa: E402
+from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of  # noqa: E402
+from cars_bgkit import strip_anchors  # noqa: E402
+
+DECK = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
+SIT_LIFT = KID_LIFT - 0.35
+LAMPS = (('redlight', 'terrace_light_red'), ('purplelight', 'terrace_light_purple'),
+         ('orangelight', 'terrace_light_orange'), ('greenlight', 'terrace_light_green'))
+
+
+def dj(L, x, y):
+    """The DJ speaker (tap: music and lights) with its lamps on top and its three tracks."""
+    L.add('DJspeaker', 'terrace_djspeaker', x, y, role='prop', order=2, collider='box')
+    for i, (name, sprite) in enumerate(LAMPS):
+        L.add(name, sprite, -0.83 + i * 0.553, 2.2, parent='DJspeaker', order=3)
+    for p in ('p1', 'p2', 'p3'):
+        L.add(p, None, 0, 0, parent='DJspeaker')
+
+
+def dance_floor(L, x, y):
+    """The floor shows one of three tile pictures; "grounds" keeps the three pictures it cycles through."""
+    L.add('floor', 'terrace_floor_1', x, y, order=0)
+    L.add('grounds', None, x, y, hidden=True)
+    for i in (1, 2, 3):
+        L.add('ground%d' % i, 'terrace_floor_%d' % i, 0, 0, parent='grounds', order=0, hidden=True)
+
+
+def easel(L, x, y):
+    """The easel with its paintable canvas and the brush leaning on the ledge, tip marked by "BrushPoint"."""
+    L.add('easel', 'terrace_easel', x, y, order=2)
+    L.add('canvas', 'terrace_canvas', 0, 1.65, parent='easel', role='prop', order=3,
+          collider=box_of('terrace_canvas'))
+    L.add('brush', 'terrace_brush', 0.6, 1.35, parent='easel', role='prop', order=8, collider='box')
+    tip = point_of('terrace_brush', 10, 90)
+    L.add('BrushPoint', None, tip[0], tip[1], parent='brush')
+
+
+def main():
+    terrace_art.main()
+    L = PlaceLayout('Terrace', 'terrace_bg')
+    L.add('parasol', 'terrace_parasol', -12.6, -3.0, order=0)
+    L.holder('lounger', 'terrace_lounger', -11.4, -3.25)
+    L.seats_area('lounger_seats', 'terrace_lounger', 'lounger', box_of('terrace_lounger'), SIT_LIFT)
+    L.holder('sidetable', 'terrace_sidetable', -8.4, -3.1)
+    easel(L, -5.9, -3.05)
+    dj(L, 0.3, -3.0)
+    dance_floor(L, 4.3, -3.6)
+    L.holder('planter', 'terrace_planter', 10.0, -3.0)
+    L.add('palm', 'terrace_palm', 12.9, -3.05, order=1)
+    L.area('deck', None, 0, 0, DECK, strip_anchors(-13, 13, 1.0, -3.85), order=0)
+    L.area('deck_kids', None, 0, 0, DECK, strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
+    rest = ['lounger', 'sidetable', 'planter', 'deck']
+    L.prop('lemonade', 'terrace_lemonade', 'sidetable_1', rest, tag='Eatable')
+    L.prop('sunglasses', 'terrace_sunglasses', 'sidetable_2', rest)
+    L.prop('towel', 'terrace_towel', 'lounger_2', rest)
+    L.prop('sunhat', 'terrace_sunhat', 'deck_3', rest, y=-0.7)
+    L.prop('pot_sunflower', 'terrace_pot_sunflower', 'planter_1', rest)
+    L.prop('pot_rose', 'terrace_pot_rose', 'planter_2', rest)
+    L.prop('paint_red', 'terrace_paint_red', 'deck_8', rest, x=-0.2)
+    L.prop('paint_blue', 'terrace_paint_blue', 'deck_8', rest, x=0.4)
+    L.prop('paint_yellow', 'terrace_paint_yellow', 'deck_9', rest, x=0.1, y=-0.3)
+    L.prop('palette', 'terrace_palette', 'deck_6', rest, y=-0.4)
+    L.prop('radio', 'terrace_radio', 'deck_23', rest, x=-0.3, y=-0.1)
+    L.prop('beachball', 'terrace_beachball', 'deck_4', rest, y=-0.5)
+    L.prop('icecream', 'terrace_icecream', 'deck_22', rest, x=-0.2, y=-0.6, tag='Eatable')
+    L.prop('juice', 'terrace_juice', 'deck_26', rest, x=-0.6, y=-0.4, tag='Eatable')
+    kids = ['lounger_seats', 'deck_kids']
+    L.kid('kai', 'char_kai_sit', 'lounger_seats_1', kids, face='face_sleepy')
+    L.kid('ava', 'char_ava_wave', 'deck_kids_8', kids, face='face_happy', x=0.5)
+    L.kid('mia', 'char_mia_stand', 'deck_kids_13', kids, face='face_laugh', x=0.3)
+    L.kid('leo', 'char_leo_wave', 'deck_kids_14', kids, face='face_cheeky', x=0.9)
+    print(L.save())
+
+
+if __name__ == '__main__':
+    main()
