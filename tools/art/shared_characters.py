@@ -103,12 +103,9 @@ BOTTOM = {
     'skirt': 'M 52 156 L 108 156 L 121 184 C 123 189 119 192 114 192 L 46 192 C 41 192 37 189 39 184 Z',
     'trousers': 'M 50 158 L 110 158 L 111 203 C 111 207 108 209 104 209 L 86 209 C 83 209 81 207 81 202 '
                 'L 80 180 L 79 202 C 79 207 77 209 74 209 L 56 209 C 52 209 49 207 49 203 Z',
-    # seated: the lap is seen from the front, knees forward, shins hanging
-    'sit_shorts': 'M 48 158 L 112 158 C 120 170 122 184 112 190 C 104 194 92 192 86 186 L 80 180 L 74 186 '
-                  'C 68 192 56 194 48 190 C 38 184 40 170 48 158 Z',
-    'sit_trousers': 'M 48 158 L 112 158 C 120 170 122 184 112 190 C 104 194 92 192 86 186 L 80 180 L 74 186 '
-                    'C 68 192 56 194 48 190 C 38 184 40 170 48 158 Z',
-    'sit_skirt': 'M 50 156 L 110 156 C 122 168 126 182 118 190 C 110 196 50 196 42 190 C 34 182 38 168 50 156 Z',
+    # seated, seen from the front: the skirt or dress spreads over the knees
+    'sit_skirt': 'M 50 150 L 110 150 C 120 164 124 178 121 186 C 118 193 106 193 99 190 C 90 195 70 195 61 190 '
+                 'C 54 193 42 193 39 186 C 36 178 40 164 50 150 Z',
 }
 
 
@@ -127,10 +124,10 @@ def legs(s, k, pose):
     trousers = legwear == 'trousers'
     leg_sw = k['bottom'] if trousers else skin
     if pose == 'sit':
-        for x0, x1 in ((64, 62), (96, 98)):
-            limb(s, 'M %d 184 L %d 206' % (x0, x1), leg_sw, 13)
-        shoe(s, 62, k['shoes'], -4)
-        shoe(s, 98, k['shoes'], 4)
+        for x0, x1 in ((61, 59), (99, 101)):
+            limb(s, 'M %d 180 L %d 206' % (x0, x1), leg_sw, 13)
+        shoe(s, 58, k['shoes'], -4)
+        shoe(s, 102, k['shoes'], 4)
     else:
         for x in (67, 93):
             limb(s, 'M %d 166 L %d 207' % (x, x), leg_sw, 13)
@@ -149,11 +146,15 @@ def bottoms(s, k, pose):
     if k['cut'] == 'dress' and pose != 'sit':
         return
     if pose == 'sit':
-        key = 'sit_skirt' if k['cut'] == 'dress' or legwear == 'skirt' else 'sit_' + legwear
         colour = k['top'] if k['cut'] == 'dress' else k['bottom']
-        s.path(BOTTOM[key], sw(colour))
-        if key != 'sit_skirt':
-            s.stroke('M 80 166 L 80 180', sw(colour)[2], 3)
+        if k['cut'] == 'dress' or legwear == 'skirt':
+            s.path(BOTTOM['sit_skirt'], sw(colour))
+            return
+        # thighs come toward the viewer: two round knees under the hips
+        for x in (61, 99):
+            s.circle(x, 178, 16, sw(colour))
+        s.path('M 50 156 L 110 156 C 114 156 116 160 115 166 L 112 178 C 104 172 90 172 80 176 '
+               'C 70 172 56 172 48 178 L 45 166 C 44 160 46 156 50 156 Z', sw(colour))
         return
     s.path(BOTTOM[legwear], sw(k['bottom']))
     if legwear == 'skirt':
