@@ -8,7 +8,7 @@ namespace Playhouse.Engine;
 /// UI and GUI, and steps them in a fixed order, one frame per <see cref="Step"/>:
 /// <list type="number">
 /// <item>time advances; input latches the edges the host fed since the last frame;</item>
-/// <item>Start of components that became enabled since the last frame;</item>
+/// <item>Start of components that became enabled since the last frame; finished web requests are published;</item>
 /// <item>UI: a press on an interactable button is taken by the UI (the world sees neither its down, hold nor up);</item>
 /// <item>pointer pressed on a collider: the press reaches the collider under the pointer whose object draws on top;</item>
 /// <item>Update, by <see cref="ExecutionOrderAttribute"/> (lower first), then by creation;</item>
@@ -59,8 +59,10 @@ public sealed partial class Engine
         Physics = new Physics2DWorld(this);
         Ui = new UiSystem(this);
         Gui = new Gui(this);
+        Web = new WebService();
         Audio = new AudioSystem();
         Prefs = new Preferences(Options.DataDirectory);
+        Settings = Settings.Load(Options.DataDirectory);
         App = new ApplicationServices(this);
         Scenes = new SceneManager(this, buildList ?? new SceneBuildList());
         _current = this;
@@ -76,6 +78,9 @@ public sealed partial class Engine
     public Physics2DWorld Physics { get; }
     public UiSystem Ui { get; }
     public Gui Gui { get; }
+    public WebService Web { get; }
+    /// <summary>The settings file's values, read once at start.</summary>
+    public Settings Settings { get; }
     public AudioSystem Audio { get; }
     public Preferences Prefs { get; }
     public ApplicationServices App { get; }
@@ -105,6 +110,7 @@ public sealed partial class Engine
         Time.Advance(realDelta);
         Input.BeginFrame();
         RunStarts();
+        Web.PumpCompletions();
         Ui.HandlePointer();
         if (Input.PointerDown) Physics.DeliverPointerDown();
         RunUpdates();
@@ -184,6 +190,7 @@ public sealed partial class Engine
             var g = _guiSnapshot[i];
             var c = (Component)g;
             if (!c.Started || !c.IsActiveAndEnabled) continue;
+            Gui.BeginCaller();
             try { g.OnGui(Gui); }
             catch (Exception ex) { ReportException(ex, c, "OnGui"); }
         }

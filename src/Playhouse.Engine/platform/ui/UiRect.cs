@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Playhouse.Engine;
+
+/// <summary>
+/// Where a UI element sits, in canvas units with the origin at the bottom left of its parent's rect and y up:
+/// <see cref="AnchorMin"/> / <see cref="AnchorMax"/> are fractions of the parent's rect, <see cref="Size"/> is added
+/// to the span between the anchors (with equal anchors it is simply the element's size), <see cref="Pivot"/> is the
+/// fraction of the element that sits at the anchor point plus <see cref="AnchoredPosition"/>.
+/// The anchored position is the object's local position, so position tweens move UI elements too; the object's
+/// local scale scales the element and its children about the pivot. Rotation is not applied to UI.
+/// The parent is the nearest ancestor with a UiRect below the canvas, or the canvas (the whole window).
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    public Vector2 AnchoredPosition
+    {
+        get { var p = Owner.LocalPosition; return new Vector2(p.X, p.Y); }
+        set { var p = Owner.LocalPosition; Owner.LocalPosition = new Vector3(value.X, value.Y, p.Z); }
+    }
+
+    /// <summary>Stretches over the whole parent rect.</summary>
+    public UiRect Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Size = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+        return this;
+    }
+
+    /// <summary>Anchors at one point of the parent (fractions, y up) with a fixed size at an offset from it.</summary>
+    public UiRect Place(Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        AnchorMin = AnchorMax = anchor;
+        Size = size;
+        AnchoredPosition = position;
+        return this;
+    }
+
+    /// <summary>The canvas this element belongs to: the nearest ancestor (or own object) with one, or null.</summary>
+    public Canvas? Canvas => UiLayout.FindCanvas(Owner);
+
+    /// <summary>Where the element is on screen now, in window pixels (top-left origin). Empty without a canvas.</summary>
+    public ScreenRect ScreenRect => UiLayout.Resolve(this);
+
+    /// <summary>Pixels per canvas unit for this element: the canvas scale times the local scales down to it.</summary>
+    public float PixelScale => UiLayout.PixelScale(this);
+}
