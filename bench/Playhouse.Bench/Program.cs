@@ -4,6 +4,8 @@ using Playhouse.Bench;
 var cases = new Dictionary<string, Func<Harness.Result>>
 {
     ["frame"] = EngineFrameBench.Run,
+    ["physics"] = PhysicsStepBench.RunBusy,
+    ["physics-still"] = PhysicsStepBench.RunStill,
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

@@ -39,13 +39,6 @@ internal static class DrawRank
         return r != null && r.Enabled ? r : null;
     }
 
-    public sealed class ReportOrder : IComparer<Collider2D>
-    {
-        public static readonly ReportOrder Instance = new();
-        public int Compare(Collider2D? x, Collider2D? y)
-        {
-            if (ReferenceEquals(x, y)) return 0;
-            return ReportsBefore(x!, y!) ? -1 : 1;
-        }
-    }
+    /// <summary><see cref="ReportsBefore"/> as a sort order (a cached delegate: sorting allocates nothing).</summary>
+    public static readonly Comparison<Collider2D> ReportOrder = (x, y) => ReferenceEquals(x, y) ? 0 : ReportsBefore(x, y) ? -1 : 1;
 }

@@ -11,6 +11,7 @@ public sealed partial class Physics2DWorld
     readonly List<TriggerContact> _pendingExits = new();
     readonly List<(TriggerContact Contact, ContactEvent Kind)> _events = new();
     readonly List<Collider2D> _moved = new();
+    readonly Stack<TriggerContact> _freeContacts = new();
     readonly List<Component> _receivers = new();
     readonly BroadPhaseQueryCallback _pairCallback;
     Collider2D? _pairProbe;
@@ -75,7 +76,9 @@ public sealed partial class Physics2DWorld
         if (_contactByPair.ContainsKey(key)) return true;
         if (!NarrowPhase.Overlaps(probe.Placed, other.Placed)) return true;
         // The collider enabled first is A, so both objects hear of the pair in a fixed order.
-        var t = probe.Sequence < other.Sequence ? new TriggerContact(probe, other) : new TriggerContact(other, probe);
+        var t = _freeContacts.TryPop(out var free) ? free : new TriggerContact();
+        if (probe.Sequence < other.Sequence) t.Begin(probe, other);
+        else t.Begin(other, probe);
         _contactByPair.Add(key, t);
         _contacts.Add(t);
         _events.Add((t, ContactEvent.Enter));
@@ -118,7 +121,7 @@ public sealed partial class Physics2DWorld
                 switch (kind)
                 {
                     case ContactEvent.Enter:
-                        if (!t.Live) continue; // a handler earlier in this step already ended it
+                        if (!t.Live) { Release(t); continue; } // a handler earlier in this step already ended it
                         t.Started = true;
                         break;
                     case ContactEvent.Stay:
@@ -127,12 +130,19 @@ public sealed partial class Physics2DWorld
                 }
                 Tell(t.A, t.B, kind);
                 Tell(t.B, t.A, kind);
+                if (kind == ContactEvent.Exit) Release(t);
             }
         }
         finally
         {
             _events.Clear();
         }
+    }
+
+    void Release(TriggerContact t)
+    {
+        t.Clear();
+        _freeContacts.Push(t);
     }
 
     /// <summary>Every enabled component on <paramref name="self"/>'s object that listens hears of <paramref name="other"/>.</summary>

@@ -102,7 +102,7 @@ public sealed partial class Physics2DWorld
         results.Clear();
         CollectCircle(center, radius);
         results.AddRange(_found);
-        results.Sort(DrawRank.ReportOrder.Instance);
+        results.Sort(DrawRank.ReportOrder);
         return results.Count;
     }
 
@@ -193,7 +193,7 @@ public sealed partial class Physics2DWorld
         _tree.RayCast(_rayCallback, ref input);
         for (int i = _hits.Count - 1; i >= 0; i--)
             if (_hits[i].Distance > distance) _hits.RemoveAt(i);
-        _hits.Sort(HitOrder.Instance);
+        _hits.Sort(NearestFirst);
     }
 
     float RayCandidate(ref RayCastInput input, int proxyId)
@@ -222,13 +222,10 @@ public sealed partial class Physics2DWorld
 
     static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
-    sealed class HitOrder : IComparer<RaycastHit2D>
+    // A cached comparison: sorting through an IComparer would allocate a delegate on every call.
+    static readonly Comparison<RaycastHit2D> NearestFirst = (x, y) =>
     {
-        public static readonly HitOrder Instance = new();
-        public int Compare(RaycastHit2D x, RaycastHit2D y)
-        {
-            int d = x.Distance.CompareTo(y.Distance);
-            return d != 0 ? d : x.Collider.Sequence.CompareTo(y.Collider.Sequence);
-        }
-    }
+        int d = x.Distance.CompareTo(y.Distance);
+        return d != 0 ? d : x.Collider.Sequence.CompareTo(y.Collider.Sequence);
+    };
 }
