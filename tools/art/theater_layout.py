@@ -1,0 +1,81 @@
+"""Layout of "TheaterScene": writes assets/layouts/TheaterScene.json.
+Run: python3 tools/art/theater_layout.py  (redraws art/theater/ first, so anchors follow the sprites)
+"""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import theater_art as T  # noqa: E402
+from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of  # noqa: E402
+from cars_bgkit import strip_anchors  # noqa: E402
+
+STAGE_X, STAGE_Y = -7.2, -3.05
+FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.1], [-13.9, -3.1]]
+SIT_LIFT = KID_LIFT - 0.35
+MOUTH = [[-0.28, 1.12], [0.28, 1.12], [0.28, 1.45], [-0.28, 1.45]]
+HAT_Y = 2.02      # the clothing slot sits on top of the head
+
+
+def stage(L):
+    """Stage, scenery frames (only the first shown), the curtain halves and the tap area that changes scenes."""
+    L.holder('stage', 'theater_stage', STAGE_X, STAGE_Y, order=3,
+             collider=[[-3.6, 1.05], [3.6, 1.05], [3.6, 1.75], [-3.6, 1.75]])
+    L.seats_area('stage_kids', 'theater_stage', 'stage', [[-3.6, 1.05], [3.6, 1.05], [3.6, 3.2], [-3.6, 3.2]],
+                 KID_LIFT)
+    cx, cy = point_of('theater_stage', T.STAGE_W / 2, (T.OPEN_Y0 + T.OPEN_Y1) / 2)
+    x0, _ = point_of('theater_stage', T.OPEN_X0, 0)
+    x1, _ = point_of('theater_stage', T.OPEN_X1, 0)
+    L.add('frames', None, STAGE_X + cx, STAGE_Y + cy)
+    for i, which in enumerate(('forest', 'castle', 'sea')):
+        L.add('frame_' + which, 'theater_frame_' + which, 0, 0, parent='frames', order=1, hidden=i > 0)
+    L.add('curtain', None, STAGE_X + cx, STAGE_Y + cy, role='prop')
+    L.add('curtain_left', 'theater_curtain_left', x0, 0, parent='curtain', order=2)
+    L.add('curtain_right', 'theater_curtain_right', x1, 0, parent='curtain', order=2)
+    half_h = (T.OPEN_Y1 - T.OPEN_Y0) / 200
+    L.add('stagetap', None, STAGE_X + cx, STAGE_Y + cy, role='prop',
+          collider=[[x0, -half_h + 0.5], [x1, -half_h + 0.5], [x1, half_h], [x0, half_h]])
+
+
+def kid(L, name, sprite, anchor, allowed, hat, face='face_happy', x=0.0):
+    """A child with a mouth (takes snacks) and a clothing slot on the head (takes costumes)."""
+    L.kid(name, sprite, anchor, allowed, face=face, x=x)
+    L.add(name + '_mouth', None, 0, 0, parent=name, role='prop', collider=MOUTH)
+    L.add(name + '_hat', hat, 0, HAT_Y, parent=name, order=8)
+
+
+def main():
+    T.main()
+    L = PlaceLayout('TheaterScene', 'theater_bg')
+    stage(L)
+    L.add('microphone', 'theater_microphone', STAGE_X + 2.6, STAGE_Y + 1.25, order=4)
+    L.add('spotlight', 'theater_spotlight', 13.0, -3.2, order=2, scaleX=-1)
+    L.holder('trunk', 'theater_trunk', -1.4, -3.15)
+    L.holder('seats', 'theater_seats', 3.4, -3.15)
+    L.seats_area('seats_kids', 'theater_seats', 'seats', box_of('theater_seats'), SIT_LIFT)
+    L.holder('snackbar', 'theater_snackbar', 8.6, -3.05, band=(-0.15, 0.45))
+    L.area('floor', None, 0, 0, FLOOR_BAND, strip_anchors(-13, 13, 1.0, -3.85), order=0)
+    L.area('floor_kids', None, 0, 0, FLOOR_BAND, strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
+    rest = ['trunk', 'seats', 'snackbar', 'stage', 'floor']
+    L.prop('popcorn', 'theater_popcorn', 'snackbar_1', rest, tag='Eatable')
+    L.prop('candy', 'theater_candy', 'snackbar_2', rest, tag='Eatable')
+    L.prop('juice', 'theater_juice', 'snackbar_3', rest, tag='Eatable')
+    L.prop('chocolate', 'theater_chocolate', 'snackbar_4', rest, tag='Eatable')
+    L.prop('crown', 'char_cloth_crown', 'trunk_1', rest, tag='Clothes', y=0.42)
+    L.prop('wizard_hat', 'char_cloth_wizard_hat', 'trunk_2', rest, tag='Clothes', y=0.66)
+    L.prop('pirate_hat', 'char_cloth_pirate_hat', 'trunk_3', rest, tag='Clothes', y=0.41)
+    L.prop('cape', 'char_cloth_cape', 'floor_12', rest, tag='Clothes', y=0.7, x=0.1)
+    L.prop('glasses', 'char_cloth_glasses', 'floor_11', rest, tag='Clothes', y=-0.4, x=0.2)
+    L.prop('doctor_cap', 'char_cloth_doctor_cap', 'floor_10', rest, tag='Clothes', y=-0.5, x=0.4)
+    L.prop('mask', 'theater_mask', 'stage_6', rest)
+    L.prop('bouquet', 'theater_bouquet', 'stage_1', rest)
+    L.prop('popcorn_2', 'theater_popcorn', 'floor_25', rest, tag='Eatable', y=-0.3)
+    kids = ['stage_kids', 'seats_kids', 'floor_kids']
+    kid(L, 'mia', 'char_mia_wave', 'stage_kids_3', kids, 'char_cloth_flower_crown', face='face_laugh')
+    kid(L, 'leo', 'char_leo_sit', 'seats_kids_2', kids, 'char_cloth_pirate_hat', face='face_surprised')
+    kid(L, 'zoe', 'char_zoe_sit', 'seats_kids_3', kids, 'char_cloth_bow')
+    kid(L, 'sam', 'char_sam_stand', 'floor_kids_19', kids, 'char_cloth_wizard_hat', face='face_cheeky', x=1.0)
+    print(L.save())
+
+
+if __name__ == '__main__':
+    main()
