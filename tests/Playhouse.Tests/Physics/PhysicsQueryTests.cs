@@ -84,6 +84,34 @@ public class PhysicsQueryTests
         Assert.Equal(1f, across[0].Distance, 4);
     }
 
+    [Theory]
+    [InlineData(16, 1f)] // convex, more corners than one piece may hold
+    [InlineData(10, 0.4f)] // a star: concave, split into pieces
+    public void Outlines_with_many_corners_cover_their_inside_and_nothing_beyond(int spikes, float innerRadius)
+    {
+        using var f = new EngineFixture();
+        var pts = new List<Vector2>();
+        for (int i = 0; i < spikes; i++)
+        {
+            float a = MathF.Tau * i / spikes;
+            pts.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * 2f);
+            if (innerRadius < 1f)
+            {
+                float b = MathF.Tau * (i + 0.5f) / spikes;
+                pts.Add(new Vector2(MathF.Cos(b), MathF.Sin(b)) * 2f * innerRadius);
+            }
+        }
+        var poly = Polygon(f, "shape", Vector2.Zero, pts.ToArray());
+
+        Assert.True(poly.OverlapPoint(Vector2.Zero));
+        Assert.True(poly.OverlapPoint(new Vector2(1.9f, 0))); // along a spike (or just inside the rim)
+        Assert.False(poly.OverlapPoint(new Vector2(2.05f, 0)));
+        // Between two spikes of the star lies open space; the round shape covers it.
+        float gap = MathF.Tau * 0.5f / spikes;
+        Assert.Equal(innerRadius >= 1f, poly.OverlapPoint(new Vector2(MathF.Cos(gap), MathF.Sin(gap)) * 1.5f));
+        Assert.DoesNotContain(f.Log.Lines, l => l.Message.Contains("PolygonCollider2D"));
+    }
+
     public static TheoryData<Vector3, Vector3, Vector2, Vector2> Transforms => new()
     {
         // rotation (Euler degrees), scale, expected min, expected max of a 2x1 box centred at (1, 2)
