@@ -1,18 +1,35 @@
 namespace Playhouse.Engine;
 
 /// <summary>Anything drawn in the world: a sorting layer and an order within it (higher draws on top).</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IEnableAware
 {
     string _sortingLayerName = "Default";
+    int _sortingOrder;
+
+    /// <summary>
+    /// Bumped whenever a renderer's sorting layer or order changes or a renderer starts or stops drawing, so the
+    /// draw list is rebuilt only after such a change (hierarchy changes have their own counter on the engine).
+    /// </summary>
+    internal static int ChangeVersion;
 
     public string SortingLayerName
     {
         get => _sortingLayerName;
-        set { _sortingLayerName = value; SortingLayerIndex = SortingLayers.IndexOf(value); }
+        set
+        {
+            _sortingLayerName = value;
+            int index = SortingLayers.IndexOf(value);
+            if (index != SortingLayerIndex) { SortingLayerIndex = index; ChangeVersion++; }
+        }
     }
 
     public int SortingLayerIndex { get; private set; } = 1;
-    public int SortingOrder { get; set; }
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set { if (_sortingOrder != value) { _sortingOrder = value; ChangeVersion++; } }
+    }
 
     /// <summary>World-space box of what this renderer draws.</summary>
     public abstract Bounds Bounds { get; }
@@ -24,4 +41,20 @@ public abstract class Renderer : Component
         if (SortingOrder != other.SortingOrder) return SortingOrder > other.SortingOrder;
         return Owner.Sequence > other.Owner.Sequence;
     }
+
+    void IEnableAware.OnEnabledInternal()
+    {
+        ChangeVersion++;
+        OnRendererEnabled();
+    }
+
+    void IEnableAware.OnDisabledInternal()
+    {
+        ChangeVersion++;
+        OnRendererDisabled();
+    }
+
+    /// <summary>Engine-side renderers (particles) start or drop their own state here.</summary>
+    internal virtual void OnRendererEnabled() { }
+    internal virtual void OnRendererDisabled() { }
 }
