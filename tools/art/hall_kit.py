@@ -164,3 +164,12 @@ def ball(name, folder, sw='coral', stripe='sunny', r=26):
     s.shine('M %g %g C %g %g %g %g %g %g' % (c - r * 0.7, c - r * 0.1, c - r * 0.66, c - r * 0.5, c - r * 0.4,
                                              c - r * 0.72, c - r * 0.1, c - r * 0.78))
     return keep(s, folder)
+
+
+def sky(s, top, bottom, floor, sun, clouds):
+    """An outdoor sky down to the floor line, a glowing sun at `sun` and clouds at (x, y, size)."""
+    s.rect(0, 0, s.w, floor, 0, soft(top, bottom), ow=0)
+    glow(s, sun[0], sun[1], 400, 280, 0.72, 'FFF6D0')
+    s.circle(sun[0], sun[1], sun[2], soft('FFF2B8', 'FFE38A'), ow=4)
+    for cx, cy, k in clouds:
+        cloud(s, cx, cy, k)

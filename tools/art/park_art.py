@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from hall_kit import (ART, Sprite, PAL, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
-                      ball, juice, apple, SPRITES)
+                      ball, juice, apple, sky, SPRITES)
 from cars_bgkit import bench  # noqa: E402
 
 OUT = os.path.join(ART, 'park')
@@ -15,11 +15,7 @@ FLOOR = 780
 
 def bg():
     s = Sprite('park_bg', 2800, 1000, 'B', pivot=(0.5, 0.5))
-    s.rect(0, 0, 2800, FLOOR, 0, soft('A9DCFA', 'E8F7FF'), ow=0)
-    glow(s, 2500, 130, 380, 260, 0.7, 'FFF6D0')
-    s.circle(2500, 130, 62, soft('FFF2B8', 'FFE38A'), ow=4)
-    for cx, cy, k in ((300, 130, 1.0), (1100, 90, 0.8), (1800, 160, 1.1)):
-        cloud(s, cx, cy, k)
+    sky(s, 'A9DCFA', 'E8F7FF', FLOOR, (2500, 130, 62), ((300, 130, 1.0), (1100, 90, 0.8), (1800, 160, 1.1)))
     s.path('M 0 560 C 400 440 800 480 1200 520 C 1600 430 2100 460 2800 500 L 2800 700 L 0 700 Z',
            pale('leaf', 0.6), ow=4)
     s.path('M 0 640 C 500 570 900 600 1400 620 C 1900 560 2400 600 2800 610 L 2800 780 L 0 780 Z',

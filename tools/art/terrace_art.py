@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from hall_kit import (ART, Sprite, PAL, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
-                      juice, potted, ball)
+                      juice, potted, ball, sky)
 
 OUT = os.path.join(ART, 'terrace')
 FLOOR = 780
@@ -15,11 +15,7 @@ BULBS = ('FF857A', 'FFD966', '8EDB8E', '7FCBF7', 'B79AF0')
 
 def bg():
     s = Sprite('terrace_bg', 2800, 1000, 'B', pivot=(0.5, 0.5))
-    s.rect(0, 0, 2800, FLOOR, 0, soft('BFE6FB', 'FFF1D6'), ow=0)
-    glow(s, 2350, 150, 420, 300, 0.75, 'FFF6D0')
-    s.circle(2350, 150, 70, soft('FFF2B8', 'FFE38A'), ow=4)
-    for cx, cy, k in ((500, 120, 1.0), (1300, 80, 0.8), (1900, 170, 0.7)):
-        cloud(s, cx, cy, k)
+    sky(s, 'BFE6FB', 'FFF1D6', FLOOR, (2350, 150, 70), ((500, 120, 1.0), (1300, 80, 0.8), (1900, 170, 0.7)))
     # far rooftops of the town
     town = pale('clay', 0.62)
     x = 0
