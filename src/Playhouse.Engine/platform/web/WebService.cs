@@ -38,6 +38,9 @@ public sealed class WebService
     /// <summary>Requests started and not yet published.</summary>
     public int PendingCount => Volatile.Read(ref _running);
 
+    /// <summary>Requests whose outcome has arrived and waits for the next frame to be published.</summary>
+    internal int WaitingToPublish => _finished.Count;
+
     internal WebRequest Start(string? url, WebRequestKind kind)
     {
         var request = new WebRequest(url ?? "", kind);

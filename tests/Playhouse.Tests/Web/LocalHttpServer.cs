@@ -1,0 +1,74 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Playhouse.Tests.Web;
+
+/// <summary>A tiny HTTP server on 127.0.0.1 that answers set paths with set bodies (and 404 for the rest).</summary>
+public sealed class LocalHttpServer : IDisposable
+{
+    public sealed record Route(int Status, byte[] Body, string ContentType = "text/plain; charset=utf-8", int DelayMs = 0, bool Chunked = false, string? RedirectTo = null);
+
+    readonly HttpListener _listener = new();
+    readonly Dictionary<string, Route> _routes = new();
+    readonly Thread _thread;
+
+    public LocalHttpServer()
+    {
+        Port = FreePort();
+        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        _listener.Start();
+        _thread = new Thread(Serve) { IsBackground = true, Name = "test http server" };
+        _thread.Start();
+    }
+
+    public int Port { get; }
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    public void Add(string path, Route route) { lock (_routes) _routes[path] = route; }
+    public void AddText(string path, string text) => Add(path, new Route(200, System.Text.Encoding.UTF8.GetBytes(text)));
+
+    public static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    void Serve()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = _listener.GetContext(); }
+            catch (Exception) { return; }
+            ThreadPool.QueueUserWorkItem(_ => Answer(ctx));
+        }
+    }
+
+    void Answer(HttpListenerContext ctx)
+    {
+        try
+        {
+            Route? route;
+            lock (_routes) _routes.TryGetValue(ctx.Request.Url!.AbsolutePath, out route);
+            route ??= new Route(404, "<html>no such page</html>"u8.ToArray(), "text/html");
+            if (route.DelayMs > 0) Thread.Sleep(route.DelayMs);
+            var resp = ctx.Response;
+            resp.StatusCode = route.Status;
+            if (route.RedirectTo != null) resp.RedirectLocation = route.RedirectTo;
+            resp.ContentType = route.ContentType;
+            if (route.Chunked) resp.SendChunked = true;
+            else resp.ContentLength64 = route.Body.Length;
+            resp.OutputStream.Write(route.Body);
+            resp.Close();
+        }
+        catch (Exception) { } // the client went away (a timeout test)
+    }
+
+    public void Dispose()
+    {
+        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
+    }
+}

@@ -1,0 +1,87 @@
+using Playhouse.Engine;
+
+namespace Playhouse.Tests.Web;
+
+public class SettingsTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
+    readonly LogCapture _log = new();
+
+    public SettingsTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    Settings LoadWith(string? json)
+    {
+        if (json != null) File.WriteAllText(Path.Combine(_dir, Settings.FileName), json);
+        return Settings.Load(_dir);
+    }
+
+    static void AssertDefaults(Settings s)
+    {
+        Assert.Equal(Settings.DefaultStoreUrl, s.StoreUrl);
+        Assert.Equal(new AdSettings(1f, 0.5f), s.Ads);
+        Assert.False(s.Mute);
+        Assert.NotEmpty(s.CrossPromotion);
+        Assert.All(s.CrossPromotion, r => Assert.StartsWith(Settings.DefaultCrossPromotionHost + "/", r.ImageUrl));
+        Assert.True(ApplicationServices.TryParseWebUrl(s.StoreUrl, out var store) && store.Scheme == "https");
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"storeUrl\": ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void A_missing_or_broken_file_gives_the_defaults_and_one_log_line(string? json)
+    {
+        var s = LoadWith(json);
+        AssertDefaults(s);
+        Assert.Single(_log.Lines, l => l.Message.Contains(Settings.FileName));
+    }
+
+    [Fact]
+    public void The_file_sets_every_entry()
+    {
+        var s = LoadWith("""
+            { "storeUrl": "https://store.test/app", "mute": true,
+              "ads": { "fillRate": 0.25, "latencySeconds": 2 },
+              "crossPromotion": [ { "showStatusUrl": "http://127.0.0.1/s", "imageUrl": "http://127.0.0.1/i", "textUrl": "http://127.0.0.1/t" } ] }
+            """);
+        Assert.Equal("https://store.test/app", s.StoreUrl);
+        Assert.True(s.Mute);
+        Assert.Equal(new AdSettings(0.25f, 2f), s.Ads);
+        Assert.Equal(new[] { new CrossPromotionRecord("http://127.0.0.1/s", "http://127.0.0.1/i", "http://127.0.0.1/t") }, s.CrossPromotion);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void Bad_entries_keep_their_defaults_and_the_good_ones_still_count()
+    {
+        var s = LoadWith("""
+            { "storeUrl": "javascript:alert(1)", "mute": "yes",
+              "ads": { "fillRate": 7, "latencySeconds": 1.5 },
+              "crossPromotion": [ { "imageUrl": "http://a/i" }, { "showStatusUrl": "s", "imageUrl": "i", "textUrl": "t" } ] }
+            """);
+        Assert.Equal(Settings.DefaultStoreUrl, s.StoreUrl);
+        Assert.False(s.Mute);
+        Assert.Equal(new AdSettings(1f, 1.5f), s.Ads);
+        Assert.Equal(2, s.CrossPromotion.Count); // a broken record keeps its place so tile numbers still match
+        Assert.Equal("http://a/i", s.CrossPromotion[0].ImageUrl);
+        var warning = Assert.Single(_log.Lines);
+        Assert.Contains("storeUrl", warning.Message);
+        Assert.Contains("fillRate", warning.Message);
+        Assert.Contains("crossPromotion[0]", warning.Message);
+    }
+
+    [Fact]
+    public void The_engine_reads_the_file_of_its_data_folder()
+    {
+        LoadWith("{ \"ads\": { \"fillRate\": 0 } }");
+        var e = new Playhouse.Engine.Engine(null, new EngineOptions { DataDirectory = _dir });
+        Assert.Equal(0f, e.Settings.Ads.FillRate);
+    }
+}
