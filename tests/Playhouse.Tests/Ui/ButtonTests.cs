@@ -216,4 +216,36 @@ public class ButtonTests
         Assert.Equal(new[] { "a", "a", "copy only" }, ui.Clicks);
         Assert.Same(copy.Owner.GetComponent<Image>(), copy.TargetGraphic);
     }
+
+    [Fact]
+    public void Buttons_built_with_a_scene_work_and_leave_with_it()
+    {
+        var clicks = new List<string>();
+        void Build(Playhouse.Engine.SceneBuilderContext ctx, string name)
+        {
+            var canvas = ctx.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            var o = ctx.Create(name, canvas);
+            UiFixture.Place(o, 100, 100, 100, 100);
+            o.AddComponent<Image>();
+            o.AddComponent<Button>().OnClick.AddListener(() => clicks.Add(name));
+        }
+        using var fx = new Playhouse.Tests.Support.EngineFixture(ctx => Build(ctx, "menu"), list => list.Add("Other", ctx => { }));
+        fx.Engine.Screen.SetSize(1500, 1000);
+        fx.Step();
+
+        void Tap()
+        {
+            fx.Engine.Input.PressPointer(UiFixture.At(150, 150)); fx.Step();
+            fx.Engine.Input.ReleasePointer(UiFixture.At(150, 150)); fx.Step();
+        }
+        Tap();
+        fx.Engine.Scenes.LoadImmediately("Other");
+        fx.Step();
+        Tap();
+
+        Assert.Equal(new[] { "menu" }, clicks);
+        Assert.Empty(fx.Engine.Ui.Canvases);
+        Assert.Empty(fx.Engine.Ui.GetDrawList());
+    }
 }
