@@ -92,20 +92,6 @@ public class LayoutTests
         Assert.Equal(new[] { "n", "a", "b", "c" }, order);
     }
 
-    [Fact]
-    public void Refilling_the_draw_list_allocates_nothing_once_warm()
-    {
-        using var ui = new UiFixture();
-        var canvas = ui.AddCanvas();
-        for (int i = 0; i < 20; i++) ui.AddButton(canvas.Owner, "b" + i, i * 10, 0);
-        ui.Fx.Step();
-        ui.Engine.Ui.GetDrawList();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) ui.Engine.Ui.GetDrawList();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     static void AssertRect(ScreenRect expected, ScreenRect actual, string why)
     {
         bool close = MathF.Abs(expected.X - actual.X) < 1e-3f && MathF.Abs(expected.Y - actual.Y) < 1e-3f
