@@ -15,7 +15,8 @@ public sealed class ParticleSystem : Renderer, IFrameTicker
     Particle[] _pool = new Particle[64];
     int _alive;
     bool _emitting;
-    float _emitTime, _emitDebt;
+    float _emitTime;
+    long _rateEmitted;
     ParticleRandom _random = new(0x2545F491u);
 
     FramePhase IFrameTicker.Phase => FramePhase.Particles;
@@ -78,7 +79,7 @@ public sealed class ParticleSystem : Renderer, IFrameTicker
     {
         _emitting = true;
         _emitTime = 0f;
-        _emitDebt = 0f;
+        _rateEmitted = 0;
         Emit(BurstCount);
     }
 
@@ -98,18 +99,18 @@ public sealed class ParticleSystem : Renderer, IFrameTicker
         Simulate(deltaTime);
         if (!_emitting) return;
         _emitTime += deltaTime;
-        float emitFor = deltaTime;
+        float emitUntil = _emitTime;
         if (!Looping && _emitTime >= Duration)
         {
-            emitFor -= _emitTime - Duration;
+            emitUntil = Duration;
             _emitting = false;
         }
-        if (RateOverTime > 0f && emitFor > 0f)
+        if (RateOverTime > 0f)
         {
-            _emitDebt += RateOverTime * emitFor;
-            int n = (int)_emitDebt;
-            _emitDebt -= n;
-            Emit(n);
+            // Counted from the start of emission, so frame-time rounding never loses a particle.
+            long due = (long)(RateOverTime * (double)emitUntil + 1e-4);
+            Emit((int)Math.Min(due - _rateEmitted, int.MaxValue));
+            _rateEmitted = Math.Max(_rateEmitted, due);
         }
     }
 

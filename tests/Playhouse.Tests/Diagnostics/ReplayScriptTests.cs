@@ -1,0 +1,54 @@
+using System.Numerics;
+using Playhouse.Engine;
+
+namespace Playhouse.Tests.Diagnostics;
+
+public class ReplayScriptTests
+{
+    [Fact]
+    public void A_script_reads_pointer_and_key_events_in_frame_order()
+    {
+        var script = ReplayScript.Parse("""
+            # pick the cup up and carry it
+            10 down 400 300
+            12 move 420.5 310   # trailing comments are fine
+            11 MOVE 410 305
+
+            30 up 600 200
+            30 key escape down
+            31 key Escape up
+            """.Replace("\n", "\r\n"));
+        Assert.Equal(
+            new[] { (10, ReplayAction.PointerDown), (11, ReplayAction.PointerMove), (12, ReplayAction.PointerMove),
+                    (30, ReplayAction.PointerUp), (30, ReplayAction.BackDown), (31, ReplayAction.BackUp) },
+            script.Events.Select(e => (e.Frame, e.Action)));
+        Assert.Equal(new Vector2(420.5f, 310), script.Events[2].Position);
+        Assert.Equal(31, script.LastFrame);
+    }
+
+    [Theory]
+    [InlineData("10 down 1 2\nten down 1 2", "replay line 2: \"ten\" is not a frame number")]
+    [InlineData("0 down 1 2", "replay line 1: \"0\" is not a frame number")]
+    [InlineData("-3 up 1 2", "replay line 1: \"-3\" is not a frame number")]
+    [InlineData("#\n\n5", "replay line 3: an action is missing")]
+    [InlineData("5 tap 1 2", "replay line 1: unknown action \"tap\"")]
+    [InlineData("5 down 1", "replay line 1: \"down\" needs X and Y")]
+    [InlineData("5 move 1 y", "replay line 1: \"y\" is not a number")]
+    [InlineData("5 up 1 NaN", "replay line 1: \"NaN\" is not a number")]
+    [InlineData("5 key space down", "replay line 1: unknown key \"space\"")]
+    [InlineData("5 key escape held", "replay line 1: \"held\" is neither down nor up")]
+    [InlineData("5 key escape", "replay line 1: \"key\" needs a key name")]
+    public void A_bad_line_is_reported_with_its_line_number(string text, string expectedStart)
+    {
+        var e = Assert.Throws<FormatException>(() => ReplayScript.Parse(text));
+        Assert.StartsWith(expectedStart, e.Message);
+    }
+
+    [Fact]
+    public void Loading_a_missing_file_logs_and_gives_nothing()
+    {
+        using var log = new LogCapture();
+        Assert.Null(ReplayScript.Load(Path.Combine(Path.GetTempPath(), "no-such-replay-" + Guid.NewGuid())));
+        Assert.Single(log.Errors);
+    }
+}
