@@ -34,6 +34,9 @@ internal static class DrumKit
         (new NoteDefinition { Wave = Waveform.Noise, Volume = 0.3, Envelope = new(0.001, 0.1, 0.0, 0.06), Highpass = 900, Lowpass = 3500, Repeat = 3, Every = 0.012 }, 440, null, 0.06),
     ];
 
+    /// <summary>The most notes one hit becomes (the clap's three slaps).</summary>
+    public const int MaxPartsPerHit = 3;
+
     public static bool Has(char drum) => drum is 'k' or 's' or 'h' or 't' or 'c';
 
     public static (NoteDefinition Voice, double Frequency, double? SlideTo, double Hold)[] Parts(char drum) => drum switch

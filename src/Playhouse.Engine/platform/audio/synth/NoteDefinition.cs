@@ -48,6 +48,12 @@ public sealed record NoteDefinition
     /// <summary>Each repeat is this much as loud as the one before (a bouncing ball dies away).</summary>
     public double Fade { get; init; } = 1;
 
+    /// <summary>
+    /// In a loop, the note sounds all the way round at its sustain level, with no attack or release, so a motor hum
+    /// or rushing water never dips at the seam. Pitches and wobbles whose cycles fit the loop's length repeat exactly.
+    /// </summary>
+    public bool Endless { get; init; }
+
     /// <summary>Seconds from the start until the note has faded out, release included.</summary>
     public double Length => Duration + Math.Max(Envelope.Release, Envelope.MinRelease);
 }

@@ -1,84 +1,55 @@
+using System.Runtime.CompilerServices;
+
 namespace Playhouse.Engine.Audio;
 
-/// <summary>Renders one scheduled note into the mix: wave, pitch glide, vibrato, tremolo, filters and envelope.</summary>
+/// <summary>Places one scheduled note in the mix, shaped by its envelope, or round the whole loop when it is endless.</summary>
 internal static class NoteRenderer
 {
-    private const double BellRatio = 3.5;
-    private const double BellIndex = 1.6;
-    private const double BellIndexFall = 3.0;
-    private const int FilterSweepStride = 16;
+    /// <summary>An endless note's overrun is cross-faded into its start over this long, so a hum has no seam.</summary>
+    private const double SeamFadeSeconds = 0.05;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs once per sample at load; skip the slow first tier
     public static void Render(in ScheduledNote note, MixBuffer mix, int sampleRate, ref NoiseSource noise)
     {
-        var voice = note.Voice;
-        var env = voice.Envelope;
+        var source = new VoiceGenerator(note, sampleRate, ref noise);
+        if (note.Voice.Endless && mix.Wrap)
+        {
+            RenderEndless(note, source, mix, sampleRate, ref noise);
+            return;
+        }
+        var env = note.Voice.Envelope;
         double dt = 1.0 / sampleRate;
         int count = (int)Math.Ceiling(note.Length * sampleRate);
         long first = (long)Math.Round(note.Start * sampleRate);
-
-        double freq = note.Frequency;
-        int slideSamples = Math.Max(1, (int)(note.Hold * sampleRate));
-        double slideStep = note.SlideTo is double to ? Math.Pow(to / note.Frequency, 1.0 / slideSamples) : 1;
-
-        var pluck = voice.Wave == Waveform.Pluck ? new PluckString(freq, sampleRate, ref noise) : null;
-
-        double lowCut = voice.Lowpass ?? 0;
-        double lowStep = voice.Lowpass is double lp && voice.LowpassTo is double lpTo
-            ? Math.Pow(lpTo / lp, FilterSweepStride / (double)slideSamples) : 1;
-        double lowA = lowCut > 0 ? OnePole.Coefficient(lowCut, sampleRate) : 1;
-        double highA = voice.Highpass is double hp ? OnePole.Coefficient(hp, sampleRate) : 0;
-        var low1 = new OnePole();
-        var low2 = new OnePole();
-        var high1 = new OnePole();
-        var high2 = new OnePole();
-
-        var vibrato = voice.Vibrato;
-        var tremolo = voice.Tremolo;
-        double phase = 0, modPhase = 0;
-
         for (int i = 0; i < count; i++)
         {
-            double t = i * dt;
-            double level = env.LevelAt(t, note.Hold);
-
-            double hz = freq;
-            if (vibrato is not null && vibrato.Depth > 0)
-                hz *= Math.Exp(vibrato.Depth * Growth(vibrato, t) * SineTable.Sin(vibrato.Rate * t) * (Math.Log(2) / 12));
-            if (i < slideSamples) freq *= slideStep;
-            double step = hz * dt;
-
-            double s = voice.Wave switch
-            {
-                Waveform.Noise => noise.Next(),
-                Waveform.Pluck => pluck!.Next(),
-                Waveform.Bell => SineTable.Sin(phase + BellIndex * Math.Exp(-BellIndexFall * t) / (2 * Math.PI) * SineTable.Sin(modPhase)),
-                _ => Oscillator.Sample(voice.Wave, phase, step),
-            };
-            phase += step;
-            if (phase >= 1) phase -= Math.Floor(phase);
-            modPhase += step * BellRatio;
-            if (modPhase >= 1) modPhase -= Math.Floor(modPhase);
-
-            if (lowCut > 0)
-            {
-                if (lowStep != 1 && i % FilterSweepStride == 0 && i < slideSamples)
-                {
-                    lowCut *= lowStep;
-                    lowA = OnePole.Coefficient(lowCut, sampleRate);
-                }
-                s = low2.Low(low1.Low(s, lowA), lowA);
-            }
-            if (highA > 0) s = high2.High(high1.High(s, highA), highA);
-
-            if (tremolo is not null && tremolo.Depth > 0)
-                level *= 1 - tremolo.Depth * Growth(tremolo, t) * (0.5 + 0.5 * SineTable.Sin(tremolo.Rate * t));
-
+            double s = source.Next(ref noise);
             int slot = mix.Slot(first + i);
             if (slot < 0) break;
-            mix.Samples[slot] += s * level * note.Volume;
+            mix.Samples[slot] += s * env.LevelAt(i * dt, note.Hold) * note.Volume;
         }
     }
 
-    /// <summary>0 at the note's start, rising to 1 over the wobble's delay.</summary>
-    private static double Growth(Modulation m, double t) => m.Delay <= 0 || t >= m.Delay ? 1 : t / m.Delay;
+    /// <summary>
+    /// Sounds for the loop's whole length at a steady level. The bit that runs past the end fades out over the
+    /// start while the start fades in: a tone whose cycles fit the loop lines up exactly; noise overlaps at equal power.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs once per sample at load; skip the slow first tier
+    private static void RenderEndless(in ScheduledNote note, VoiceGenerator source, MixBuffer mix, int sampleRate, ref NoiseSource noise)
+    {
+        int length = mix.Samples.Length;
+        int fade = Math.Max(1, Math.Min(length / 4, (int)(SeamFadeSeconds * sampleRate)));
+        bool equalPower = note.Voice.Wave == Waveform.Noise;
+        long first = (long)Math.Round(note.Start * sampleRate);
+        double level = note.Volume * note.Voice.Envelope.Sustain;
+        for (int i = 0; i < length + fade; i++)
+        {
+            double s = source.Next(ref noise) * level;
+            if (i < fade) s *= FadeWeight(i / (double)fade, equalPower);
+            else if (i >= length) s *= FadeWeight(1 - (i - length) / (double)fade, equalPower);
+            mix.Samples[mix.Slot(first + i)] += s;
+        }
+    }
+
+    private static double FadeWeight(double x, bool equalPower) => equalPower ? Math.Sqrt(x) : x;
 }

@@ -41,8 +41,30 @@ internal static class SoundDefinitionReader
         if (sound.Loop && sound.Length is not null) throw f.Fail("length", "a loop is measured in beats, not seconds");
         if (sound.Beats is double beats && beats * sound.SecondsPerBeat > SynthLimits.MaxSeconds)
             throw f.Fail("beats", $"longer than {SynthLimits.MaxSeconds} seconds");
+        foreach (var note in sound.Notes)
+            if (note.Endless && !sound.Loop) throw f.Fail("notes", "an endless note needs a loop to sound in");
         if (sound.Notes.Count == 0 && sound.Tracks.Count == 0) throw f.Fail("notes", "the sound has no notes and no tracks");
+        CheckWorkload(sound, f);
         return sound;
+    }
+
+    /// <summary>Refuses files that would take ages to render, before any note is laid out.</summary>
+    private static void CheckWorkload(SoundDefinition sound, JsonFields f)
+    {
+        long notes = 0;
+        foreach (var note in sound.Notes) notes += note.Repeat;
+        foreach (var track in sound.Tracks)
+        {
+            long perPass = 0;
+            foreach (var step in MelodyReader.Read(track, out _))
+                perPass += step.Pitches.Length + step.Drums.Length * DrumKit.MaxPartsPerHit;
+            notes += perPass * track.Repeat;
+        }
+        if (notes > SynthLimits.MaxNotes) throw f.Fail("notes", $"{notes} notes is more than {SynthLimits.MaxNotes}");
+        double voiceSeconds = 0;
+        foreach (var note in NotePlan.Build(sound)) voiceSeconds += Math.Min(note.Length, SynthLimits.MaxSeconds);
+        if (voiceSeconds > SynthLimits.MaxVoiceSeconds)
+            throw f.Fail("notes", $"the notes add up to {voiceSeconds:0} s of sound, more than {SynthLimits.MaxVoiceSeconds} s");
     }
 
     private static NoteDefinition ReadNote(JsonFields f)
@@ -59,6 +81,7 @@ internal static class SoundDefinitionReader
             Jitter = f.Number("jitter", 0, 0, 10),
             Spread = f.Number("spread", 0, 0, 24),
             Fade = f.Number("fade", 1, 0, 2),
+            Endless = f.Boolean("endless", false),
         };
         f.RejectUnknown();
         if (note.Start + (note.Repeat - 1) * note.Every > SynthLimits.MaxSeconds)
