@@ -13,7 +13,7 @@ public class RenderQueueTests
         return r;
     }
 
-    static string Names(RenderQueue q) => string.Join(" ", q.Renderers.Select(r => r.Owner.Name));
+    static string Names(RenderQueue q) => string.Join(" ", q.Renderers.ToArray().Select(r => r.Owner.Name));
 
     [Fact]
     public void Layers_then_orders_then_hierarchy_order_decide_the_drawing_order()

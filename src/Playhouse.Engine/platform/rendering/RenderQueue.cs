@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Playhouse.Engine;
 
 /// <summary>
@@ -27,10 +29,11 @@ public sealed class RenderQueue
     /// <summary>Times the list was rebuilt (for tests and the frame benchmark).</summary>
     public int Rebuilds { get; private set; }
 
-    /// <summary>The renderers in drawing order, brought up to date first.</summary>
-    public IReadOnlyList<Renderer> Renderers
+    /// <summary>The renderers in drawing order, brought up to date first (a span: walking it allocates nothing).
+    /// Valid until the next call.</summary>
+    public ReadOnlySpan<Renderer> Renderers
     {
-        get { Refresh(); return _sorted; }
+        get { Refresh(); return CollectionsMarshal.AsSpan(_sorted); }
     }
 
     /// <summary>Rebuilds the list when something that affects it changed since the last call.</summary>
