@@ -12,7 +12,9 @@ if (options == null)
 }
 
 if (options.LogFile != null) Log.AddFileSink(options.LogFile);
-var engine = new Engine(GameScenes.CreateBuildList(), new EngineOptions { DataDirectory = options.DataDir, Headless = options.Headless, Mute = options.Mute });
+var engineOptions = new EngineOptions { DataDirectory = options.DataDir, Headless = options.Headless, Mute = options.Mute };
+Playhouse.Game.GameBoot.Initialize(engineOptions);
+var engine = new Engine(GameScenes.CreateBuildList(), engineOptions);
 
 if (options.Scene != null)
 {

@@ -51,7 +51,8 @@ def home():
 
 
 def panel():
-    s = sprite('ui_panel', 1500, 240)
+    # Hangs from its top edge: the game slides that edge between y -2.84 (shown) and -5.38 (away).
+    s = Sprite('ui_panel', 1500, 240, cls_for(1500, 240), pivot=(0.5, 1))
     s.rect(4, 14, 1492, 222, 60, ('FFF9EE', 'F6E6CB', 'D9BC8C'))
     s.rect(26, 32, 1448, 186, 46, ('F3E2C4', 'FBF0DC', 'E6CFA6'), ow=4)
     s.shine('M 60 26 L 1440 26', 6)

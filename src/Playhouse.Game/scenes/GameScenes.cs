@@ -8,6 +8,8 @@ public static class GameScenes
     public static SceneBuildList CreateBuildList()
     {
         var list = new SceneBuildList();
+        list.Add(MainHallScene.Name, MainHallScene.Build);
+        list.Add(ParkScene.Name, ParkScene.Build);
         list.Add("Demo", DemoScene.Build);
         return list;
     }

@@ -11,8 +11,6 @@ namespace Playhouse.Host;
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    public readonly record struct Entry(Texture2D Texture, Rectangle Source, bool Placeholder);
-
     sealed class Page
     {
         public Texture2D Texture;
@@ -23,7 +21,7 @@ public sealed class SpriteAtlas : IDisposable
     readonly int _pageSize;
     readonly List<Page> _pages = new();
     readonly List<Texture2D> _single = new();
-    readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Sprite> _loaded = new(ReferenceEqualityComparer.Instance);
     readonly SpriteLibrary _library;
     readonly SvgRasterizer _rasterizer;
     Texture2D _checker;
@@ -39,33 +37,35 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Screen pixels per world unit the pictures are drawn for.</summary>
     public float PixelsPerUnit { get; }
     public int PageCount => _pages.Count;
-    public int SpriteCount => _entries.Count;
+    public int SpriteCount => _loaded.Count;
 
-    public Entry Get(Sprite sprite)
+    /// <summary>The sprite's place in this atlas, rasterised on first use. The slot rides on the sprite, so a frame does no lookups.</summary>
+    public AtlasSlot Get(Sprite sprite)
     {
-        if (_entries.TryGetValue(sprite, out var e)) return e;
-        e = Load(sprite);
-        _entries[sprite] = e;
-        return e;
+        if (sprite.HostHandle is AtlasSlot slot && slot.Owner == this) return slot;
+        slot = Load(sprite);
+        sprite.HostHandle = slot;
+        _loaded.Add(sprite);
+        return slot;
     }
 
-    Entry Load(Sprite sprite)
+    AtlasSlot Load(Sprite sprite)
     {
         var path = sprite.IsPlaceholder ? null : _library.PathOf(sprite.Name);
         int w = Math.Clamp((int)MathF.Ceiling(sprite.Size.X * PixelsPerUnit), 1, 8192);
         int h = Math.Clamp((int)MathF.Ceiling(sprite.Size.Y * PixelsPerUnit), 1, 8192);
         var pixels = path == null ? null : _rasterizer.Rasterize(path, w, h);
-        if (pixels == null) return new Entry(Checker(), new Rectangle(0, 0, 8, 8), true);
+        if (pixels == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
         return Place(pixels, w, h);
     }
 
-    unsafe Entry Place(byte[] pixels, int w, int h)
+    unsafe AtlasSlot Place(byte[] pixels, int w, int h)
     {
         if (w + Padding > _pageSize || h + Padding > _pageSize)
         {
             var t = Upload(pixels, w, h);
             _single.Add(t);
-            return new Entry(t, new Rectangle(0, 0, w, h), false);
+            return new AtlasSlot(this, t, new Rectangle(0, 0, w, h), false);
         }
         var page = _pages.Count > 0 ? _pages[^1] : null;
         if (page != null && page.CursorX + w + Padding > _pageSize)
@@ -80,7 +80,7 @@ public sealed class SpriteAtlas : IDisposable
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         fixed (byte* p = pixels)
             Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), p);
-        return new Entry(page.Texture, new Rectangle(x, y, w, h), false);
+        return new AtlasSlot(this, page.Texture, new Rectangle(x, y, w, h), false);
     }
 
     unsafe Page NewPage()
@@ -98,7 +98,7 @@ public sealed class SpriteAtlas : IDisposable
     {
         fixed (byte* p = pixels)
         {
-            var img = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = Raylib.LoadTextureFromImage(img);
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             return tex;
@@ -134,6 +134,8 @@ public sealed class SpriteAtlas : IDisposable
         if (_checker.Id != 0) Raylib.UnloadTexture(_checker);
         _pages.Clear();
         _single.Clear();
-        _entries.Clear();
+        foreach (var s in _loaded)
+            if (s.HostHandle is AtlasSlot slot && slot.Owner == this) s.HostHandle = null;
+        _loaded.Clear();
     }
 }

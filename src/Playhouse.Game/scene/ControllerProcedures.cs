@@ -1,0 +1,151 @@
+using System.Numerics;
+using Playhouse.Engine;
+
+namespace Playhouse.Game;
+
+using Engine = Playhouse.Engine.Engine;
+
+/// <summary>The procedures both scene controllers share: anchor points, the nearest point, the sorting-order
+/// counter, layer changes, the pan and restoring a saved place.</summary>
+internal static class ControllerProcedures
+{
+    /// <summary>An area's anchor points: the area itself, then all its active descendants depth-first.</summary>
+    public static SceneObject[] AnchorPoints(SceneObject area)
+    {
+        var list = new List<SceneObject> { area };
+        foreach (var c in area.Children) c.CollectHierarchy(list, includeInactive: false);
+        return list.ToArray();
+    }
+
+    /// <summary>Index of the nearest point closer than 10 units, never measuring element 0; ties go to the lower
+    /// index; 0 when none is close enough.</summary>
+    public static int FindTheNearestChildPoint(SceneObject objectDragged, IReadOnlyList<SceneObject?> childPoints)
+    {
+        int n = childPoints.Count;
+        var from = objectDragged.Position;
+        float best = 10f;
+        int result = 0;
+        for (int i = 1; i < n; i++)
+        {
+            var p = childPoints[i];
+            if (p == null || p.IsDestroyed) continue;
+            float d = Vector3.Distance(from, p.Position);
+            if (best > d) { result = i; best = d; }
+        }
+        return result;
+    }
+
+    public static bool ArrayContainElement(IReadOnlyList<SceneObject?> arrayOfElement, SceneObject? elementToFind)
+    {
+        for (int i = 0; i < arrayOfElement.Count; i++)
+            if (arrayOfElement[i] == elementToFind) return true;
+        return false;
+    }
+
+    /// <summary>Sprite renderers of the object and its active descendants, in hierarchy order.</summary>
+    public static List<SpriteRenderer> Renderers(SceneObject o)
+    {
+        var list = new List<SpriteRenderer>();
+        foreach (var c in o.Components) if (c is SpriteRenderer r && !r.IsDestroyed) list.Add(r);
+        foreach (var child in o.Children) child.GetComponentsInChildren(list);
+        return list;
+    }
+
+    public static void SetLayer(SceneObject o, string layer)
+    {
+        foreach (var r in Renderers(o)) r.SortingLayerName = layer;
+    }
+
+    /// <summary>Puts each renderer relative to the counter as it stands when that renderer is reached.</summary>
+    public static void RaiseWithCounter(SceneObject o, string layer, ref int counter)
+    {
+        var own = o.GetComponent<SpriteRenderer>();
+        int baseOrder = own?.SortingOrder ?? 0;
+        foreach (var r in Renderers(o))
+        {
+            r.SortingLayerName = layer;
+            int order = counter + (r.SortingOrder - baseOrder);
+            r.SortingOrder = order;
+            if (order > counter) counter = order;
+        }
+    }
+
+    /// <summary>The camera's x limits from the background, and the camera put at the left one.</summary>
+    public static (float Min, float Max) CameraLimits(Camera camera, SceneObject cameraObject, SpriteRenderer background)
+    {
+        var screen = Engine.Current.Screen;
+        float half = camera.OrthographicSize * (float)screen.Width / screen.Height;
+        float bx = background.Owner.Position.X;
+        float bw = background.Bounds.Size.X;
+        float min = (bx + bw * -0.5f) + half;
+        float max = (bx + bw * 0.5f) - half;
+        cameraObject.Position = new Vector3(min, 0, -10);
+        return (min, max);
+    }
+
+    /// <summary>One pan step: absolute from where the finger went down, clamped to the limits.</summary>
+    public static void MoveCamera(Camera camera, SceneObject cameraObject, Vector3 touchStart, Vector3 touchNow, Vector3 cameraStart, float min, float max)
+    {
+        var a = camera.ScreenToWorld(touchNow);
+        var b = camera.ScreenToWorld(touchStart);
+        var d = (a - b) * -1f;
+        float x = MathUtil.Clamp((cameraStart + d).X, min, max);
+        cameraObject.Position = new Vector3(x, 0, -10);
+    }
+
+    /// <summary>Restores the saved objects of a place (parents by name, local positions, characters re-layered).</summary>
+    public static void RestoreObjects(IReadOnlyList<SpriteRenderer?> objects, List<Vector3> positions, List<string> parents,
+        SceneObject? characterPanel, ref int counter)
+    {
+        int n = positions.Count;
+        for (int i = 0; i < n && i < objects.Count; i++)
+        {
+            var r = objects[i];
+            if (r == null || r.IsDestroyed) continue;
+            var o = r.Owner;
+            string parentName = i < parents.Count ? parents[i] : "";
+            if (parentName != "")
+            {
+                var parent = Engine.Current.Find(parentName);
+                if (parent == null)
+                {
+                    // A saved parent that is not there now (inactive, or gone): leave this object as the place built it.
+                    Log.Error($"Saved parent \"{parentName}\" of \"{o.Name}\" is not an active object; \"{o.Name}\" keeps its place.");
+                    continue;
+                }
+                o.SetParent(parent);
+            }
+            else o.SetParent(null);
+            o.LocalPosition = positions[i];
+            if (o.Tag == "Character" && o.Parent != characterPanel)
+            {
+                RaiseWithCounter(o, "Default", ref counter);
+                counter++;
+                if (o.GetComponent<SpriteRenderer>() is { } own) own.SortingLayerName = "Default";
+            }
+        }
+    }
+
+    public static (List<Vector3> Positions, List<string> Parents) Snapshot(IReadOnlyList<SpriteRenderer?> objects)
+    {
+        var positions = new List<Vector3>();
+        var parents = new List<string>();
+        foreach (var r in objects)
+        {
+            if (r == null || r.IsDestroyed) { positions.Add(Vector3.Zero); parents.Add(""); continue; }
+            positions.Add(r.Owner.LocalPosition);
+            parents.Add(r.Owner.Parent?.Name ?? "");
+        }
+        return (positions, parents);
+    }
+
+    /// <summary>The polygon collider of an object, if it has one.</summary>
+    public static PolygonCollider2D? Polygon(SceneObject o) => o.GetComponent<PolygonCollider2D>();
+
+    public static bool Contains(IReadOnlyList<PolygonCollider2D?> list, PolygonCollider2D? c)
+    {
+        if (c == null) return false;
+        for (int i = 0; i < list.Count; i++) if (list[i] == c) return true;
+        return false;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Playhouse.Engine;
+
+namespace Playhouse.Game;
+
+public sealed partial class MainController
+{
+    /// <summary>The pointer went up: resolve where the held object goes, or treat the release as a tap on a vehicle.</summary>
+    public void OnTouchEnded()
+    {
+        if (selectedItem == null || selectedItem.IsDestroyed)
+        {
+            selectedItem = null;
+            TapOnVehicle();
+            return;
+        }
+        var objectDragged = selectedItem;
+        selectedItem = null;
+        stop = false;
+        ControllerProcedures.SetLayer(objectDragged, "Default");
+        var data = objectDragged.GetComponent<DraggableObjectData>()!;
+        var allowed = new List<PolygonCollider2D>(data.arrayOfAreasWithCanCollide);
+        var ownRenderer = objectDragged.GetComponent<SpriteRenderer>()!;
+        bool listed = ArrayContainElement(arrayOfCharacters, objectDragged);
+        var dropOffset = listed ? new Vector3(0, ownRenderer.Bounds.Size.Y * 0.5f - 0.2f, 0) : Vector3.Zero;
+
+        // 1. an allowed area under the object
+        bool areaFound = false;
+        var pos = objectDragged.Position;
+        var hit = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), 0.25f * ownRenderer.Bounds.Size.X);
+        if (hit != null && ControllerProcedures.Contains(allowed, ControllerProcedures.Polygon(hit.Owner)))
+        {
+            Log.Info("Object is dragged inside an area");
+            var points = ControllerProcedures.AnchorPoints(hit.Owner);
+            if (points.Length >= 2)
+            {
+                int k = FindTheNearestChildPoint(objectDragged, points);
+                objectDragged.SetParent(points[k]);
+                objectDragged.LocalScale = data.originalScale;
+                objectDragged.MoveTo(points[k].Position - dropOffset, 0.25f)
+                    .OnComplete(() => PlayHitPSEffectAtLocation(objectDragged.Position));
+            }
+            else PlayHitPSEffectAtLocation(objectDragged.Position);
+            areaFound = true;
+        }
+
+        // 2. boarding a vehicle
+        if (arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
+        {
+            for (int i = 0; i < arrayOfVehicle.Length; i++)
+            {
+                var vehicle = arrayOfVehicle[i];
+                if (vehicle == null || vehicle.IsDestroyed || !vehicle.Bounds.Intersects(ownRenderer.Bounds)) continue;
+                Log.Info("A character were dragged inside the car");
+                objectDragged.PauseTweens();
+                objectDragged.EulerAngles = Vector3.Zero;
+                string scene = Engine.Scenes.ActiveSceneName;
+                if (scene is "Garage1" or "MainDoorEntrance") ControllerProcedures.SetLayer(objectDragged, "Vehicles_Layer");
+                else if (scene == "Garage2")
+                    foreach (var r in ControllerProcedures.Renderers(objectDragged)) { r.SortingLayerName = "Defaul"; r.SortingOrder = -7; }
+                var seatsParent = vehicle.Owner.FindChild("Points");
+                int seatCount = seatsParent?.ChildCount ?? 0;
+                var seats = new SceneObject?[seatCount + 1];
+                for (int j = 0; j < seatCount; j++) seats[j + 1] = seatsParent!.GetChild(j);
+                if (seats.Length < 2) return;
+                int k = FindTheNearestChildPoint(objectDragged, seats);
+                if (k == 0)
+                {
+                    // No seat within reach: the character stays where it was let go.
+                    return;
+                }
+                var seat = seats[k]!;
+                objectDragged.SetParent(seat);
+                objectDragged.LocalScale = data.originalScale;
+                objectDragged.MoveTo(seat.Position, 0.25f);
+                float squash = scene == "Garage2" ? 0.2f : 0.15f;
+                objectDragged.ScaleTo(new Vector3(data.originalScale.X, data.originalScale.Y - squash, 1f), 0.3f);
+                PlayHitPSEffectAtLocation(objectDragged.Position);
+                return;
+            }
+        }
+
+        // 3. falling onto an area below
+        if (!areaFound && !EatObject.touchedToAMouth)
+        {
+            var hits = Physics2D.RaycastAll(new Vector2(pos.X, pos.Y), new Vector2(0, -1));
+            foreach (var h in hits)
+            {
+                var area = ControllerProcedures.Polygon(h.Collider.Owner);
+                if (!ControllerProcedures.Contains(allowed, area)) continue;
+                Log.Info("We raycasted and get an area with points or nor..");
+                var areaObject = h.Collider.Owner;
+                var points = ControllerProcedures.AnchorPoints(areaObject);
+                if (points.Length >= 2)
+                {
+                    int k = FindTheNearestChildPoint(objectDragged, points);
+                    objectDragged.SetParent(points[k]);
+                    objectDragged.LocalScale = data.originalScale;
+                    objectDragged.MoveTo(points[k].Position - dropOffset, 0.25f).OnComplete(() =>
+                    {
+                        ownRenderer.SortingOrder = 2;
+                        PlayHitPSEffectAtLocation(objectDragged.Position);
+                    });
+                }
+                else
+                {
+                    objectDragged.MoveTo(new Vector3(objectDragged.Position.X, areaObject.Position.Y, 0), 0.5f).OnComplete(() =>
+                    {
+                        objectDragged.JumpTo(objectDragged.Position, 0.12f, 2, 0.5f);
+                        PlayHitPSEffectAtLocation(objectDragged.Position);
+                    });
+                }
+                return;
+            }
+        }
+
+        // 4. parking on the character panel
+        if (listed && characterPanel != null && characterPanel.GetComponent<SpriteRenderer>() is { } panel
+            && panel.Bounds.Contains(objectDragged.Position))
+        {
+            if (arrayOfCharactersPoints.Length == 0) return; // a panel without slots takes nobody
+            objectDragged.SetParent(characterPanel);
+            ControllerProcedures.SetLayer(objectDragged, "Character_Layer");
+            int k = FindTheNearestChildPoint(objectDragged, arrayOfCharactersPoints);
+            objectDragged.MoveTo(arrayOfCharactersPoints[k].Position, 0.25f);
+        }
+    }
+
+    void TapOnVehicle()
+    {
+        location = PointerWorld();
+        for (int i = 0; i < arrayOfVehicle.Length; i++)
+        {
+            var v = arrayOfVehicle[i];
+            if (v == null || v.IsDestroyed) continue;
+            var r = v.Owner.GetComponent<SpriteRenderer>();
+            if (r == null || !r.Bounds.Contains(location)) continue;
+            Log.Info("We touched A Car");
+            v.Owner.GetComponent<Animator>()?.Play("VehicleMoveAnimation");
+            if (i < carSound.Length && carSound[i] != null) carSound[i].Play();
+            PlayHitPSEffectAtLocation(v.Owner.Position);
+            return;
+        }
+    }
+
+    /// <summary>Moves the landing effect to the spot and plays the landing sound.</summary>
+    public void PlayHitPSEffectAtLocation(Vector3 pos)
+    {
+        if (hitPS != null && !hitPS.IsDestroyed) hitPS.Owner.Position = pos;
+        var sm = SoundManager.instance!;
+        sm.effectSource!.PlayOneShot(sm.hitPSEffect!);
+    }
+
+    /// <summary>The character panel's button: slides the panel away or back and flips the button's flag.</summary>
+    public void CharacterPanelButtonFunction(SceneObject x)
+    {
+        characterPanel!.MoveYTo(x.ActiveSelf ? -5.38f : -2.84f, 0.5f);
+        x.SetActive(!x.ActiveSelf);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using System.Text.Json;
+using Playhouse.Engine;
+
+namespace Playhouse.Game.Scenes;
+
+using Engine = Playhouse.Engine.Engine;
+
+/// <summary>
+/// Builds a place's objects from its layout file: sprites, sorting, tags, colliders and the role lists the scene
+/// builder wires behaviour to. A missing or broken layout is logged and leaves an empty place, never a crash.
+/// </summary>
+public static class PlaceBuilder
+{
+    public static PlaceLayout? ReadLayout(Engine engine, string sceneName)
+    {
+        var path = Path.Combine(engine.Options.AssetsDirectory, "layouts", sceneName + ".json");
+        try
+        {
+            return PlaceLayout.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"Layout {path} could not be read ({e.Message}); the place starts empty.");
+            return null;
+        }
+    }
+
+    public static PlaceObjects Build(SceneBuilderContext ctx, string sceneName) => Build(ctx, ReadLayout(ctx.Engine, sceneName));
+
+    public static PlaceObjects Build(SceneBuilderContext ctx, PlaceLayout? layout)
+    {
+        var result = new PlaceObjects();
+        if (layout == null) return result;
+        var sprites = ctx.Engine.Sprites;
+        var hidden = new List<SceneObject>();
+        foreach (var lo in layout.Objects)
+        {
+            if (string.IsNullOrEmpty(lo.Name)) { Log.Error($"Layout of {layout.Scene}: an object without a name is skipped."); continue; }
+            if (result.ByName.ContainsKey(lo.Name)) { Log.Error($"Layout of {layout.Scene}: \"{lo.Name}\" appears twice; the second is skipped."); continue; }
+            SceneObject? parent = null;
+            if (lo.Parent != null && !result.ByName.TryGetValue(lo.Parent, out parent))
+                Log.Error($"Layout of {layout.Scene}: parent \"{lo.Parent}\" of \"{lo.Name}\" is not defined before it; placing it at the top.");
+            var o = ctx.Create(RuntimeName(lo.Name), parent);
+            o.LocalPosition = new Vector3(lo.X, lo.Y, lo.Z);
+            o.LocalScale = new Vector3(lo.ScaleX ?? lo.Scale, lo.Scale, 1f);
+            if (lo.Rot != 0) o.LocalEulerAngles = new Vector3(0, 0, lo.Rot);
+            if (!string.IsNullOrEmpty(lo.Tag)) o.Tag = lo.Tag!;
+            result.ByName[lo.Name] = o;
+            SpriteRenderer? renderer = null;
+            if (!string.IsNullOrEmpty(lo.Sprite))
+            {
+                renderer = o.AddComponent<SpriteRenderer>();
+                renderer.Sprite = sprites.Get(lo.Sprite!);
+                renderer.SortingLayerName = lo.Layer ?? "Default";
+                renderer.SortingOrder = lo.Order;
+                if (lo.Alpha < 1f) renderer.Color = Color.White.WithAlpha(lo.Alpha);
+            }
+            string role = lo.RoleOrDecor;
+            AddCollider(o, renderer, lo, role);
+            switch (role)
+            {
+                case "area": result.Areas.Add(o); break;
+                case "draggable": result.Draggables.Add(o); result.AllDraggable.Add(o); break;
+                case "character": result.Characters.Add(o); result.AllDraggable.Add(o); break;
+                case "vehicle": result.Vehicles.Add(o); break;
+                case "prop": result.Props.Add(o); break;
+            }
+            if (lo.Allowed is { Count: > 0 }) result.Allowed[o] = lo.Allowed;
+            if (lo.Name == "background" || (layout.Background != null && lo.Sprite == layout.Background && result.Background == null))
+                result.Background = o;
+            if (lo.Hidden) hidden.Add(o);
+        }
+        foreach (var o in hidden) o.SetActive(false);
+        return result;
+    }
+
+    /// <summary>Layout names are unique, but the game looks some objects up by a shared name: every vehicle's seat
+    /// holder is "Points" (the layout may call it "car2_Points").</summary>
+    static string RuntimeName(string layoutName) =>
+        layoutName.EndsWith("_Points", StringComparison.Ordinal) ? "Points" : layoutName;
+
+    static void AddCollider(SceneObject o, SpriteRenderer? renderer, LayoutObject lo, string role)
+    {
+        if (lo.Collider is not { } c) return;
+        Vector2[] points;
+        if (c.ValueKind == JsonValueKind.String && c.GetString() == "box")
+        {
+            var s = renderer?.Sprite;
+            var min = s?.Min ?? new Vector2(-0.5f, -0.5f);
+            var max = s?.Max ?? new Vector2(0.5f, 0.5f);
+            points = new[] { min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) };
+        }
+        else if (c.ValueKind == JsonValueKind.Array)
+        {
+            var list = new List<Vector2>();
+            foreach (var p in c.EnumerateArray())
+                if (p.ValueKind == JsonValueKind.Array && p.GetArrayLength() >= 2)
+                    list.Add(new Vector2(p[0].GetSingle(), p[1].GetSingle()));
+            if (list.Count < 3) { Log.Error($"Collider of \"{lo.Name}\" needs at least three points; it has none."); return; }
+            points = list.ToArray();
+        }
+        else { Log.Error($"Collider of \"{lo.Name}\" is neither \"box\" nor a list of points."); return; }
+        var poly = o.AddComponent<PolygonCollider2D>();
+        poly.Points = points;
+        // Areas and vehicles are solid places to land on; everything else reports contacts.
+        poly.IsTrigger = role is not ("area" or "vehicle");
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Playhouse.Engine;
+using Playhouse.Game;
+
+namespace Playhouse.Tests.Scene;
+
+public class PickAndDragTests
+{
+    [Fact]
+    public void The_first_listed_object_under_the_finger_is_picked_and_shut_in_objects_are_passed_over()
+    {
+        SceneObject a = null!, b = null!;
+        using var s = new ControllerScene(addThings: t =>
+        {
+            a = t.Thing("a", new Vector3(0, 0, 0), t.Shelf);
+            b = t.Thing("b", new Vector3(0.3f, 0, 0), t.Shelf);
+            b.GetComponent<SpriteRenderer>()!.SortingOrder = 50; // drawn on top, but later in the list
+        });
+        s.F.Step();
+        s.Press(0.1f, 0);
+        Assert.Same(a, s.Main!.selectedItem);
+        s.Release();
+        s.F.Step(30);
+
+        a.GetComponent<DraggableObjectData>()!.isDependedOnSomething = true;
+        var at = a.Position;
+        s.Press(at.X, at.Y);
+        Assert.NotSame(a, s.Main.selectedItem);
+        Assert.Contains("+click", s.Audio.Log);
+    }
+
+    [Fact]
+    public void Raising_places_each_renderer_against_the_counter_as_it_stands()
+    {
+        SceneObject o = null!;
+        using var s = new ControllerScene(addThings: t =>
+        {
+            o = t.Thing("toy", Vector3.Zero, t.Shelf);
+            o.GetComponent<SpriteRenderer>()!.SortingOrder = 5;
+            var c1 = t.Sprite("part1", ControllerScene.Unit, Vector3.Zero, 6); c1.SetParent(o);
+            var c2 = t.Sprite("part2", ControllerScene.Unit, Vector3.Zero, 4); c2.SetParent(o);
+        });
+        s.F.Step();
+        s.Press(0, 0);
+        var orders = ControllerProceduresAccess.Renderers(o).Select(r => r.SortingOrder).ToArray();
+        Assert.Equal(new[] { 11, 12, 11 }, orders);
+        Assert.Equal(12, s.Main!.CurrentSortingOrder);
+        Assert.All(ControllerProceduresAccess.Renderers(o), r => Assert.Equal("Drag_Layer", r.SortingLayerName));
+    }
+
+    [Fact]
+    public void The_held_object_follows_the_finger_with_its_offset_inside_the_background_at_z_zero()
+    {
+        SceneObject o = null!;
+        using var s = new ControllerScene(addThings: t => o = t.Thing("ball", new Vector3(-6, 0, 0.5f), t.Shelf));
+        s.F.Step();
+        o.Position = new Vector3(-6, 0, 0);
+        s.Press(-5.8f, 0.1f); // picked 0.2 right and 0.1 above its pivot
+        s.MoveTo(-3.8f, 2.1f);
+        Assert.Equal(-4f, o.Position.X, 3);
+        Assert.Equal(2f, o.Position.Y, 3);
+        Assert.Equal(0f, o.Position.Z);
+        // far past the right edge of the 28-unit background: the pivot stops on the edge
+        s.E.Input.MovePointer(new Vector2(5000, -5000));
+        s.F.Step();
+        Assert.Equal(14f, o.Position.X, 3);
+        Assert.Equal(5f, o.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Pressing_empty_background_pans_absolutely_and_clamps_to_the_background()
+    {
+        using var s = new ControllerScene();
+        s.F.Step();
+        var (min, max) = s.Main!.CameraLimits;
+        Assert.Equal(-14f + 7.5f, min, 3);
+        Assert.Equal(14f - 7.5f, max, 3);
+        Assert.Equal(min, s.Camera.Position.X, 3);
+
+        s.PressScreen(new Vector2(900, 300));
+        s.MoveScreen(new Vector2(820, 500)); // finger 80 px = 1 unit to the left, and down
+        Assert.Equal(min + 1f, s.Camera.Position.X, 3);
+        Assert.Equal(0f, s.Camera.Position.Y);
+        Assert.Equal(-10f, s.Camera.Position.Z);
+        s.MoveScreen(new Vector2(-5000, 300));
+        Assert.Equal(max, s.Camera.Position.X, 3);
+        s.MoveScreen(new Vector2(900, 300)); // back to where the finger went down
+        Assert.Equal(min, s.Camera.Position.X, 3);
+    }
+}
+
+/// <summary>Reaches the shared controller procedures (internal to the game) from tests.</summary>
+internal static class ControllerProceduresAccess
+{
+    public static List<SpriteRenderer> Renderers(SceneObject o)
+    {
+        var list = new List<SpriteRenderer>();
+        o.GetComponentsInChildren(list);
+        return list;
+    }
+}
