@@ -1,0 +1,49 @@
+using Playhouse.Engine;
+using static Playhouse.Game.PropSteps;
+
+namespace Playhouse.Game;
+
+/// <summary>
+/// A character's clothing slot. A piece of clothing (tag "Clothes") let go over the slot is worn at once; the
+/// piece itself vanishes, travels to the slot and grows back at its starting place, so clothes never run out.
+/// Runs before the controllers on the release frame, like the mouth.
+/// </summary>
+[ExecutionOrder(GameOrder.BeforeControllers)]
+public sealed class ClothChanger : Component, IStart, IUpdate
+{
+    SpriteRenderer? clothPlace;
+
+    public void Start() => clothPlace = GetComponent<SpriteRenderer>();
+
+    public void Update()
+    {
+        if (!Input.PointerUp) return;
+        try { Dress(); }
+        catch (PropStepFailed e) { Report(this, "release", e); }
+    }
+
+    void Dress()
+    {
+        Controller();
+        var item = MainController.HeldObject;
+        if (item == null || item.Tag != "Clothes") return;
+        var picture = Part<SpriteRenderer>(item, $"the piece \"{item.Name}\"");
+        var slot = Need(clothPlace, "clothPlace (the slot's sprite renderer)");
+        if (!slot.Bounds.Intersects(picture.Bounds)) return;
+
+        EatObject.TakeOver();
+        item.PauseTweens();
+        item.SetParent(null);
+        slot.Sprite = picture.Sprite;
+        item.LocalScale = System.Numerics.Vector3.Zero;
+        item.MoveTo(Owner.Position, 1f).OnComplete(Guarded(this, "piece worn", () =>
+        {
+            try
+            {
+                item.Position = Part<DraggableObjectData>(item, $"the piece \"{item.Name}\"").startingPos;
+                item.ScaleTo(1f, 1f);
+            }
+            finally { EatObject.ReleaseTakeOver(); }
+        }));
+    }
+}

@@ -1,0 +1,32 @@
+using Playhouse.Engine;
+
+namespace Playhouse.Game;
+
+using Engine = Playhouse.Engine.Engine;
+
+// The shared take-over flag's writers go through here. A place can unload while a take-over move is still
+// running (the home button mid-feed, say); its completion then never comes, and a flag left set would stop every
+// later place from letting released objects fall. So the first take-over under an engine also hooks that
+// engine's scene unloads, and every unload clears the flag.
+public sealed partial class EatObject
+{
+    static WeakReference<Engine>? _hookedEngine;
+
+    /// <summary>An activity takes over the object being released.</summary>
+    public static void TakeOver()
+    {
+        HookSceneUnloads(Engine.Current);
+        touchedToAMouth = true;
+    }
+
+    /// <summary>The take-over move has completed.</summary>
+    public static void ReleaseTakeOver() => touchedToAMouth = false;
+
+    /// <summary>Makes every scene unload of <paramref name="engine"/> clear the flag; hooking twice does nothing.</summary>
+    public static void HookSceneUnloads(Engine engine)
+    {
+        if (_hookedEngine != null && _hookedEngine.TryGetTarget(out var hooked) && ReferenceEquals(hooked, engine)) return;
+        engine.SceneUnloaded += static _ => touchedToAMouth = false;
+        _hookedEngine = new WeakReference<Engine>(engine);
+    }
+}

@@ -1,0 +1,52 @@
+using Playhouse.Engine;
+using static Playhouse.Game.PropSteps;
+
+namespace Playhouse.Game;
+
+/// <summary>
+/// A character's mouth. On the frame the finger lifts it looks at what the controller is letting go: food
+/// (tag "Eatable") over the mouth flies in, shrinking to nothing, and then grows back at its starting place.
+/// Runs before the controllers so it still sees the held object and the controller sees the take-over flag.
+/// </summary>
+[ExecutionOrder(GameOrder.BeforeControllers)]
+public sealed partial class EatObject : Component, IStart, IUpdate
+{
+    /// <summary>Set while an activity has taken over the object being released (the controllers then do not let
+    /// it fall); cleared when that activity's move completes, or when its place unloads first.</summary>
+    public static bool touchedToAMouth;
+
+    PolygonCollider2D? mouthPlace;
+
+    public void Start() => mouthPlace = GetComponent<PolygonCollider2D>();
+
+    public void Update()
+    {
+        if (!Input.PointerUp) return;
+        try { Feed(); }
+        catch (PropStepFailed e) { Report(this, "release", e); }
+    }
+
+    void Feed()
+    {
+        Controller();
+        var item = MainController.HeldObject;
+        if (item == null || item.Tag != "Eatable") return;
+        var picture = Part<SpriteRenderer>(item, $"the food \"{item.Name}\"");
+        if (!Need(mouthPlace, "mouthPlace (the mouth's polygon collider)").Bounds.Intersects(picture.Bounds)) return;
+
+        TakeOver();
+        item.PauseTweens();
+        item.SetParent(null);
+        item.ScaleTo(0f, 1f);
+        item.MoveTo(Owner.Position, 1f).OnComplete(Guarded(this, "food eaten", () =>
+        {
+            try
+            {
+                picture.SortingOrder = 2;
+                item.Position = Part<DraggableObjectData>(item, $"the food \"{item.Name}\"").startingPos;
+                item.ScaleTo(1f, 1f);
+            }
+            finally { ReleaseTakeOver(); }
+        }));
+    }
+}
