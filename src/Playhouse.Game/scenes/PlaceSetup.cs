@@ -237,7 +237,7 @@ public static class PlaceSetup
             var r = o.GetComponent<SpriteRenderer>();
             if (r?.Sprite == null || r.Sprite.Pivot.Y > 0.1f) continue; // only things that stand on their feet
             var s = ctx.Create("shadow", o);
-            s.LocalPosition = new Vector3(0, 0.02f, 0);
+            // At the pivot itself: as a descendant it also counts as a resting point, and there it never beats its own object.
             float w = r.Sprite.Size.X * 0.8f / shadow.Size.X;
             s.LocalScale = new Vector3(w, w * 0.8f, 1);
             var sr = s.AddComponent<SpriteRenderer>();

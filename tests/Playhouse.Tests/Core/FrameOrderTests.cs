@@ -116,3 +116,26 @@ public class FrameOrderTests
         Assert.Contains(f.Log.Errors, e => e.Contains("Thrower.Update on \"bad\"") && e.Contains("boom"));
     }
 }
+
+public class StartOrderTests
+{
+    static readonly List<string> Calls = new();
+
+    class Controller : Component, IStart { public void Start() => Calls.Add("controller"); }
+
+    [ExecutionOrder(-100)]
+    class Record : Component, IStart { public void Start() => Calls.Add("record"); }
+
+    [Fact]
+    public void Start_follows_the_per_class_order_whatever_was_created_first()
+    {
+        Calls.Clear();
+        using var f = new EngineFixture(ctx =>
+        {
+            ctx.Create("camera").AddComponent<Controller>();
+            ctx.Create("cup").AddComponent<Record>();
+        });
+        f.Step();
+        Assert.Equal(new[] { "record", "controller" }, Calls);
+    }
+}
