@@ -65,8 +65,11 @@ internal sealed class VoiceGenerator
         };
         _phase += step;
         if (_phase >= 1) _phase -= Math.Floor(_phase);
-        _modPhase += step * BellRatio;
-        if (_modPhase >= 1) _modPhase -= Math.Floor(_modPhase);
+        if (_voice.Wave == Waveform.Bell)
+        {
+            _modPhase += step * BellRatio;
+            if (_modPhase >= 1) _modPhase -= Math.Floor(_modPhase);
+        }
 
         if (_lowCut > 0)
         {
