@@ -12,9 +12,17 @@ if (options == null)
 }
 
 if (options.LogFile != null) Log.AddFileSink(options.LogFile);
+ReplayScript? replay = null;
+if (options.Replay != null)
+{
+    replay = ReplayScript.Load(options.Replay);
+    if (replay == null) return 2; // the reason is logged
+}
+
 var engineOptions = new EngineOptions { DataDirectory = options.DataDir, Headless = options.Headless, Mute = options.Mute };
 Playhouse.Game.GameBoot.Initialize(engineOptions);
 var engine = new Engine(GameScenes.CreateBuildList(), engineOptions);
+engine.Screen.SetSize(options.Width, options.Height);
 
 if (options.Scene != null)
 {
@@ -29,8 +37,9 @@ else engine.Scenes.LoadImmediately(0);
 
 if (options.Headless)
 {
-    int frames = options.Frames ?? 600;
-    engine.StepFrames(frames);
+    // No window and no sound: the engine keeps its silent recording sink.
+    var runner = new HeadlessRunner(engine) { Replay = replay ?? ReplayScript.Empty, DumpPath = options.Dump };
+    runner.Run(options.Frames ?? Math.Max(600, (replay?.LastFrame ?? 0) + 1));
     return 0;
 }
-return new GameWindow(engine, options).Run();
+return new GameWindow(engine, options, replay).Run();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Playhouse.Engine;
 
@@ -6,17 +5,26 @@ namespace Playhouse.Host;
 
 using Engine = Playhouse.Engine.Engine;
 
-/// <summary>The desktop window: feeds mouse and keys to the engine, steps it, draws every frame.</summary>
+/// <summary>
+/// The desktop window: feeds mouse and keys (or a replay) to the engine, steps it, plays its sounds and draws every
+/// frame at the window's resolution. F11 toggles fullscreen.
+/// </summary>
 public sealed class GameWindow
 {
+    /// <summary>Sprites are rasterised again once the window's scale drifts this far (either way) from theirs.</summary>
+    const float RescaleRatio = 1.25f;
+    const int FramesBetweenRescales = 30;
+
     readonly Engine _engine;
     readonly HostOptions _options;
+    readonly ReplayScript? _replay;
     readonly Func<int, bool>? _beforeFrame;
 
-    public GameWindow(Engine engine, HostOptions options, Func<int, bool>? beforeFrame = null)
+    public GameWindow(Engine engine, HostOptions options, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null)
     {
         _engine = engine;
         _options = options;
+        _replay = replay;
         _beforeFrame = beforeFrame;
     }
 
@@ -34,29 +42,74 @@ public sealed class GameWindow
         Raylib.SetTargetFPS(60);
         _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        var rasterizer = new SvgRasterizer(Path.Combine(_options.DataDir ?? DataFolders.Cache, "sprites"));
-        float ppu = _engine.Screen.Height / 10f;
-        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, ppu);
+        var sink = _options.Mute ? null : RaylibAudioSink.Open();
+        if (sink != null) _engine.Audio.Sink = sink;
+
+        using var rasterizer = new SvgRasterizer(Path.Combine(_options.DataDir ?? DataFolders.Cache, "sprites"));
+        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit());
         var world = new WorldRenderer(atlas);
-        var frame = new FrameDrawer(_engine, world);
-        int frames = 0;
+        var lines = new LineDrawer();
+        var textures = new GpuTextures();
+        var text = new TextDrawer(FontLocator.Find());
+        Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
+        var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
+        var player = _replay != null ? new ReplayPlayer(_replay) : null;
+        int frames = 0, lastRescale = 0;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_beforeFrame != null && !_beforeFrame(frames)) break;
-            if (_options.Replay == null) FeedInput();
+            if (player != null) player.Feed(_engine.Input, _engine.Time.FrameCount + 1);
+            else FeedInput();
             _engine.Step(_options.FixedStep ? GameTime.FixedStep : Raylib.GetFrameTime());
+            sink?.Update();
             frames++;
+
+            float wanted = WantedPixelsPerUnit();
+            float ratio = wanted / atlas.PixelsPerUnit;
+            if ((ratio > RescaleRatio || ratio < 1f / RescaleRatio) && frames - lastRescale >= FramesBetweenRescales)
+            {
+                Log.Info($"The window's scale changed; sprites are rasterised again at {wanted:0.#} pixels per unit.");
+                atlas.Dispose();
+                atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted);
+                world.Atlas = atlas;
+                lastRescale = frames;
+            }
+
             Raylib.BeginDrawing();
             frame.Draw();
             Raylib.EndDrawing();
             if (_options.Frames is { } n && frames >= n) break;
         }
         if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);
-        atlas.Dispose(); // textures go before the GL context does
+        if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
+        // GPU and device resources go before the context and the device do.
+        _engine.Audio.Sink = new RecordingAudioSink();
+        sink?.Dispose();
+        text.Dispose();
+        textures.Dispose();
+        lines.Dispose();
+        atlas.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Screen pixels per world unit of the main camera now (the default camera's when there is none).</summary>
+    float WantedPixelsPerUnit()
+    {
+        var cam = Camera.Main;
+        if (cam != null && cam.OrthographicSize > 0) return cam.PixelRect.Height / (2f * cam.OrthographicSize);
+        return _engine.Screen.Height / 10f;
+    }
+
+    static void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen()) { Raylib.ToggleFullscreen(); return; }
+        // Fullscreen at the monitor's own size, so the picture stays sharp.
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
     }
 
     void FeedInput()
@@ -72,13 +125,20 @@ public sealed class GameWindow
     /// <summary>Saves what the window shows now (the last frame drawn) as a PNG.</summary>
     static void SaveScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var img = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(img, full);
-        Raylib.UnloadImage(img);
-        if (ok) Log.Info($"Screenshot saved to {full}");
-        else Log.Error($"Could not save the screenshot to {full}");
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(img, full);
+            Raylib.UnloadImage(img);
+            if (ok) Log.Info($"Screenshot saved to {full}");
+            else Log.Error($"Could not save the screenshot to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not save the screenshot to {path}: {e.Message}");
+        }
     }
 }

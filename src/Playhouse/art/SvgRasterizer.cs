@@ -8,11 +8,13 @@ namespace Playhouse.Host;
 /// <summary>
 /// Turns an SVG file into premultiplied RGBA pixels at a given size with Svg.Skia, and keeps the result in a disk
 /// cache keyed by the file's content and the size, so the next start skips the parse (the first parse in a process
-/// is slow) and the rasterisation.
+/// is slow) and the rasterisation. Within a run each file is parsed once and its picture kept, so drawing it again
+/// at another size (the window grew) costs only the rasterisation.
 /// </summary>
-public sealed class SvgRasterizer
+public sealed class SvgRasterizer : IDisposable
 {
     readonly string? _cacheDir;
+    readonly Dictionary<string, SKSvg?> _pictures = new(StringComparer.Ordinal);
     public int Parsed { get; private set; }
     public int CacheHits { get; private set; }
 
@@ -39,26 +41,49 @@ public sealed class SvgRasterizer
             return null;
         }
         string? cacheFile = null;
+        var hash = Convert.ToHexString(SHA256.HashData(content))[..32];
         if (_cacheDir != null)
         {
-            var hash = Convert.ToHexString(SHA256.HashData(content))[..32];
             cacheFile = Path.Combine(_cacheDir, $"{hash}_{width}x{height}.rgba");
             if (TryReadCache(cacheFile, width * height * 4) is { } cached) { CacheHits++; return cached; }
         }
-        var pixels = Render(path, content, width, height);
+        var pixels = Render(path, hash, content, width, height);
         if (pixels != null && cacheFile != null) WriteCache(cacheFile, pixels);
         return pixels;
     }
 
-    byte[]? Render(string path, byte[] content, int width, int height)
+    SKSvg? Parse(string path, string hash, byte[] content)
     {
+        if (_pictures.TryGetValue(hash, out var known)) return known;
+        var svg = new SKSvg();
+        SKSvg? parsed = svg;
         try
         {
-            using var svg = new SKSvg();
             using var stream = new MemoryStream(content);
-            var picture = svg.Load(stream);
             Parsed++;
-            if (picture == null) { Log.Error($"{path} is not a picture Svg.Skia can draw."); return null; }
+            if (svg.Load(stream) == null)
+            {
+                Log.Error($"{path} is not a picture Svg.Skia can draw.");
+                svg.Dispose();
+                parsed = null;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{path} could not be read as a picture: {e.Message}");
+            svg.Dispose();
+            parsed = null;
+        }
+        _pictures[hash] = parsed; // a broken file is not parsed (nor reported) again
+        return parsed;
+    }
+
+    byte[]? Render(string path, string hash, byte[] content, int width, int height)
+    {
+        var picture = Parse(path, hash, content)?.Picture;
+        if (picture == null) return null;
+        try
+        {
             var cull = picture.CullRect;
             if (cull.Width <= 0 || cull.Height <= 0) { Log.Error($"{path} has an empty picture."); return null; }
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -109,5 +134,11 @@ public sealed class SvgRasterizer
         {
             Log.Error($"Could not write the sprite cache {file}: {e.Message}");
         }
+    }
+
+    public void Dispose()
+    {
+        foreach (var svg in _pictures.Values) svg?.Dispose();
+        _pictures.Clear();
     }
 }

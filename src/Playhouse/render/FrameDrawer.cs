@@ -5,48 +5,69 @@ namespace Playhouse.Host;
 
 using Engine = Playhouse.Engine.Engine;
 
-/// <summary>One drawn frame: the camera's background and letterbox, the world in drawing order, then UI and GUI.</summary>
+/// <summary>
+/// One drawn frame: the camera's background inside the letterbox, the world in the engine's drawing order (sprites,
+/// lines, particles), then the UI and the GUI over the whole window.
+/// </summary>
 public sealed class FrameDrawer
 {
+    static readonly Raylib_cs.Color Letterbox = new(20, 18, 28, 255);
     readonly Engine _engine;
     readonly WorldRenderer _world;
-    readonly List<SpriteRenderer> _sprites = new();
-    readonly List<Scene> _scenes = new();
+    readonly LineDrawer _lines;
+    readonly UiDrawer _ui;
+    readonly RenderQueue _queue;
 
-    public FrameDrawer(Engine engine, WorldRenderer world)
+    public FrameDrawer(Engine engine, WorldRenderer world, LineDrawer lines, UiDrawer ui)
     {
         _engine = engine;
         _world = world;
+        _lines = lines;
+        _ui = ui;
+        _queue = new RenderQueue(engine);
     }
+
+    public RenderQueue Queue => _queue;
 
     public void Draw()
     {
-        Raylib.ClearBackground(new Raylib_cs.Color(20, 18, 28, 255));
-        var cam = Camera.Main;
-        if (cam == null) return;
-        var r = cam.PixelRect;
-        Raylib.DrawRectangle((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height), WorldRenderer.Premultiplied(cam.BackgroundColor));
+        Raylib.ClearBackground(Letterbox);
         Rlgl.DisableBackfaceCulling();
+        var cam = Camera.Main;
+        if (cam != null) DrawWorld(cam);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-        _world.BeginFrame();
-        Collect();
-        foreach (var s in _sprites) _world.DrawSprite(cam, s);
-        Raylib.EndScissorMode();
+        _ui.Draw(_engine);
         Raylib.EndBlendMode();
     }
 
-    void Collect()
+    void DrawWorld(Camera cam)
     {
-        _sprites.Clear();
-        _scenes.Clear();
-        _scenes.AddRange(_engine.Scenes.LoadedScenes);
-        foreach (var s in _scenes)
-            foreach (var root in s.RootObjects) root.GetComponentsInChildren(_sprites);
-        _sprites.Sort(static (a, b) =>
+        var map = new ScreenMapping(cam);
+        var renderers = _queue.Renderers;
+        _lines.BeginFrame(map, _engine.Screen.Width, _engine.Screen.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Long lines update their cached pictures off-screen first, so the world pass is not interrupted.
+        for (int i = 0; i < renderers.Length; i++)
+            if (renderers[i] is LineRenderer line && line.IsActiveAndEnabled) _lines.Prepare(line);
+
+        var r = cam.PixelRect;
+        int x = (int)r.X, y = (int)r.Y, w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);
+        Raylib.DrawRectangle(x, y, w, h, WorldRenderer.Premultiplied(cam.BackgroundColor));
+        Raylib.BeginScissorMode(x, y, w, h);
+        _world.BeginFrame(map);
+        for (int i = 0; i < renderers.Length; i++)
         {
-            if (a.SortingLayerIndex != b.SortingLayerIndex) return a.SortingLayerIndex.CompareTo(b.SortingLayerIndex);
-            return a.SortingOrder.CompareTo(b.SortingOrder);
-        });
+            var renderer = renderers[i];
+            if (!renderer.IsActiveAndEnabled) continue;
+            switch (renderer)
+            {
+                case SpriteRenderer sprite: _world.DrawSprite(sprite); break;
+                case LineRenderer line: _lines.Draw(line); break;
+                case ParticleSystem particles: _world.DrawParticles(particles); break;
+            }
+        }
+        Rlgl.SetTexture(0);
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
     }
 }

@@ -7,16 +7,23 @@ using RColor = Raylib_cs.Color;
 namespace Playhouse.Host;
 
 /// <summary>
-/// Draws the world as the main camera sees it: every sprite renderer in drawing order as a quad of its
-/// transformed corners (so turning about x or y foreshortens it), tinted by its colour. Pictures are premultiplied,
-/// drawn with premultiplied blending.
+/// Draws world sprites as the main camera sees them: each as a quad of its transformed corners (so turning about x
+/// or y foreshortens it), tinted by its colour. Pictures are premultiplied and drawn with premultiplied blending;
+/// consecutive quads from one atlas page go to the GPU as one batch.
 /// </summary>
 public sealed class WorldRenderer
 {
-    readonly SpriteAtlas _atlas;
+    SpriteAtlas _atlas;
+    ScreenMapping _map;
     public int QuadsLastFrame { get; private set; }
 
     public WorldRenderer(SpriteAtlas atlas) => _atlas = atlas;
+
+    public SpriteAtlas Atlas
+    {
+        get => _atlas;
+        set => _atlas = value;
+    }
 
     public static RColor Premultiplied(EColor c)
     {
@@ -25,39 +32,71 @@ public sealed class WorldRenderer
             (byte)(Math.Clamp(c.B, 0f, 1f) * a * 255f + 0.5f), (byte)(a * 255f + 0.5f));
     }
 
-    public void DrawSprite(Camera camera, SpriteRenderer r)
+    public void BeginFrame(in ScreenMapping map)
+    {
+        _map = map;
+        QuadsLastFrame = 0;
+    }
+
+    public void DrawSprite(SpriteRenderer r)
     {
         var sprite = r.Sprite;
         if (sprite == null) return;
         var tint = r.Color * r.MaterialColor;
         if (tint.A <= 0.002f) return;
-        var entry = _atlas.Get(sprite);
+        var slot = _atlas.Get(sprite);
         Span<Vector3> c = stackalloc Vector3[4];
         r.GetWorldCorners(c);
-        float tw = entry.Texture.Width, th = entry.Texture.Height;
-        float u0 = entry.Source.X / tw, u1 = (entry.Source.X + entry.Source.Width) / tw;
-        float v0 = entry.Source.Y / th, v1 = (entry.Source.Y + entry.Source.Height) / th;
+        float u0 = slot.U0, u1 = slot.U1;
         if (r.FlipX) (u0, u1) = (u1, u0);
         var col = Premultiplied(tint);
-        Rlgl.SetTexture(entry.Texture.Id);
+        Rlgl.SetTexture(slot.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         // corners: lower-left, lower-right, upper-right, upper-left; texture rows run top to bottom
-        Vertex(camera, c[3], u0, v0);
-        Vertex(camera, c[0], u0, v1);
-        Vertex(camera, c[1], u1, v1);
-        Vertex(camera, c[2], u1, v0);
+        Vertex(c[3], u0, slot.V0);
+        Vertex(c[0], u0, slot.V1);
+        Vertex(c[1], u1, slot.V1);
+        Vertex(c[2], u1, slot.V0);
         Rlgl.End();
-        Rlgl.SetTexture(0);
         QuadsLastFrame++;
     }
 
-    static void Vertex(Camera camera, Vector3 world, float u, float v)
+    /// <summary>Live particles as small turned quads: their sprite's picture, or plain squares without one.</summary>
+    public void DrawParticles(ParticleSystem system)
     {
-        var s = camera.WorldToScreen(world);
+        var particles = system.Particles;
+        if (particles.Length == 0) return;
+        AtlasSlot? slot = system.Sprite != null ? _atlas.Get(system.Sprite) : null;
+        Rlgl.SetTexture(slot?.Texture.Id ?? Rlgl.GetTextureIdDefault());
+        float u0 = slot?.U0 ?? 0f, v0 = slot?.V0 ?? 0f, u1 = slot?.U1 ?? 1f, v1 = slot?.V1 ?? 1f;
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.Color.A <= 0.002f) continue;
+            var col = Premultiplied(p.Color);
+            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+            var centre = _map.ToScreen(p.Position);
+            float half = p.Size * 0.5f * _map.PixelsPerUnit;
+            float rad = p.Rotation * (MathF.PI / 180f);
+            // screen y runs down, so a turn anticlockwise in the world is clockwise on screen
+            var ax = new Vector2(MathF.Cos(rad), -MathF.Sin(rad)) * half;
+            var ay = new Vector2(MathF.Sin(rad), MathF.Cos(rad)) * half;
+            ScreenVertex(centre - ax - ay, u0, v0);
+            ScreenVertex(centre - ax + ay, u0, v1);
+            ScreenVertex(centre + ax + ay, u1, v1);
+            ScreenVertex(centre + ax - ay, u1, v0);
+        }
+        Rlgl.End();
+        QuadsLastFrame += particles.Length;
+    }
+
+    void Vertex(Vector3 world, float u, float v) => ScreenVertex(_map.ToScreen(world), u, v);
+
+    static void ScreenVertex(Vector2 s, float u, float v)
+    {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(s.X, s.Y);
     }
-
-    public void BeginFrame() => QuadsLastFrame = 0;
 }
