@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Playhouse.Engine.Audio;
 
 /// <summary>
@@ -15,6 +17,7 @@ public sealed record Envelope(double Attack = 0.005, double Decay = 0.05, double
     public const double MinRelease = 0.004;
 
     /// <summary>The level at time <paramref name="t"/> after the note's start, for a note held <paramref name="hold"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double LevelAt(double t, double hold)
     {
         if (t < 0) return 0;
@@ -30,6 +33,7 @@ public sealed record Envelope(double Attack = 0.005, double Decay = 0.05, double
         return HeldLevel(t, attack);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private double HeldLevel(double t, double attack)
     {
         if (t < attack) return t / attack;

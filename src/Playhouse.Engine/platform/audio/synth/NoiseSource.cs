@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Playhouse.Engine.Audio;
 
 /// <summary>A tiny seeded random source (xorshift), so the same sound file always renders the same samples.</summary>
@@ -8,6 +10,7 @@ internal struct NoiseSource
     public NoiseSource(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;
 
     /// <summary>Uniform in -1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double Next()
     {
         uint x = _state;

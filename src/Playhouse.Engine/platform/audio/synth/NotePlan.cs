@@ -51,6 +51,7 @@ internal static class NotePlan
         {
             double at = start + r * voice.Every;
             if (voice.Jitter > 0) at += voice.Jitter * (random.Next() * 0.5 + 0.5);
+            at = Math.Max(0, at); // nothing sounds before the clip begins
             double detune = voice.Spread > 0 ? Math.Pow(2, voice.Spread * random.Next() / 12) : 1;
             plan.Add(new ScheduledNote(voice, at, hold, frequency * detune, slideTo * detune, level));
             level *= voice.Fade;

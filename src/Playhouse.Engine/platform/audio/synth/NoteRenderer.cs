@@ -19,7 +19,7 @@ internal static class NoteRenderer
         }
         var env = note.Voice.Envelope;
         double dt = 1.0 / sampleRate;
-        int count = (int)Math.Ceiling(note.Length * sampleRate);
+        int count = (int)Math.Ceiling(Math.Min(note.Length, SynthLimits.MaxSeconds) * sampleRate);
         long first = (long)Math.Round(note.Start * sampleRate);
         for (int i = 0; i < count; i++)
         {

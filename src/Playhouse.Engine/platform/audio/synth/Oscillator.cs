@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Playhouse.Engine.Audio;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Playhouse.Engine.Audio;
 /// </summary>
 internal static class Oscillator
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double Sample(Waveform wave, double phase, double phaseStep) => wave switch
     {
         Waveform.Sine => SineTable.Sin(phase),
@@ -15,6 +18,7 @@ internal static class Oscillator
         _ => 0,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double Square(double phase, double dt)
     {
         double s = phase < 0.5 ? 1 : -1;
@@ -25,6 +29,7 @@ internal static class Oscillator
     }
 
     /// <summary>The correction that smooths a unit jump at phase 0 over one sample on either side.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double PolyBlep(double t, double dt)
     {
         if (dt <= 0) return 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Playhouse.Engine.Audio;
 
 /// <summary>
@@ -29,6 +31,7 @@ internal sealed class PluckString
         _loss = Math.Pow(0.001, 1.0 / (1.5 * frequency));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public double Next()
     {
         int next = _index + 1 == _line.Length ? 0 : _index + 1;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Playhouse.Engine.Audio;
 
 /// <summary>Sine by table lookup with linear interpolation: far cheaper than Math.Sin and clean to well below hearing.</summary>
@@ -14,6 +16,7 @@ internal static class SineTable
     }
 
     /// <summary>sin(2π·cycles) for any cycles value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double Sin(double cycles)
     {
         double x = (cycles - Math.Floor(cycles)) * Size;

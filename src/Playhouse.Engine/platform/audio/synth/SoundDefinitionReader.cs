@@ -6,6 +6,14 @@ namespace Playhouse.Engine.Audio;
 /// Turns the text of a sound file into a <see cref="SoundDefinition"/>. Walks the JSON by hand, so there is no
 /// reflection and every bad field gets a message that names where it is ("notes[2].envelope.attack: ...").
 /// </summary>
+/// <remarks>
+/// A sound file: { "loop", "bpm", "beats", "length", "volume", "peak", "notes": [...], "tracks": [...] }.
+/// A note: { "wave", "note" (Hz or a name like "A4"), "slideTo", "start", "duration", "volume",
+/// "envelope": { "attack", "decay", "sustain", "release" }, "vibrato"/"tremolo": { "rate", "depth", "delay" },
+/// "lowpass", "lowpassTo", "highpass", "repeat", "every", "jitter", "spread", "fade", "endless" }.
+/// A track: { "melody", "drums", "step", "startBeat", "repeat", "transpose", "gate", "strum", "voice" }, where the
+/// voice takes the note fields that shape a sound (wave, volume, envelope, vibrato, tremolo, filters).
+/// </remarks>
 internal static class SoundDefinitionReader
 {
     private static readonly JsonDocumentOptions Options = new()

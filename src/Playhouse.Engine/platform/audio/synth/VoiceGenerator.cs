@@ -31,10 +31,12 @@ internal sealed class VoiceGenerator
         _voice = note.Voice;
         _sampleRate = sampleRate;
         _dt = 1.0 / sampleRate;
-        _freq = note.Frequency;
+        // Definitions built in code skip the file checks; keep the pitch where the string and filters make sense.
+        _freq = Math.Clamp(note.Frequency, SynthLimits.MinFrequency, SynthLimits.MaxFrequency);
         // Glides and filter sweeps run over the held part of the note.
         _glideSamples = Math.Max(1, (int)(note.Hold * sampleRate));
-        _slideStep = note.SlideTo is double to ? Math.Pow(to / note.Frequency, 1.0 / _glideSamples) : 1;
+        _slideStep = note.SlideTo is double to
+            ? Math.Pow(Math.Clamp(to, SynthLimits.MinFrequency, SynthLimits.MaxFrequency) / _freq, 1.0 / _glideSamples) : 1;
         _lowCut = _voice.Lowpass ?? 0;
         _lowStep = _voice.Lowpass is double lp && _voice.LowpassTo is double lpTo
             ? Math.Pow(lpTo / lp, FilterSweepStride / (double)_glideSamples) : 1;
