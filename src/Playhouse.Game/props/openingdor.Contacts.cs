@@ -126,6 +126,9 @@ public sealed partial class openingdor : ITriggerEnter, ITriggerStay, ITriggerEx
         if (other.Name == "car2point") target = Car2OilPoint;
         else if (other.Name == "car1point") target = Car1OilPoint;
         else return;
+        // Back on after a pour, the can's collider touches the point it rests on again; pouring once more would
+        // repeat for as long as it stays there and keep the take-over flag set for the whole place.
+        if (Vector3.DistanceSquared(Owner.Position, target) < 1e-6f) return;
         EatObject.TakeOver();
         Box(Owner, "the oil can", false);
         Owner.RotateTo(OilTilt, 0.5f);
