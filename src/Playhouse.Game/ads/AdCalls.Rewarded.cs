@@ -1,0 +1,81 @@
+using Playhouse.Engine;
+using Playhouse.Engine.Ads;
+
+namespace Playhouse.Game;
+
+public sealed partial class AdCalls
+{
+    public void CreateAndLoadRewardedAd()
+    {
+        if (rewardedAd != null)
+        {
+            rewardedAd.Destroy();
+            rewardedAd = null;
+        }
+        Log.Info("Loading the rewarded ad.");
+        RewardedAd.Load(Admob_Rewarded_Android, new AdRequest(), (ad, error) =>
+        {
+            if (ad != null && error == null)
+            {
+                Log.Info("Rewarded ad loaded with response : ");
+                rewardedAd = ad;
+                isRewardedAdLoaded = true;
+                ad.OnAdFullScreenContentClosed += () =>
+                {
+                    CreateAndLoadRewardedAd();
+                    Log.Info("Rewarded ad full screen content closed.");
+                };
+                return;
+            }
+            Log.Error($"Rewarded ad failed to load an ad with error : {error}");
+            isRewardedAdLoaded = false;
+        });
+    }
+
+    /// <summary>A new rewarded request with the callbacks of the previous one.</summary>
+    public void showVideoAdsRewarded() => ShowRewardedAd(successAction, failAction);
+
+    /// <summary>
+    /// Shows a rewarded ad: the primary one when its last load succeeded, else the video network's placement;
+    /// with neither, <paramref name="Fail"/> is called at once and a primary load starts.
+    /// </summary>
+    public void ShowRewardedAd(Action? Success, Action? Fail)
+    {
+        successAction = Success;
+        failAction = Fail;
+        try
+        {
+            Log.Info("Adcall Show Rewarded Video Called");
+            if (isRewardedAdLoaded)
+            {
+                if (rewardedAd != null && rewardedAd.CanShowAd())
+                {
+                    rewardedAd.Show(_ =>
+                    {
+                        successAction?.Invoke();
+                        Log.Info("Rewarded Ad Reward Given");
+                    });
+                    Log.Info("Admob Can Show Rewarded true");
+                }
+                return;
+            }
+            Log.Info("Video ads rewarded path: the primary rewarded ad is not loaded");
+            if (VideoAds.IsInitialized)
+            {
+                VideoAds.Show(myRewPlacementId, this);
+                Log.Info("Video ads rewarded show started");
+            }
+            else
+            {
+                failAction?.Invoke();
+                CreateAndLoadRewardedAd();
+                Log.Info("Video ads rewarded failed: the video network is not initialised");
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Info(e.Message);
+            Log.Info("Inside Show Rewarded Exception");
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Playhouse.Game;
+
+/// <summary>Process-wide flags and keys of the ad side.</summary>
+public static class GameConstants
+{
+    /// <summary>Set by the first ad and analytics start-up of the run; never cleared.</summary>
+    public static bool firstTimeCheck;
+
+    /// <summary>Preference key of the ads gate: ads are removed while it reads 1.</summary>
+    public static string removeAds = "removeads";
+}

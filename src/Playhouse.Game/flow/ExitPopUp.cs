@@ -1,0 +1,99 @@
+using Playhouse.Engine;
+
+namespace Playhouse.Game;
+
+/// <summary>
+/// The exit dialog and the privacy policy panel. Holding the back key while idle opens the dialog; yes quits,
+/// no closes it. While the dialog or the panel is open the menu's play and rate buttons are hidden.
+/// </summary>
+public sealed class ExitPopUp : Component, IStart, IUpdate
+{
+    public const string PrivacyButtonName = "PrivacyPolicies";
+    public const string InitialSceneKey = "InitailScene";
+
+    public SceneObject? ExitPopBg;
+    public SceneObject? playOfMainPage;
+    public SceneObject? rateOfMainPage;
+    public SceneObject? blackTexture;
+    public SceneObject? Policy;
+    public SceneObject? CloseBtns;
+    public bool check = true;
+    public AudioSource? buttonAudioSource;
+    public AudioClip? buttonClickSound;
+    public SceneObject? PrivacyPolicyBtn;
+
+    public void Start()
+    {
+        ExitPopBg!.SetActive(false);
+        blackTexture!.SetActive(false);
+    }
+
+    public void Update()
+    {
+        if (!Input.BackHeld || ExitPopBg!.ActiveSelf || !check) return;
+        check = false;
+        Log.Info("Exit Button Pressed");
+        ExitPopBg.SetActive(true);
+        blackTexture!.SetActive(true);
+        PrivacyPolicyBtn!.SetActive(false);
+        SetMenuButtons(false);
+    }
+
+    public void YesButton()
+    {
+        Click();
+        Engine.App.Quit();
+    }
+
+    public void NoButton()
+    {
+        Click();
+        PrivacyPolicyBtn!.SetActive(true);
+        check = true;
+        ExitPopBg!.SetActive(false);
+        blackTexture!.SetActive(false);
+        SetMenuButtons(true);
+    }
+
+    public void PrivacyPolicy()
+    {
+        Policy!.SetActive(true);
+        CloseBtns!.SetActive(true);
+        SetMenuButtons(false);
+        check = false;
+        SetPrivacyButton(false);
+    }
+
+    public void CloseBtn()
+    {
+        Policy!.SetActive(false);
+        CloseBtns!.SetActive(false);
+        SetMenuButtons(true);
+        SetPrivacyButton(true);
+        Engine.Prefs.SetInt(InitialSceneKey, 2);
+        check = true;
+    }
+
+    void Click()
+    {
+        if (buttonAudioSource != null && buttonClickSound != null) buttonAudioSource.PlayOneShot(buttonClickSound);
+    }
+
+    void SetMenuButtons(bool shown)
+    {
+        playOfMainPage?.SetActive(shown);
+        rateOfMainPage?.SetActive(shown);
+    }
+
+    /// <summary>The privacy button's own button component; a missing object is logged and the step goes on.</summary>
+    void SetPrivacyButton(bool enabled)
+    {
+        var button = Find(PrivacyButtonName)?.GetComponent<Button>();
+        if (button == null)
+        {
+            Log.Error($"No active object named \"{PrivacyButtonName}\" with a button; its button stays as it is.");
+            return;
+        }
+        button.Enabled = enabled;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Playhouse.Game;
+
+/// <summary>A process-wide bag of flags; created on first use. Only <see cref="Bool_Banner"/> is used by the game.</summary>
+public sealed class GameManager
+{
+    static GameManager? instance;
+
+    /// <summary>Counted by <see cref="ShowAdInThisScene"/>; nothing calls it or reads the count.</summary>
+    public static int currentaddnumber;
+
+    /// <summary>True once a loading screen has run in this process.</summary>
+    public bool Bool_Banner;
+
+    public bool b_FirstTimeGame;
+    public bool b_AllTyreDone;
+    public bool b_AllColorDone;
+    public bool b_SoundOn = true;
+    public bool p1 = true;
+    public int i_TruckNo = 1;
+    public int i_TruckColorNo = 3;
+    public int i_SelectedCar = 1;
+    public int i_SelectedColor = 1;
+    public int i_SelectedTyre = 1;
+    public int lv = 3;
+    public int i_Coins;
+    public string s_DialogObjectName = "";
+    public Vector3 v_CarPosition;
+    public Vector3 v_CameraPosition;
+
+    public static GameManager Instance => instance ??= new GameManager();
+
+    public void ShowAdInThisScene() => currentaddnumber++;
+
+    /// <summary>A new run in this process (tests): no instance yet.</summary>
+    internal static void Forget()
+    {
+        instance = null;
+        currentaddnumber = 0;
+    }
+}
