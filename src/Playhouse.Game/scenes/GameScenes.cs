@@ -10,6 +10,10 @@ public static class GameScenes
         var list = new SceneBuildList();
         list.Add(MainHallScene.Name, MainHallScene.Build);
         list.Add(ParkScene.Name, ParkScene.Build);
+        list.Add(MainGateEntranceScene.Name, MainGateEntranceScene.Build);
+        list.Add(MainDoorEntranceScene.Name, MainDoorEntranceScene.Build);
+        list.Add(Garage1Scene.Name, Garage1Scene.Build);
+        list.Add(Garage2Scene.Name, Garage2Scene.Build);
         list.Add("Demo", DemoScene.Build);
         return list;
     }
