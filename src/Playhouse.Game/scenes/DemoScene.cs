@@ -68,7 +68,7 @@ public static class DemoScene
         sparkles.Looping = true;
         sparkles.RateOverTime = 12f;
         sparkles.SortingLayerName = "Drag_Layer";
-        sparkles.PlayOnEnable = true;
+        sparkles.Play();
 
         BuildUi(ctx, sprites);
     }

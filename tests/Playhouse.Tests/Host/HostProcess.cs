@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Playhouse.Tests.Host;
+
+/// <summary>Runs the real desktop executable (built next to these tests' configuration) and collects its output.</summary>
+public static class HostProcess
+{
+    public sealed record Outcome(int ExitCode, string Output)
+    {
+        public override string ToString() => $"exit {ExitCode}\n{Output}";
+    }
+
+    static readonly Lazy<string> Dll = new(FindOrBuild);
+
+    /// <summary>Runs Playhouse with these arguments; <paramref name="display"/> is the X display for a window run.</summary>
+    public static Outcome Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(Dll.Value)!,
+        };
+        info.ArgumentList.Add(Dll.Value);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (display != null) info.Environment["DISPLAY"] = display;
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Playhouse did not finish within {timeoutSeconds} s: {string.Join(' ', args)}");
+        }
+        p.WaitForExit();
+        return new Outcome(p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Playhouse.sln"))) return dir.FullName;
+        throw new InvalidOperationException("the repository root (Playhouse.sln) is not above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>The host built in the same configuration as the tests (the solution builds it first); built here when missing.</summary>
+    static string FindOrBuild()
+    {
+        var root = RepoRoot();
+        string config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+        var dll = Path.Combine(root, "src", "Playhouse", "bin", config, "net10.0", "Playhouse.dll");
+        if (File.Exists(dll)) return dll;
+        var build = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "build", Path.Combine(root, "src", "Playhouse"), "-c", config, "-nologo", "-v", "q" }) build.ArgumentList.Add(a);
+        using var p = Process.Start(build)!;
+        var output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0 || !File.Exists(dll)) throw new InvalidOperationException("building the desktop host failed:\n" + output);
+        return dll;
+    }
+}
