@@ -42,6 +42,20 @@ public class PitchTests
         Assert.Equal(hz, SignalProbe.Pitch(clip.Samples, clip.SampleRate, 1.2, 1.9), hz * 0.003);
     }
 
+    [Theory]
+    [InlineData("E2", 82.407)]
+    [InlineData("G3", 195.998)]
+    [InlineData("D5", 587.33)]
+    [InlineData("C6", 1046.502)]
+    public void A_plucked_string_is_in_tune_with_the_other_waves(string note, double hz)
+    {
+        var clip = Synthesizer.Render(SoundDefinition.Parse($$"""
+            { "notes": [ { "wave": "pluck", "note": "{{note}}", "duration": 1.0 } ] }
+            """));
+        // Within 3 cents: a strummed chord must not beat against the tune it plays along.
+        Assert.Equal(hz, SignalProbe.PitchByAutocorrelation(clip.Samples, clip.SampleRate, 0.2, hz), hz * 0.0017);
+    }
+
     [Fact]
     public void Melody_steps_fall_on_the_beat_and_transpose_shifts_every_note()
     {

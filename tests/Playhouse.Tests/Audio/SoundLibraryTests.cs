@@ -21,6 +21,7 @@ public sealed class SoundLibraryTests : IDisposable
         Write("cut.json", """{ "notes": [ { "note": "C5" """);
         Write("typo.json", """{ "notes": [ { "note": "C5", "volum": 0.3 } ] }""");
         Write("empty.json", "");
+        Write("huge.json", "{ \"notes\": [" + string.Concat(Enumerable.Repeat("{},", 400_000)) + "{} ] }");
         Write("readme.txt", "not a sound");
         using var log = new LogCapture();
 
@@ -28,10 +29,11 @@ public sealed class SoundLibraryTests : IDisposable
 
         Assert.Equal(["good"], library.Names);
         var errors = log.Errors.ToList();
-        Assert.Equal(3, errors.Count);
+        Assert.Equal(4, errors.Count);
         Assert.Single(errors, e => e.Contains("cut.json") && e.Contains("skipped"));
         Assert.Single(errors, e => e.Contains("typo.json") && e.Contains("\"volum\""));
         Assert.Single(errors, e => e.Contains("empty.json"));
+        Assert.Single(errors, e => e.Contains("huge.json") && e.Contains("too big"));
         Assert.NotNull(library.Get("good"));
     }
 

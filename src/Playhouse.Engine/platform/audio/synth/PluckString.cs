@@ -11,11 +11,18 @@ internal sealed class PluckString
     private readonly double[] _line;
     private int _index;
     private readonly double _loss;
+    private readonly double _tune;
+    private double _tuneIn, _tuneOut;
 
     public PluckString(double frequency, int sampleRate, ref NoiseSource noise)
     {
-        // The averaging adds half a sample of delay, so the line is half a sample shorter than one period.
-        int length = Math.Max(2, (int)Math.Round(sampleRate / frequency - 0.5));
+        // One trip round the string must take exactly one period. Averaging a sample with the one written just
+        // after it takes half a sample off the line's length; a tuning all-pass adds the fraction of a sample that
+        // a whole-sample line cannot hold.
+        double period = sampleRate / frequency + 0.5;
+        int length = Math.Max(2, (int)Math.Floor(period - 0.1));
+        double fraction = Math.Max(0.1, period - length);
+        _tune = (1 - fraction) / (1 + fraction);
         _line = new double[length];
         double smooth = 0;
         for (int i = 0; i < length; i++)
@@ -36,7 +43,10 @@ internal sealed class PluckString
     {
         int next = _index + 1 == _line.Length ? 0 : _index + 1;
         double y = _line[_index];
-        _line[_index] = _loss * 0.5 * (y + _line[next]);
+        double softened = _loss * 0.5 * (y + _line[next]);
+        _tuneOut = _tune * (softened - _tuneOut) + _tuneIn;
+        _tuneIn = softened;
+        _line[_index] = _tuneOut;
         _index = next;
         return y * 1.6;
     }

@@ -46,6 +46,9 @@ public sealed class SoundLibrary
         string name = Path.GetFileNameWithoutExtension(file);
         try
         {
+            long bytes = new FileInfo(file).Length;
+            if (bytes > SynthLimits.MaxFileBytes)
+                throw new FormatException($"{bytes} bytes is far too big for a sound file (at most {SynthLimits.MaxFileBytes})");
             _definitions[name] = SoundDefinition.Parse(File.ReadAllText(file));
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)

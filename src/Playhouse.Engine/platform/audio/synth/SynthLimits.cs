@@ -9,6 +9,7 @@ public static class SynthLimits
     public const double MaxSeconds = 60;
     public const int MaxRepeat = 1000;
     public const int MaxNotes = 20000;
+    public const long MaxFileBytes = 1 << 20;
 
     /// <summary>The summed length of all notes of one sound: what its rendering time grows with.</summary>
     public const double MaxVoiceSeconds = 900;
