@@ -14,6 +14,8 @@ public static class GameScenes
         list.Add(MainDoorEntranceScene.Name, MainDoorEntranceScene.Build);
         list.Add(Garage1Scene.Name, Garage1Scene.Build);
         list.Add(Garage2Scene.Name, Garage2Scene.Build);
+        list.Add(GameRoomScene.Name, GameRoomScene.Build);
+        list.Add(HiddenRoomScene.Name, HiddenRoomScene.Build);
         list.Add("Demo", DemoScene.Build);
         return list;
     }

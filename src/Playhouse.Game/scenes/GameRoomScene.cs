@@ -1,0 +1,77 @@
+using System.Numerics;
+using Playhouse.Engine;
+using static Playhouse.Game.Scenes.RoomProps;
+
+namespace Playhouse.Game.Scenes;
+
+/// <summary>
+/// "GameRoom": the play room. A ball machine that drops a new ball with every tap, a snooker table that tips over
+/// the fish pushed onto it, an aquarium where fish swim, a juicer that splashes, and three instruments that play.
+/// </summary>
+public static class GameRoomScene
+{
+    public const string Name = "GameRoom";
+    public const string Key = "3.2.ParkScene";
+
+    /// <summary>The ball patterns, copied by the machine (entries 1, 2, 0, 1 ... in turn).</summary>
+    public static readonly string[] BallTemplates = { "machineball1", "machineball2", "machineball3" };
+    public static readonly string[] Fish = { "fish1", "fish2", "fish3", "fish4" };
+
+    /// <summary>The water inside the aquarium that sets fish swimming (see <see cref="RoomProps.ZoneOver"/>).</summary>
+    public const string WaterZone = "aquawater_inside";
+
+    public static void Build(SceneBuilderContext ctx)
+    {
+        var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
+        AddBallMachine(place, controller);
+        AddAquarium(ctx, place);
+        Prop(place, "snokertabs");
+        AddJuicer(ctx, place);
+        AddInstruments(ctx, place);
+    }
+
+    static void AddBallMachine(PlaceObjects place, MainController controller)
+    {
+        var templates = BallTemplates.Select(n => Find(place, n)).OfType<SceneObject>().ToList();
+        // Hidden patterns must never be picked up where they wait, invisible, inside the machine.
+        NotPickable(controller, templates);
+        Prop(place, "machine", p => p.ball = templates);
+    }
+
+    static void AddAquarium(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        foreach (var name in Fish)
+            if (Find(place, name) is { } fish) Idle(fish, GameRoomLook.Swim(name));
+        if (Find(place, "aquawater") is not { } water) return;
+        var zone = ZoneOver(ctx, water, WaterZone, "fishes");
+        zone.AddComponent<openingdor>();
+    }
+
+    static void AddJuicer(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        Sound(ctx, place, "watersound", volume: 0.8f);
+        var juicer = Prop(place, "juicer");
+        if (juicer == null) return;
+        if (juicer.Owner.ChildCount == 0)
+        {
+            Log.Error("The juicer has no splash child; its splash is left out.");
+            return;
+        }
+        var splash = juicer.Owner.GetChild(0).AddComponent<ParticleSystem>();
+        GameRoomLook.JuiceSplash(splash, ctx.Engine.Sprites);
+    }
+
+    static void AddInstruments(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        // Taps restart a tune; none loops, so the room falls quiet again by itself.
+        Sound(ctx, place, "p2", volume: 0.7f);
+        Sound(ctx, place, "gut");
+        Sound(ctx, place, "voi");
+        Prop(place, "spar2");
+        Prop(place, "guitar");
+        Prop(place, "voilen");
+    }
+
+    /// <summary>Where a ball copy comes to rest after its bounce.</summary>
+    public static readonly Vector3 BallRest = new(5.772f, -2.34f, 0);
+}
