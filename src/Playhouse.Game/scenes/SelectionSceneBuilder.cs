@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Numerics;
+using Playhouse.Engine;
+
+namespace Playhouse.Game.Scenes;
+
+/// <summary>
+/// "SelectionScene" (build index 2): a floating land per place, numbered 1 to 8, that leads through the loading
+/// screen, and the park's and the theater's lands, which load their scenes by name. The back key goes to the menu.
+/// </summary>
+public static class SelectionSceneBuilder
+{
+    public const string Name = "SelectionScene";
+
+    static readonly string[] NamedScenes = { "ParkScene", "TheaterScene" };
+
+    public static void Build(SceneBuilderContext ctx)
+    {
+        PlaceShell.AddCamera(ctx, new Color(0.78f, 0.91f, 0.99f));
+        PlaceShell.AddBackdrop(ctx, "app_selection_bg");
+        var canvas = PlaceShell.AddCanvas(ctx);
+        var burst = PlaceShell.AddBurst(ctx, "hit");
+        var lands = new List<SceneObject>();
+
+        for (int number = 1; number <= 8; number++)
+        {
+            var land = AddLand(ctx, canvas, LoadingScene.SceneFor(number)!, lands.Count);
+            land.AddComponent(new GoToNextSceneScript { sceneNumber = number, hit = burst });
+            var badge = PlaceShell.AddImage(ctx, land, "Badge", "ui_digit_tile", new Vector2(0.5f, 1f), new Vector2(70, 70), new Vector2(0, -10));
+            badge.RaycastTarget = false;
+            var label = PlaceShell.AddLabel(ctx, badge.Owner, "Number", number.ToString(CultureInfo.InvariantCulture), 40, new Vector2(0.5f, 0.5f), new Vector2(70, 70));
+            label.RaycastTarget = false;
+            lands.Add(land);
+        }
+        foreach (var scene in NamedScenes)
+        {
+            var land = AddLand(ctx, canvas, scene, lands.Count);
+            land.AddComponent(new GoToNamedSceneScript { goToSceneName = scene, hit = burst });
+            lands.Add(land);
+        }
+
+        ctx.Create("SelectionScreen").AddComponent(new SelectionScene { arrayOfFloatingLands = lands });
+        PlaceShell.AddBackKey(ctx, "MainScene");
+        PlaceShell.AddFader(ctx);
+    }
+
+    /// <summary>A land in a grid of five by two; it starts clear and the selection screen fades it in.</summary>
+    static SceneObject AddLand(SceneBuilderContext ctx, SceneObject canvas, string scene, int index)
+    {
+        int col = index % 5, row = index / 5;
+        var offset = new Vector2((col - 2) * 285, 150 - row * 320);
+        var b = PlaceShell.AddButton(ctx, canvas, "Land " + scene, "app_land_" + scene, new Vector2(0.5f, 0.5f), new Vector2(260, 223), offset, null);
+        ((Image)b.TargetGraphic!).Color = Color.White.WithAlpha(0f);
+        return b.Owner;
+    }
+}
