@@ -8,14 +8,20 @@ public static class GameScenes
     public static SceneBuildList CreateBuildList()
     {
         var list = new SceneBuildList();
-        list.Add(MainHallScene.Name, MainHallScene.Build);
-        list.Add(ParkScene.Name, ParkScene.Build);
-        list.Add(MainGateEntranceScene.Name, MainGateEntranceScene.Build);
+        list.Add(SplashSceneBuilder.Name, SplashSceneBuilder.Build);                 // 0: starts the game
+        list.Add("MainScene", MainSceneBuilder.Build);                                // 1: the splash leads here
+        list.Add(SelectionSceneBuilder.Name, SelectionSceneBuilder.Build);            // 2
+        list.Add(ParkScene.Name, ParkScene.Build);                                    // 3
+        list.Add("TheaterScene", PlaceholderScene.For("TheaterScene"));               // 4
+        list.Add(LoadingScene.SceneName, LoadingSceneBuilder.Build);                  // 5: the menu's play button leads here
+        list.Add(MainGateEntranceScene.Name, MainGateEntranceScene.Build);            // 6..13: place numbers 1..8
         list.Add(MainDoorEntranceScene.Name, MainDoorEntranceScene.Build);
         list.Add(Garage1Scene.Name, Garage1Scene.Build);
         list.Add(Garage2Scene.Name, Garage2Scene.Build);
+        list.Add(MainHallScene.Name, MainHallScene.Build);
         list.Add(GameRoomScene.Name, GameRoomScene.Build);
         list.Add(HiddenRoomScene.Name, HiddenRoomScene.Build);
+        list.Add("Terrace", PlaceholderScene.For("Terrace"));
         list.Add("Demo", DemoScene.Build);
         return list;
     }
