@@ -12,7 +12,7 @@ public static class GameScenes
         list.Add("MainScene", MainSceneBuilder.Build);                                // 1: the splash leads here
         list.Add(SelectionSceneBuilder.Name, SelectionSceneBuilder.Build);            // 2
         list.Add(ParkScene.Name, ParkScene.Build);                                    // 3
-        list.Add("TheaterScene", PlaceholderScene.For("TheaterScene"));               // 4
+        list.Add(TheaterScene.Name, TheaterScene.Build);                              // 4
         list.Add(LoadingScene.SceneName, LoadingSceneBuilder.Build);                  // 5: the menu's play button leads here
         list.Add(MainGateEntranceScene.Name, MainGateEntranceScene.Build);            // 6..13: place numbers 1..8
         list.Add(MainDoorEntranceScene.Name, MainDoorEntranceScene.Build);
@@ -21,7 +21,7 @@ public static class GameScenes
         list.Add(MainHallScene.Name, MainHallScene.Build);
         list.Add(GameRoomScene.Name, GameRoomScene.Build);
         list.Add(HiddenRoomScene.Name, HiddenRoomScene.Build);
-        list.Add("Terrace", PlaceholderScene.For("Terrace"));
+        list.Add(TerraceScene.Name, TerraceScene.Build);
         list.Add("Demo", DemoScene.Build);
         return list;
     }

@@ -1,0 +1,47 @@
+using Playhouse.Engine;
+
+namespace Playhouse.Game.Scenes;
+
+/// <summary>
+/// "TheaterScene": a stage whose scenery (forest, castle, sea) changes behind the curtain when the stage is
+/// tapped, seats, a costume chest and a snack bar. Every child on stage has a mouth for the snacks and a hat
+/// slot for the costumes.
+/// </summary>
+public static class TheaterScene
+{
+    public const string Name = "TheaterScene";
+    public const string Key = "5.1.TheaterScene";
+    public static readonly string[] Frames = { "frame_forest", "frame_castle", "frame_sea" };
+    public static readonly string[] Children = { "mia", "leo", "zoe", "sam" };
+
+    /// <summary>Each curtain half is 2 units wide; stretched this far the two meet over the 7.4-unit opening.</summary>
+    const float CurtainClosedStretch = 1.9f;
+
+    public static void Build(SceneBuilderContext ctx)
+    {
+        var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
+        AddStage(ctx, place);
+        foreach (var child in Children)
+        {
+            if (place.TryGet(child + "_mouth") is { } mouth) mouth.AddComponent<EatObject>();
+            else Log.Error($"The theater has no \"{child}_mouth\"; {child} cannot eat.");
+            if (place.TryGet(child + "_hat") is { } hat) hat.AddComponent<ClothChanger>();
+            else Log.Error($"The theater has no \"{child}_hat\"; {child} cannot dress up.");
+        }
+    }
+
+    static void AddStage(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        var tap = PropHookup.Obj(ctx, place, "stagetap");
+        var area = PropHookup.UseBox(ctx, tap);
+        var curtain = PropHookup.Obj(ctx, place, "curtain");
+        var frames = new List<SceneObject>();
+        foreach (var name in Frames) frames.Add(PropHookup.Obj(ctx, place, name));
+        tap.AddComponent(new TheaterScene2
+        {
+            areaToChangeTheme = area,
+            curtainAnimator = PropAnimations.Curtain(curtain, "curtain_left", "curtain_right", CurtainClosedStretch),
+            arrayOfStageFrames = frames,
+        });
+    }
+}
