@@ -6,6 +6,9 @@ var cases = new Dictionary<string, Func<Harness.Result>>
     ["frame"] = EngineFrameBench.Run,
     ["physics"] = PhysicsStepBench.RunBusy,
     ["physics-still"] = PhysicsStepBench.RunStill,
+    ["render-1000"] = SpriteRenderBench.Run1000,
+    ["render-5000"] = SpriteRenderBench.Run5000,
+    ["line-100k"] = LongLineBench.Run,
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

@@ -43,7 +43,7 @@ public sealed class GameWindow
         _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         var sink = _options.Mute ? null : RaylibAudioSink.Open();
-        if (sink != null) _engine.Audio.Sink = sink;
+        _engine.Audio.Sink = sink ?? (IAudioSink)new SilentAudioSink();
 
         using var rasterizer = new SvgRasterizer(Path.Combine(_options.DataDir ?? DataFolders.Cache, "sprites"));
         var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit());
@@ -85,7 +85,7 @@ public sealed class GameWindow
         if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);
         if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
         // GPU and device resources go before the context and the device do.
-        _engine.Audio.Sink = new RecordingAudioSink();
+        _engine.Audio.Sink = new SilentAudioSink();
         sink?.Dispose();
         text.Dispose();
         textures.Dispose();

@@ -23,7 +23,10 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
     /// <summary>Opens the sound device; null (after one log line) when there is none.</summary>
     public static RaylibAudioSink? Open()
     {
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the line below says it once, in the game's words
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No sound device; the game runs silently.");

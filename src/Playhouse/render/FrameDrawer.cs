@@ -31,10 +31,10 @@ public sealed class FrameDrawer
 
     public void Draw()
     {
-        Raylib.ClearBackground(Letterbox);
         Rlgl.DisableBackfaceCulling();
         var cam = Camera.Main;
         if (cam != null) DrawWorld(cam);
+        else Raylib.ClearBackground(Letterbox);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _ui.Draw(_engine);
         Raylib.EndBlendMode();
@@ -44,7 +44,8 @@ public sealed class FrameDrawer
     {
         var map = new ScreenMapping(cam);
         var renderers = _queue.Renderers;
-        _lines.BeginFrame(map, _engine.Screen.Width, _engine.Screen.Height);
+        var screen = _engine.Screen;
+        _lines.BeginFrame(map, screen.Width, screen.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Long lines update their cached pictures off-screen first, so the world pass is not interrupted.
         for (int i = 0; i < renderers.Length; i++)
@@ -52,7 +53,14 @@ public sealed class FrameDrawer
 
         var r = cam.PixelRect;
         int x = (int)r.X, y = (int)r.Y, w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);
-        Raylib.DrawRectangle(x, y, w, h, WorldRenderer.Premultiplied(cam.BackgroundColor));
+        var background = WorldRenderer.Premultiplied(cam.BackgroundColor with { A = 1f });
+        // Clearing is much cheaper than filling: only a letterboxed view needs the bars and a filled rect.
+        if (x <= 0 && y <= 0 && w >= screen.Width && h >= screen.Height) Raylib.ClearBackground(background);
+        else
+        {
+            Raylib.ClearBackground(Letterbox);
+            Raylib.DrawRectangle(x, y, w, h, background);
+        }
         Raylib.BeginScissorMode(x, y, w, h);
         _world.BeginFrame(map);
         for (int i = 0; i < renderers.Length; i++)
