@@ -18,9 +18,9 @@ public static class TerraceScene
 
     public static void Build(SceneBuilderContext ctx)
     {
-        var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
+        var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
         AddDjSpeaker(ctx, place);
-        AddPainting(ctx, place);
+        AddPainting(ctx, place, controller);
     }
 
     static void AddDjSpeaker(SceneBuilderContext ctx, PlaceObjects place)
@@ -38,10 +38,17 @@ public static class TerraceScene
         dj.grounds = grounds;
     }
 
-    static void AddPainting(SceneBuilderContext ctx, PlaceObjects place)
+    static void AddPainting(SceneBuilderContext ctx, PlaceObjects place, MainController controller)
     {
         var brush = PropHookup.Obj(ctx, place, "brush");
-        if (brush.GetComponent<SpriteRenderer>() is { } r) r.SortingOrder = BrushOrder;
+        if (brush.GetComponent<SpriteRenderer>() is { } r)
+        {
+            r.SortingOrder = BrushOrder;
+            // The controller holds the brush while it paints, so a press on the brush does not pan the view; the
+            // brush lands nowhere (it may rest on no area) and the painting puts it back on the easel.
+            brush.AddComponent(new DraggableObjectData());
+            controller.arrayOfObjectsToDrag.Add(r);
+        }
         var canvas = PropHookup.Obj(ctx, place, "canvas");
         var dot = ctx.Create("dot");
         var line = dot.AddComponent<LineRenderer>();
