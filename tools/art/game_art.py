@@ -562,8 +562,9 @@ def build_layout(sp):
         ('duck', 'game_duck', 'toybox_red_spot2'), ('top', 'game_top', 'toybox_red_spot1'),
         ('train', 'game_train', 'wallshelf_spot2'), ('cue', 'game_cue', 'snokertabs_spot3'),
         ('snookerball_red', 'game_snookerball_red', 'snokertabs_spot1'),
-        ('snookerball_yellow', 'game_snookerball_yellow', 'snokertabs_spot2'),
-        ('snookerball_blue', 'game_snookerball_blue', 'snokertabs_spot4'),
+        # two free spots on the table, so fish brought there have room of their own
+        ('snookerball_yellow', 'game_snookerball_yellow', 'toybox_blue_spot1'),
+        ('snookerball_blue', 'game_snookerball_blue', 'toybox_blue_spot3'),
         ('snookerball_green', 'game_snookerball_green', 'snokertabs_spot5'),
         ('orange', 'game_orange', 'juicecounter_spot1'), ('apple', 'game_apple', 'juicecounter_spot2'),
         ('juicecup', 'game_juicecup', 'juicecounter_spot3'), ('banana', 'game_banana', 'wallshelf_spot4'),

@@ -23,35 +23,34 @@ public static class GameRoomScene
     public static void Build(SceneBuilderContext ctx)
     {
         var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
-        AddBallMachine(place, controller);
+        PlaceShell.AddFader(ctx);
+        PlaceShell.AddBackKey(ctx);
+        AddBallMachine(ctx, place, controller);
         AddAquarium(ctx, place);
-        Prop(place, "snokertabs");
+        Prop(ctx, place, "snokertabs");
         AddJuicer(ctx, place);
         AddInstruments(ctx, place);
     }
 
-    static void AddBallMachine(PlaceObjects place, MainController controller)
+    static void AddBallMachine(SceneBuilderContext ctx, PlaceObjects place, MainController controller)
     {
-        var templates = BallTemplates.Select(n => Find(place, n)).OfType<SceneObject>().ToList();
+        var templates = BallTemplates.Select(n => PropHookup.Obj(ctx, place, n)).ToList();
         // Hidden patterns must never be picked up where they wait, invisible, inside the machine.
         NotPickable(controller, templates);
-        Prop(place, "machine", p => p.ball = templates);
+        Prop(ctx, place, "machine", p => p.ball = templates);
     }
 
     static void AddAquarium(SceneBuilderContext ctx, PlaceObjects place)
     {
-        foreach (var name in Fish)
-            if (Find(place, name) is { } fish) Idle(fish, GameRoomLook.Swim(name));
-        if (Find(place, "aquawater") is not { } water) return;
-        var zone = ZoneOver(ctx, water, WaterZone, "fishes");
+        foreach (var name in Fish) Idle(PropHookup.Obj(ctx, place, name), GameRoomLook.Swim(name));
+        var zone = ZoneOver(ctx, PropHookup.Obj(ctx, place, "aquawater"), WaterZone, "fishes");
         zone.AddComponent<openingdor>();
     }
 
     static void AddJuicer(SceneBuilderContext ctx, PlaceObjects place)
     {
         Sound(ctx, place, "watersound", volume: 0.8f);
-        var juicer = Prop(place, "juicer");
-        if (juicer == null) return;
+        var juicer = Prop(ctx, place, "juicer");
         if (juicer.Owner.ChildCount == 0)
         {
             Log.Error("The juicer has no splash child; its splash is left out.");
@@ -67,9 +66,9 @@ public static class GameRoomScene
         Sound(ctx, place, "p2", volume: 0.7f);
         Sound(ctx, place, "gut");
         Sound(ctx, place, "voi");
-        Prop(place, "spar2");
-        Prop(place, "guitar");
-        Prop(place, "voilen");
+        Prop(ctx, place, "spar2");
+        Prop(ctx, place, "guitar");
+        Prop(ctx, place, "voilen");
     }
 
     /// <summary>Where a ball copy comes to rest after its bounce.</summary>

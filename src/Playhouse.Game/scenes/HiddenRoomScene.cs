@@ -23,64 +23,55 @@ public static class HiddenRoomScene
     public static void Build(SceneBuilderContext ctx)
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
+        PlaceShell.AddFader(ctx);
+        PlaceShell.AddBackKey(ctx);
         AddLifeMonitor(ctx, place);
-        AddScanner(place);
+        AddScanner(ctx, place);
         AddDrip(ctx, place);
-        AddFreezer(place);
-        AddDressing(place);
+        AddFreezer(ctx, place);
+        PropHookup.Obj(ctx, place, "clothslot").AddComponent<ClothChanger>();
         AddMouths(ctx, place);
     }
 
     static void AddLifeMonitor(SceneBuilderContext ctx, PlaceObjects place)
     {
         Sound(ctx, place, "beep", loop: true, volume: 0.6f);
-        var life = Find(place, "life");
-        if (life != null) Idle(life, HiddenRoomLook.HeartLine());
-        Prop(place, "lifemachine", p => p.life = life);
+        var life = PropHookup.Obj(ctx, place, "life");
+        Idle(life, HiddenRoomLook.HeartLine());
+        Prop(ctx, place, "lifemachine", p => p.life = life);
     }
 
-    static void AddScanner(PlaceObjects place)
+    static void AddScanner(SceneBuilderContext ctx, PlaceObjects place)
     {
-        var scanner = Find(place, "scannermachine");
-        if (scanner != null)
-            // The scanner plays its sweep each time it is switched on; it starts switched off.
-            Idle(scanner, HiddenRoomLook.ScannerSweep(scanner));
-        Prop(place, "scannermachine", p => p.scannermachine = scanner);
-        var face = Find(place, "scanface");
-        Prop(place, "scans", p => p.face = face);
+        var scanner = PropHookup.Obj(ctx, place, "scannermachine");
+        Idle(scanner, HiddenRoomLook.ScannerSweep(scanner));
+        Prop(ctx, place, "scannermachine", p => p.scannermachine = scanner);
+        var face = PropHookup.Obj(ctx, place, "scanface");
+        Prop(ctx, place, "scans", p => p.face = face);
     }
 
     static void AddDrip(SceneBuilderContext ctx, PlaceObjects place)
     {
         Sound(ctx, place, "drip", loop: true, volume: 0.8f);
-        var bag = Find(place, "blod1");
-        if (bag == null) return;
-        // The drip bag switches a box collider off while it drains.
-        BoxOverSprite(ctx, bag);
-        Prop(place, "blod1", p => p.blod1 = bag);
+        var bag = PropHookup.Obj(ctx, place, "blod1");
+        PropHookup.UseBox(ctx, bag); // the drip bag switches a box collider off while it drains
+        Prop(ctx, place, "blod1", p => p.blod1 = bag);
     }
 
-    static void AddFreezer(PlaceObjects place)
+    static void AddFreezer(SceneBuilderContext ctx, PlaceObjects place)
     {
-        var open = Find(place, "opendoor");
-        var closed = Find(place, "closedoor");
-        // The freezer starts shut: only the closed door answers a tap.
-        if (open?.GetComponent<PolygonCollider2D>() is { } openOutline) openOutline.Enabled = false;
-        Prop(place, "closedoor", p => { p.opendoor = open; p.closedoor = closed; });
-        Prop(place, "opendoor", p => { p.opendoor = open; p.closedoor = closed; });
-    }
-
-    static void AddDressing(PlaceObjects place)
-    {
-        Find(place, "clothslot")?.AddComponent<ClothChanger>();
+        var open = PropHookup.Obj(ctx, place, "opendoor");
+        var closed = PropHookup.Obj(ctx, place, "closedoor");
+        PropHookup.ColliderOff(open); // the freezer starts shut: only the closed door answers a tap
+        Prop(ctx, place, "closedoor", p => { p.opendoor = open; p.closedoor = closed; });
+        Prop(ctx, place, "opendoor", p => { p.opendoor = open; p.closedoor = closed; });
     }
 
     static void AddMouths(SceneBuilderContext ctx, PlaceObjects place)
     {
         foreach (var name in Eaters)
         {
-            if (Find(place, name) is not { } child) continue;
-            var mouth = ctx.Create(name + "_mouth", child);
+            var mouth = ctx.Create(name + "_mouth", PropHookup.Obj(ctx, place, name));
             var outline = mouth.AddComponent<PolygonCollider2D>();
             outline.Points = MouthOutline;
             outline.IsTrigger = true;
