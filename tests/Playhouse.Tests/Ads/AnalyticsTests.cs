@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Playhouse.Engine;
+using Playhouse.Game;
+using Playhouse.Tests.Flow;
+
+namespace Playhouse.Tests.Ads;
+
+public class AnalyticsTests
+{
+    static string Describe(AnalyticsEvent e) => e.Kind switch
+    {
+        AnalyticsEventKind.Design => "design " + e.Id,
+        AnalyticsEventKind.Progression => $"progression {e.Status} {e.Id}",
+        AnalyticsEventKind.Ad => $"ad {e.AdAction} {e.AdType} {e.Network} {e.Placement}",
+        _ => e.Kind.ToString(),
+    };
+
+    public static TheoryData<string, string[]> Calls => new()
+    {
+        { "Log_GameStart MainMenu", new[] { "progression Start MainMenu", "design GameStart:MainMenu:1" } },
+        { "Log_GameStart MainHall", new[] { "progression Start MainHall", "design GameStart:MainHall:1" } },
+        { "Log_Game_Play MainHall", new[] { "design GameProgress:MainHall:1" } },
+        { "Log_Game_Complete Terrace", new[] { "progression Complete Terrace", "design GameComplete:Terrace:1" } },
+        { "LogEvent GameExitted MainHall", new[] { "design GameExitted:MainHall:1" } },
+        { "LogEvent Cat A:B", new[] { "design Cat:A:B:1" } },
+        { "LogAdRevenue Banner Primary", new[] { "design AdsShown:Banner:Primary:1" } },
+        { "rewardedVideoFailed Garage1 3", new[] { "ad FailedShow RewardedVideo Garage1 3" } },
+        { "rewardGivenToUser Garage1 5", new[] { "ad RewardReceived RewardedVideo Garage1 5" } },
+        { "GameOver", new[] { "EndSession" } },
+    };
+
+    static void Call(string call)
+    {
+        var p = call.Split(' ');
+        switch (p[0])
+        {
+            case "Log_GameStart": Analytics.Log_GameStart(p[1]); break;
+            case "Log_Game_Play": Analytics.Log_Game_Play(p[1]); break;
+            case "Log_Game_Complete": Analytics.Log_Game_Complete(p[1]); break;
+            case "LogEvent": Analytics.LogEvent(p[1], p[2], 1f); break;
+            case "LogAdRevenue": Analytics.LogAdRevenue(p[1], p[2]); break;
+            case "rewardedVideoFailed": Analytics.rewardedVideoFailed(p[1], int.Parse(p[2])); break;
+            case "rewardGivenToUser": Analytics.rewardGivenToUser(p[1], int.Parse(p[2])); break;
+            case "GameOver": Analytics.GameOver(); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void Every_moment_gives_its_event_ids_and_kinds(string call, string[] expected)
+    {
+        using var shell = new ShellFixture();
+        Analytics.initialize(false); // the flag does not matter
+        Call(call);
+        var events = AnalyticsRecorder.Current.Events.Skip(1).Select(Describe);
+        Assert.Equal(expected, events);
+    }
+
+    [Fact]
+    public void Events_before_the_start_are_rejected_with_an_error_and_lost()
+    {
+        using var shell = new ShellFixture();
+        Analytics.Log_GameStart("SplashScene");
+        Assert.Empty(AnalyticsRecorder.Current.Events);
+        Assert.Equal(2, shell.Log.Errors.Count(l => l.Contains("not initialised", StringComparison.Ordinal)));
+        Assert.False(File.Exists(AnalyticsRecorder.Current.FilePath));
+    }
+
+    [Fact]
+    public void Accepted_events_are_appended_as_json_lines_without_identifiers()
+    {
+        using var shell = new ShellFixture();
+        Analytics.initialize(true);
+        Analytics.Log_GameStart("MainMenu");
+        Analytics.rewardGivenToUser("Garage1", 5);
+        var lines = File.ReadAllLines(AnalyticsRecorder.Current.FilePath);
+        Assert.Equal(4, lines.Length);
+        var docs = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(new[] { "initialize", "progression", "design", "ad" }, docs.Select(d => d.GetProperty("kind").GetString()));
+        Assert.Equal("GameStart:MainMenu:1", docs[2].GetProperty("id").GetString());
+        var allowed = new HashSet<string> { "n", "t", "kind", "id", "status", "level", "action", "adType", "network", "placement" };
+        Assert.All(docs, d => Assert.All(d.EnumerateObject(), p => Assert.Contains(p.Name, allowed)));
+    }
+}
