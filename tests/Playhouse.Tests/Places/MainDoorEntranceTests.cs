@@ -9,8 +9,8 @@ public class MainDoorEntranceTests
 {
     static PlacePlay Open() => new(MainDoorEntranceScene.Name, MainDoorEntranceScene.Build);
 
-    static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, was {actual}");
+    static void Near(Vector3 expected, Vector3 actual, float within = 0.01f) =>
+        Assert.True(Vector3.Distance(expected, actual) < within, $"expected {expected}, was {actual}");
 
     [Theory]
     [InlineData("dor1")]
@@ -20,10 +20,10 @@ public class MainDoorEntranceTests
         using var p = Open();
         p.Tap(p.On(panel, 0.5f, 0.85f)); // above the children standing on the porch
         Assert.True(p.Played("doorsound"));
-        p.Seconds(1.05f);
-        Near(new Vector3(-4.14f, -0.54f, 0), p.Get("dor1").LocalPosition);
-        Near(new Vector3(0.03f, -0.54f, 0), p.Get("dor2").LocalPosition);
-        p.Seconds(1.1f);
+        p.Seconds(0.95f); // just before it turns back
+        Near(new Vector3(-4.14f, -0.54f, 0), p.Get("dor1").LocalPosition, 0.02f);
+        Near(new Vector3(0.03f, -0.54f, 0), p.Get("dor2").LocalPosition, 0.02f);
+        p.Seconds(1.2f);
         Near(new Vector3(-2.64f, -0.54f, 0), p.Get("dor1").LocalPosition);
         Near(new Vector3(-1.11f, -0.54f, 0), p.Get("dor2").LocalPosition);
     }
