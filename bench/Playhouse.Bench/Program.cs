@@ -9,6 +9,7 @@ var cases = new Dictionary<string, Func<Harness.Result>>
     ["render-1000"] = SpriteRenderBench.Run1000,
     ["render-5000"] = SpriteRenderBench.Run5000,
     ["line-100k"] = LongLineBench.Run,
+    ["host-demo"] = DemoFrameBench.Run,
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

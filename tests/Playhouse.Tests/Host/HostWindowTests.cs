@@ -21,17 +21,21 @@ public class HostWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_demo_scene_draws_a_varied_picture_and_the_run_leaves_a_screenshot_and_a_dump()
+    public void The_demo_scene_draws_a_varied_picture_takes_a_replayed_click_and_leaves_a_screenshot_and_a_dump()
     {
         using var display = new XvfbDisplay();
         var shot = Path.Combine(_dir, "demo.png");
         var dump = Path.Combine(_dir, "demo.json");
+        var replay = Path.Combine(_dir, "click.txt");
+        // the demo's play button sits 110 canvas units in from the top-right corner; the canvas scale is 0.8 here
+        File.WriteAllText(replay, "# tap the play button\n2 down 1112 88\n3 up 1112 88\n");
 
-        var run = HostProcess.Run(["--scene", "Demo", "--frames", "5", "--screenshot", shot, "--dump", dump,
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "5", "--replay", replay, "--screenshot", shot, "--dump", dump,
             "--data-dir", Path.Combine(_dir, "data")], display.Name);
         _output.WriteLine(run.Output);
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Demo: the play button was clicked.", run.Output);
         var (w, h, rgba) = PngPixels.Decode(File.ReadAllBytes(shot));
         Assert.Equal((1200, 800), (w, h));
         // A blank or one-colour frame has a handful of colours; the demo's art, line, sparkles and UI have thousands.
