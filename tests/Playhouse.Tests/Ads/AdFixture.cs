@@ -10,7 +10,7 @@ public sealed class AdFixture : IDisposable
 {
     public const float Latency = 0.5f;
 
-    public AdFixture(float fillRate = 1f, bool twoBanners = true, int gate = 0, bool testAds = false)
+    public AdFixture(float fillRate = 1f, bool twoBanners = true, int gate = 0, bool testAds = false, Action<SceneBuildList>? extra = null)
     {
         Shell = new ShellFixture(ctx =>
         {
@@ -32,7 +32,7 @@ public sealed class AdFixture : IDisposable
                 TwoBanners = twoBanners,
                 TestAds = testAds,
             });
-        });
+        }, extra);
         Shell.Step();
     }
 
