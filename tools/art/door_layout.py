@@ -58,10 +58,18 @@ def main():
     L.prop('umbrella', 'door_umbrella', 'porch_13', rests, y=0.2)
     L.prop('teddy', 'door_teddy', 'porch_16', rests, y=-0.5)
     L.prop('skateboard', 'door_skateboard', 'porch_25', rests, y=-0.6)
+    # more to play with, clear of the door and the ambulance's side
+    L.prop('parcel_small', 'door_parcel', 'porch_2', rests, y=-0.6)
+    L.prop('ball', 'gate_ball', 'porch_14', rests, y=-0.5)
+    L.prop('basket', 'park_basket', 'porch_18', rests, y=-0.4)
+    L.prop('balloon', 'park_balloon_red', 'porch_26', rests, y=-0.4)
+    L.prop('wateringcan', 'gate_wateringcan', 'porch_27', rests, y=-0.4)
     kids = ['porch_kids', 'bench']
     L.kid('sam', 'char_sam_stand', 'porch_kids_2', kids, x=0.3)
-    L.kid('ava', 'char_ava_wave', 'porch_kids_5', kids, face='face_laugh', x=-0.4)
+    L.kid('ava', 'char_ava_wave', 'porch_kids_4', kids, face='face_laugh', x=-0.6)  # beside the door, not in front of it
     L.kid('kai', 'char_kai_sit', 'bench_1', kids, face='face_surprised')
+    L.kid('leo', 'char_leo_stand', 'porch_kids_11', kids, face='face_happy')
+    L.kid('mia', 'char_mia_wave', 'porch_kids_18', kids, face='face_cheeky')
     print(L.save())
 
 

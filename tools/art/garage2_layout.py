@@ -58,10 +58,16 @@ def main():
     L.prop('brush', 'garage2_brush', 'shelf_6', rests)
     L.prop('bucket', 'garage2_bucket', 'floor_12', rests, y=-0.4)
     L.prop('squeegee', 'garage2_squeegee', 'floor_17', rests, y=0.3)
+    L.prop('sponge_yellow', 'garage2_sponge', 'floor_3', rests, y=-0.5)
+    L.prop('duck_small', 'garage2_duck', 'floor_25', rests, y=-0.5)
+    L.prop('towel_spare', 'garage2_towel', 'floor_7', rests, y=-0.5)
+    L.prop('bucket_spare', 'garage2_bucket', 'floor_23', rests, y=-0.4)
     kids = ['floor_kids', 'bench']
     L.kid('zoe', 'char_zoe_stand', 'floor_kids_4', kids, x=0.3)
     L.kid('sam', 'char_sam_wave', 'floor_kids_14', kids, face='face_laugh', x=0.2)
     L.kid('mia', 'char_mia_sit', 'bench_1', kids, face='face_sleepy')
+    L.kid('kai', 'char_kai_wave', 'floor_kids_1', kids, face='face_happy', x=0.3)
+    L.kid('ava', 'char_ava_stand', 'floor_kids_18', kids, face='face_surprised', x=-0.3)
     print(L.save())
 
 

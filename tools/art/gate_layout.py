@@ -46,11 +46,20 @@ def main():
     L.prop('spade', 'gate_spade', 'lawn_10', ground, y=-0.7)
     L.prop('scooter', 'gate_scooter', 'lawn_5', ground, y=-0.4)
     L.prop('frisbee', 'gate_frisbee', 'lawn_26', ground, y=-0.6)
+    L.prop('kite', 'park_kite', 'lawn_2', ground, y=-0.4)
+    L.prop('basket', 'park_basket', 'lawn_7', ground, y=-0.4)
+    L.prop('apple', 'park_apple', 'lawn_15', ground, y=-0.5)
+    L.prop('flowers', 'park_flowers', 'lawn_16', ground, y=-0.3)
+    L.prop('balloon', 'park_balloon_blue', 'lawn_22', ground, y=-0.4)
+    L.prop('duck', 'park_duck', 'lawn_24', ground, y=-0.5)
     # three children
     kids = ['garden', 'bench']
     L.kid('mia', 'char_mia_stand', 'garden_11', kids, x=0.5)
     L.kid('leo', 'char_leo_wave', 'garden_8', kids, face='face_laugh', x=0.3)
     L.kid('zoe', 'char_zoe_sit', 'bench_2', kids, face='face_cheeky')
+    L.kid('sam', 'char_sam_wave', 'garden_3', kids, face='face_happy')
+    L.kid('ava', 'char_ava_stand', 'garden_14', kids, face='face_laugh')
+    L.kid('kai', 'char_kai_stand', 'garden_17', kids, face='face_surprised')
     print(L.save())
 
 

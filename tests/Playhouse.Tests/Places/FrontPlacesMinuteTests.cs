@@ -21,6 +21,24 @@ public class FrontPlacesMinuteTests
 
     [Theory]
     [MemberData(nameof(Places))]
+    public void Each_place_has_three_children_or_more_and_25_things_that_answer_a_finger(string scene)
+    {
+        using var p = new PlacePlay(scene, BuilderOf(scene));
+        var c = p.Controller;
+        Assert.True(c.arrayOfCharacters.Length >= 3);
+        Assert.All(c.arrayOfCharacters, k => Assert.Equal("Character", k.Tag));
+        var all = new List<SceneObject>();
+        foreach (var root in p.E.Scenes.ActiveScene!.RootObjects) root.CollectHierarchy(all, includeInactive: true);
+        var answering = all.Where(o =>
+            o.GetComponent<openingdor>() != null || o.GetComponent<colider1>() != null || o.GetComponent<TapRelay>() != null
+            || o.Tag is "cars_tyre" or "cleaningwater" || o.Name is "car1point" or "car2point").ToHashSet();
+        answering.UnionWith(c.arrayOfObjectsToDrag.Select(r => r.Owner));
+        answering.UnionWith(c.arrayOfVehicle.Select(v => v.Owner));
+        Assert.True(answering.Count >= 25, $"{scene} has {answering.Count} things to play with");
+    }
+
+    [Theory]
+    [MemberData(nameof(Places))]
     public void A_minute_of_taps_drags_and_pans_logs_no_error(string scene)
     {
         using var p = new PlacePlay(scene, BuilderOf(scene));
