@@ -38,7 +38,7 @@ public static class MainSceneBuilder
         var centre = new Vector2(0.5f, 0.5f);
 
         var play = PlaceShell.AddButton(ctx, canvas, "PlayButton", "ui_button_play", centre, new Vector2(260, 260), new Vector2(0, -200), menu.PLayscene);
-        var rate = PlaceShell.AddButton(ctx, canvas, "RateButton", "ui_button_rate", centre, new Vector2(150, 150), new Vector2(260, -230), menu.RateUsButton);
+        var rate = PlaceShell.AddButton(ctx, canvas, "RateButton", "ui_button_rate", centre, new Vector2(150, 150), new Vector2(-260, -230), menu.RateUsButton);
         var privacy = PlaceShell.AddButton(ctx, canvas, ExitPopUp.PrivacyButtonName, "ui_button_privacy", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-80, -80), exit.PrivacyPolicy);
         AddTiles(ctx, canvas);
 
