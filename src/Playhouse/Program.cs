@@ -23,6 +23,9 @@ var engineOptions = new EngineOptions { DataDirectory = options.DataDir, Headles
 Playhouse.Game.GameBoot.Initialize(engineOptions);
 var engine = new Engine(GameScenes.CreateBuildList(), engineOptions);
 engine.Screen.SetSize(options.Width, options.Height);
+// Sound goes to the device from the first scene on (a voice started earlier would stay with the silent sink).
+var sink = options.Headless || options.Mute ? null : RaylibAudioSink.Open();
+if (!options.Headless) engine.Audio.Sink = sink ?? (IAudioSink)new SilentAudioSink();
 
 if (options.Scene != null)
 {
@@ -38,8 +41,9 @@ else engine.Scenes.LoadImmediately(0);
 if (options.Headless)
 {
     // No window and no sound: the engine keeps its silent recording sink.
+    if (options.Screenshot != null) Log.Warning("A headless run draws nothing, so no screenshot is saved.");
     var runner = new HeadlessRunner(engine) { Replay = replay ?? ReplayScript.Empty, DumpPath = options.Dump };
     runner.Run(options.Frames ?? Math.Max(600, (replay?.LastFrame ?? 0) + 1));
     return 0;
 }
-return new GameWindow(engine, options, replay).Run();
+return new GameWindow(engine, options, sink, replay).Run();

@@ -5,7 +5,8 @@ namespace Playhouse.Game.Scenes;
 
 /// <summary>
 /// A small scene that shows the drawing at work: sprites on several layers, a turned sprite, a brush line, a
-/// particle burst and a little UI (a button with its label, a filling bar, a pie and a picture made of pixels).
+/// particle burst, looping music and a little UI (a button with its label and click sound, a filling bar, a pie and a
+/// picture made of pixels).
 /// </summary>
 public static class DemoScene
 {
@@ -70,11 +71,18 @@ public static class DemoScene
         sparkles.SortingLayerName = "Drag_Layer";
         sparkles.Play();
 
+        var music = ctx.Create("music").AddComponent<AudioSource>();
+        music.Clip = GameAudio.Clip("bgmusic");
+        music.Loop = true;
+        music.Volume = 0.5f;
+        music.Play();
+
         BuildUi(ctx, sprites);
     }
 
     static void BuildUi(SceneBuilderContext ctx, SpriteLibrary sprites)
     {
+        var taps = ctx.Create("button sounds").AddComponent<AudioSource>();
         Sprite? Art(string name) => sprites.Contains(name) ? sprites.Get(name) : null;
         var canvas = ctx.Create("Canvas");
         canvas.AddComponent<Canvas>();
@@ -84,7 +92,11 @@ public static class DemoScene
         var face = play.AddComponent<Image>();
         face.Sprite = Art("ui_button_play");
         face.PreserveAspect = true;
-        play.AddComponent<Button>().OnClick.AddListener(() => Log.Info("Demo: the play button was clicked."));
+        play.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            Log.Info("Demo: the play button was clicked.");
+            taps.PlayOneShot(GameAudio.Clip("click"));
+        });
 
         var label = ctx.Create("label", canvas);
         label.AddComponent<UiRect>().Place(new Vector2(1, 1), new Vector2(200, 50), new Vector2(-110, -215));

@@ -18,33 +18,42 @@ public sealed class GameWindow
     readonly Engine _engine;
     readonly HostOptions _options;
     readonly ReplayScript? _replay;
+    readonly RaylibAudioSink? _sink;
     readonly Func<int, bool>? _beforeFrame;
+    int _windowedWidth, _windowedHeight;
 
-    public GameWindow(Engine engine, HostOptions options, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null)
+    /// <summary>The window for <paramref name="engine"/>; <paramref name="sink"/> (already the engine's) is updated every frame and closed at the end.</summary>
+    public GameWindow(Engine engine, HostOptions options, RaylibAudioSink? sink, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null)
     {
         _engine = engine;
         _options = options;
+        _sink = sink;
         _replay = replay;
         _beforeFrame = beforeFrame;
     }
 
     public int Run()
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error($"The window cannot be opened: {problem}. Run under xvfb-run, or use --headless.");
+            _sink?.Dispose();
+            return 3;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, "Playhouse");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?). Try --headless.");
+            _sink?.Dispose();
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
         _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        var sink = _options.Mute ? null : RaylibAudioSink.Open();
-        _engine.Audio.Sink = sink ?? (IAudioSink)new SilentAudioSink();
-
+        var sink = _sink;
         using var rasterizer = new SvgRasterizer(Path.Combine(_options.DataDir ?? DataFolders.Cache, "sprites"));
         var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit());
         var world = new WorldRenderer(atlas);
@@ -103,9 +112,16 @@ public sealed class GameWindow
         return _engine.Screen.Height / 10f;
     }
 
-    static void ToggleFullscreen()
+    void ToggleFullscreen()
     {
-        if (Raylib.IsWindowFullscreen()) { Raylib.ToggleFullscreen(); return; }
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+            return;
+        }
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
         // Fullscreen at the monitor's own size, so the picture stays sharp.
         int monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));

@@ -32,6 +32,7 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
             Log.Warning("No sound device; the game runs silently.");
             return null;
         }
+        Log.Info("Sound plays through the sound device.");
         return new RaylibAudioSink();
     }
 
@@ -110,6 +111,7 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
 
     public void Dispose()
     {
+        Log.Info($"Sound: {_clips.Count} clips were put on the device, {_loops.Count} loops were still playing.");
         foreach (var m in _loops) { Raylib.StopMusicStream(m); Raylib.UnloadMusicStream(m); }
         _loops.Clear();
         _loopVoices.Clear();

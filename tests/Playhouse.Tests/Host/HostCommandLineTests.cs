@@ -75,6 +75,14 @@ public class HostCommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_window_run_without_a_display_stops_with_a_reason_instead_of_crashing()
+    {
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "2", "--mute", "--data-dir", Path.Combine(_dir, "data")], display: "");
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains("The window cannot be opened: there is no display", run.Output);
+    }
+
+    [Fact]
     public void A_malformed_replay_names_its_line_and_runs_nothing()
     {
         var replay = Path.Combine(_dir, "bad.txt");

@@ -12,7 +12,7 @@ public static class HostProcess
 
     static readonly Lazy<string> Dll = new(FindOrBuild);
 
-    /// <summary>Runs Playhouse with these arguments; <paramref name="display"/> is the X display for a window run.</summary>
+    /// <summary>Runs Playhouse with these arguments; <paramref name="display"/> is the X display for a window run ("" for none at all).</summary>
     public static Outcome Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90)
     {
         var info = new ProcessStartInfo("dotnet")
@@ -24,7 +24,12 @@ public static class HostProcess
         };
         info.ArgumentList.Add(Dll.Value);
         foreach (var a in args) info.ArgumentList.Add(a);
-        if (display != null) info.Environment["DISPLAY"] = display;
+        if (display == "")
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (display != null) info.Environment["DISPLAY"] = display;
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
