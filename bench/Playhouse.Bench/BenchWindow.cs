@@ -18,6 +18,7 @@ public sealed class BenchWindow : IDisposable
 
     public BenchWindow(Engine engine, int width = 1200, int height = 800)
     {
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"no window ({problem}): run the bench under xvfb-run");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Playhouse bench");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window: run the bench under xvfb-run");
