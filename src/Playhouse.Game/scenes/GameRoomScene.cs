@@ -25,6 +25,7 @@ public static class GameRoomScene
         var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
         PlaceShell.AddFader(ctx);
         PlaceShell.AddBackKey(ctx);
+        FloorCatchesEverything(place);
         AddBallMachine(ctx, place, controller);
         AddAquarium(ctx, place);
         Prop(ctx, place, "snokertabs");

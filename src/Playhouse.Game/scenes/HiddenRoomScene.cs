@@ -20,11 +20,17 @@ public static class HiddenRoomScene
     // A mouth over the lower half of the face, in the character's own units.
     static readonly Vector2[] MouthOutline = { new(-0.28f, 1.12f), new(0.28f, 1.12f), new(0.28f, 1.45f), new(-0.28f, 1.45f) };
 
+    static readonly Vector2[] ClosedDoorGrip =
+    {
+        new(-1.22f, 0.1f), new(0.6f, 0.1f), new(0.6f, 2.62f), new(0.15f, 2.62f), new(0.15f, 1.05f), new(-1.22f, 1.05f),
+    };
+
     public static void Build(SceneBuilderContext ctx)
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
         PlaceShell.AddFader(ctx);
         PlaceShell.AddBackKey(ctx);
+        FloorCatchesEverything(place);
         AddLifeMonitor(ctx, place);
         AddScanner(ctx, place);
         AddDrip(ctx, place);
@@ -63,6 +69,9 @@ public static class HiddenRoomScene
         var open = PropHookup.Obj(ctx, place, "opendoor");
         var closed = PropHookup.Obj(ctx, place, "closedoor");
         PropHookup.ColliderOff(open); // the freezer starts shut: only the closed door answers a tap
+        // The shut door answers on its handle side and below the shelves. Over the food it would take every press
+        // meant for the food, open, and lock that food in: nothing could ever come out of the freezer.
+        if (closed.GetComponent<PolygonCollider2D>() is { } door) door.Points = ClosedDoorGrip;
         Prop(ctx, place, "closedoor", p => { p.opendoor = open; p.closedoor = closed; });
         Prop(ctx, place, "opendoor", p => { p.opendoor = open; p.closedoor = closed; });
     }

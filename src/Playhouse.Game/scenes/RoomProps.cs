@@ -53,6 +53,18 @@ internal static class RoomProps
 
     static readonly Vector2[] Square = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
 
+    /// <summary>
+    /// Lets every draggable thing of the room (not only the children) come down on the floor: let go low, by a
+    /// table's legs or out of reach of its shelves, it falls there instead of hanging in the air.
+    /// </summary>
+    public static void FloorCatchesEverything(PlaceObjects place, string floorName = "floor")
+    {
+        if (place.TryGet(floorName)?.GetComponent<PolygonCollider2D>() is not { } floor) return;
+        foreach (var o in place.Draggables)
+            if (o.GetComponent<DraggableObjectData>() is { } data && Array.IndexOf(data.arrayOfAreasWithCanCollide, floor) < 0)
+                data.arrayOfAreasWithCanCollide = data.arrayOfAreasWithCanCollide.Append(floor).ToArray();
+    }
+
     /// <summary>Takes objects out of the controller's pick list (patterns that are copied, never picked).</summary>
     public static void NotPickable(MainController controller, IEnumerable<SceneObject> objects)
     {
