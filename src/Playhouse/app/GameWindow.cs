@@ -67,7 +67,9 @@ public sealed class GameWindow
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // A minimised window reports no size; the game keeps the last real one.
+            if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+                _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_beforeFrame != null && !_beforeFrame(frames)) break;
             if (player != null) player.Feed(_engine.Input, _engine.Time.FrameCount + 1);
             else FeedInput();
@@ -77,7 +79,8 @@ public sealed class GameWindow
 
             float wanted = WantedPixelsPerUnit();
             float ratio = wanted / atlas.PixelsPerUnit;
-            if ((ratio > RescaleRatio || ratio < 1f / RescaleRatio) && frames - lastRescale >= FramesBetweenRescales)
+            if (float.IsFinite(ratio) && wanted > 0f && (ratio > RescaleRatio || ratio < 1f / RescaleRatio) &&
+                frames - lastRescale >= FramesBetweenRescales)
             {
                 Log.Info($"The window's scale changed; sprites are rasterised again at {wanted:0.#} pixels per unit.");
                 atlas.Dispose();
