@@ -66,8 +66,8 @@ def main():
     L.kid('zoe', 'char_zoe_stand', 'floor_kids_4', kids, x=0.3)
     L.kid('sam', 'char_sam_wave', 'floor_kids_14', kids, face='face_laugh', x=0.2)
     L.kid('mia', 'char_mia_sit', 'bench_1', kids, face='face_sleepy')
-    L.kid('kai', 'char_kai_wave', 'floor_kids_1', kids, face='face_happy', x=0.3)
-    L.kid('ava', 'char_ava_stand', 'floor_kids_18', kids, face='face_surprised', x=-0.3)
+    L.kid('kai', 'char_kai_wave', 'floor_kids_17', kids, face='face_happy', x=0.2)
+    L.kid('ava', 'char_ava_stand', 'floor_kids_18', kids, face='face_surprised', x=0.6)
     print(L.save())
 
 

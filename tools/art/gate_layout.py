@@ -57,7 +57,7 @@ def main():
     L.kid('mia', 'char_mia_stand', 'garden_11', kids, x=0.5)
     L.kid('leo', 'char_leo_wave', 'garden_8', kids, face='face_laugh', x=0.3)
     L.kid('zoe', 'char_zoe_sit', 'bench_2', kids, face='face_cheeky')
-    L.kid('sam', 'char_sam_wave', 'garden_3', kids, face='face_happy')
+    L.kid('sam', 'char_sam_wave', 'garden_1', kids, face='face_happy', x=0.4)  # by the bush, clear of the bench
     L.kid('ava', 'char_ava_stand', 'garden_14', kids, face='face_laugh')
     L.kid('kai', 'char_kai_stand', 'garden_17', kids, face='face_surprised')
     print(L.save())
