@@ -139,6 +139,69 @@ internal static class ControllerProcedures
         return (positions, parents);
     }
 
+    /// <summary>
+    /// Drop, first step: an allowed area under the object (a circle a quarter of the object's width). With anchors the
+    /// object joins the nearest and slides onto it (minus the drop offset), then lands; without, it lands where it is.
+    /// Returns whether an area was found.
+    /// </summary>
+    public static bool SnapToAreaUnder(SceneObject o, DraggableObjectData data, List<PolygonCollider2D> allowed, SpriteRenderer own,
+        Vector3 dropOffset, Action<Vector3> land)
+    {
+        var pos = o.Position;
+        var hit = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), 0.25f * own.Bounds.Size.X);
+        if (hit == null || !Contains(allowed, Polygon(hit.Owner))) return false;
+        Log.Info("Object is dragged inside an area");
+        var points = AnchorPoints(hit.Owner);
+        if (points.Length >= 2)
+        {
+            int k = FindTheNearestChildPoint(o, points);
+            o.SetParent(points[k]);
+            o.LocalScale = data.originalScale;
+            o.MoveTo(points[k].Position - dropOffset, 0.25f).OnComplete(() => land(o.Position));
+        }
+        else land(o.Position);
+        return true;
+    }
+
+    /// <summary>
+    /// Drop, falling: the first allowed area straight below. With anchors the object snaps to the nearest (and
+    /// <paramref name="afterSnap"/> runs when it arrives); without, it drops onto the area's height and hops twice.
+    /// Returns whether an area was found.
+    /// </summary>
+    public static bool FallOntoAreaBelow(SceneObject o, DraggableObjectData data, List<PolygonCollider2D> allowed, Vector3 dropOffset,
+        Action afterSnap, Action<Vector3> land)
+    {
+        var pos = o.Position;
+        foreach (var h in Physics2D.RaycastAll(new Vector2(pos.X, pos.Y), new Vector2(0, -1)))
+        {
+            if (!Contains(allowed, Polygon(h.Collider.Owner))) continue;
+            Log.Info("We raycasted and get an area with points or nor..");
+            var area = h.Collider.Owner;
+            var points = AnchorPoints(area);
+            if (points.Length >= 2)
+            {
+                int k = FindTheNearestChildPoint(o, points);
+                o.SetParent(points[k]);
+                o.LocalScale = data.originalScale;
+                o.MoveTo(points[k].Position - dropOffset, 0.25f).OnComplete(afterSnap);
+            }
+            else FallAndHop(o, area.Position.Y, land);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Moves the object to a height (or a place) in 0.5 s, then it hops twice where it arrived and lands.</summary>
+    public static void FallAndHop(SceneObject o, float y, Action<Vector3> land) =>
+        GlideAndHop(o, new Vector3(o.Position.X, y, 0), land);
+
+    public static void GlideAndHop(SceneObject o, Vector3 to, Action<Vector3> land) =>
+        o.MoveTo(to, 0.5f).OnComplete(() =>
+        {
+            o.JumpTo(o.Position, 0.12f, 2, 0.5f);
+            land(o.Position);
+        });
+
     /// <summary>The polygon collider of an object, if it has one.</summary>
     public static PolygonCollider2D? Polygon(SceneObject o) => o.GetComponent<PolygonCollider2D>();
 

@@ -25,24 +25,7 @@ public sealed partial class MainController
         var dropOffset = listed ? new Vector3(0, ownRenderer.Bounds.Size.Y * 0.5f - 0.2f, 0) : Vector3.Zero;
 
         // 1. an allowed area under the object
-        bool areaFound = false;
-        var pos = objectDragged.Position;
-        var hit = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), 0.25f * ownRenderer.Bounds.Size.X);
-        if (hit != null && ControllerProcedures.Contains(allowed, ControllerProcedures.Polygon(hit.Owner)))
-        {
-            Log.Info("Object is dragged inside an area");
-            var points = ControllerProcedures.AnchorPoints(hit.Owner);
-            if (points.Length >= 2)
-            {
-                int k = FindTheNearestChildPoint(objectDragged, points);
-                objectDragged.SetParent(points[k]);
-                objectDragged.LocalScale = data.originalScale;
-                objectDragged.MoveTo(points[k].Position - dropOffset, 0.25f)
-                    .OnComplete(() => PlayHitPSEffectAtLocation(objectDragged.Position));
-            }
-            else PlayHitPSEffectAtLocation(objectDragged.Position);
-            areaFound = true;
-        }
+        bool areaFound = ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation);
 
         // 2. boarding a vehicle
         if (arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
@@ -81,38 +64,13 @@ public sealed partial class MainController
         }
 
         // 3. falling onto an area below
-        if (!areaFound && !EatObject.touchedToAMouth)
-        {
-            var hits = Physics2D.RaycastAll(new Vector2(pos.X, pos.Y), new Vector2(0, -1));
-            foreach (var h in hits)
+        if (!areaFound && !EatObject.touchedToAMouth &&
+            ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset, () =>
             {
-                var area = ControllerProcedures.Polygon(h.Collider.Owner);
-                if (!ControllerProcedures.Contains(allowed, area)) continue;
-                Log.Info("We raycasted and get an area with points or nor..");
-                var areaObject = h.Collider.Owner;
-                var points = ControllerProcedures.AnchorPoints(areaObject);
-                if (points.Length >= 2)
-                {
-                    int k = FindTheNearestChildPoint(objectDragged, points);
-                    objectDragged.SetParent(points[k]);
-                    objectDragged.LocalScale = data.originalScale;
-                    objectDragged.MoveTo(points[k].Position - dropOffset, 0.25f).OnComplete(() =>
-                    {
-                        ownRenderer.SortingOrder = 2;
-                        PlayHitPSEffectAtLocation(objectDragged.Position);
-                    });
-                }
-                else
-                {
-                    objectDragged.MoveTo(new Vector3(objectDragged.Position.X, areaObject.Position.Y, 0), 0.5f).OnComplete(() =>
-                    {
-                        objectDragged.JumpTo(objectDragged.Position, 0.12f, 2, 0.5f);
-                        PlayHitPSEffectAtLocation(objectDragged.Position);
-                    });
-                }
-                return;
-            }
-        }
+                ownRenderer.SortingOrder = 2;
+                PlayHitPSEffectAtLocation(objectDragged.Position);
+            }, PlayHitPSEffectAtLocation))
+            return;
 
         // 4. parking on the character panel
         if (listed && characterPanel != null && characterPanel.GetComponent<SpriteRenderer>() is { } panel

@@ -127,24 +127,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
         bool listed = ControllerProcedures.ArrayContainElement(arrayOfCharacters, objectDragged);
         var dropOffset = listed ? new Vector3(0, ownRenderer.Bounds.Size.Y * 0.5f - 0.2f, 0) : Vector3.Zero;
 
-        bool areaFound = false;
-        var pos = objectDragged.Position;
-        var hit = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), 0.25f * ownRenderer.Bounds.Size.X);
-        if (hit != null && ControllerProcedures.Contains(allowed, ControllerProcedures.Polygon(hit.Owner)))
-        {
-            Log.Info("Object is dragged inside an area");
-            var points = ControllerProcedures.AnchorPoints(hit.Owner);
-            if (points.Length >= 2)
-            {
-                int k = ControllerProcedures.FindTheNearestChildPoint(objectDragged, points);
-                objectDragged.SetParent(points[k]);
-                objectDragged.LocalScale = data.originalScale;
-                objectDragged.MoveTo(points[k].Position - dropOffset, 0.25f)
-                    .OnComplete(() => PlayHitPSEffectAtLocation(objectDragged.Position));
-            }
-            else PlayHitPSEffectAtLocation(objectDragged.Position);
-            areaFound = true;
-        }
+        bool areaFound = ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation);
 
         if (arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
         {
@@ -170,42 +153,12 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
 
         if (!areaFound && !EatObject.touchedToAMouth)
         {
-            bool landed = false;
-            foreach (var h in Physics2D.RaycastAll(new Vector2(pos.X, pos.Y), new Vector2(0, -1)))
-            {
-                if (!ControllerProcedures.Contains(allowed, ControllerProcedures.Polygon(h.Collider.Owner))) continue;
-                Log.Info("We raycasted and get an area with points or nor..");
-                var areaObject = h.Collider.Owner;
-                var points = ControllerProcedures.AnchorPoints(areaObject);
-                if (points.Length >= 2)
-                {
-                    int k = ControllerProcedures.FindTheNearestChildPoint(objectDragged, points);
-                    objectDragged.SetParent(points[k]);
-                    objectDragged.LocalScale = data.originalScale;
-                    objectDragged.MoveTo(points[k].Position - dropOffset, 0.25f)
-                        .OnComplete(() => PlayHitPSEffectAtLocation(objectDragged.Position));
-                }
-                else
-                {
-                    objectDragged.MoveTo(new Vector3(objectDragged.Position.X, areaObject.Position.Y, 0), 0.5f).OnComplete(() =>
-                    {
-                        objectDragged.JumpTo(objectDragged.Position, 0.12f, 2, 0.5f);
-                        PlayHitPSEffectAtLocation(objectDragged.Position);
-                    });
-                }
-                landed = true;
-                break;
-            }
-            if (landed) return;
+            if (ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset,
+                    () => PlayHitPSEffectAtLocation(objectDragged.Position), PlayHitPSEffectAtLocation))
+                return;
+            // Nothing below takes it: back to its first allowed area (an object with none stays where it was let go).
             if (data.arrayOfAreasWithCanCollide.Length > 0 && data.arrayOfAreasWithCanCollide[0] is { IsDestroyed: false } home)
-            {
-                objectDragged.MoveTo(home.Owner.Position, 0.5f).OnComplete(() =>
-                {
-                    objectDragged.JumpTo(objectDragged.Position, 0.12f, 2, 0.5f);
-                    PlayHitPSEffectAtLocation(objectDragged.Position);
-                });
-            }
-            // An object with no allowed area stays where it was let go.
+                ControllerProcedures.GlideAndHop(objectDragged, home.Owner.Position, PlayHitPSEffectAtLocation);
         }
 
         if (characterPanel?.GetComponent<SpriteRenderer>() is not { } panel) return;
