@@ -24,7 +24,7 @@ public static class PlaceShell
 
     /// <summary>The back key loads <paramref name="sceneName"/> directly (places: the selection screen).</summary>
     public static BackButtonScript AddBackKey(SceneBuilderContext ctx, string sceneName = SelectionSceneName) =>
-        ctx.Create("BackButton").AddComponent(new BackButtonScript { goToSceneName = sceneName });
+        ctx.Create("BackKey").AddComponent(new BackButtonScript { goToSceneName = sceneName });
 
     /// <summary>The home button, top left: saves the place (when it has a controller), then the selection screen.</summary>
     public static Button AddHomeButton(SceneBuilderContext ctx, Action? saveTheState = null) =>
