@@ -65,7 +65,13 @@ def tyre(name, rim, hub, spokes, tread):
 
 
 def glass(s, d, frame_line):
-    s.path(d, ('E4F6FF', 'AEE0F7'), ow=5, line=frame_line)
+    # Light, see-through glass: a child sitting inside shows through the window.
+    s.path(d, ('E4F6FF', 'AEE0F7'), ow=5, line=frame_line, extra='fill-opacity="0.35"')
+
+
+def body(s, outline, windows, sw):
+    """The car's body with its windows cut out, so whoever sits inside can be seen."""
+    s.path(outline + ' ' + ' '.join(windows), sw, extra='fill-rule="evenodd"')
 
 
 def hatch(colour, sw):
@@ -77,15 +83,17 @@ def hatch(colour, sw):
     wy = g - TYRE_R            # wheel centre height
     line = PAL[sw][2]
     # body: low rounded tub with a bubble cabin
-    s.path('M 22 %d C 10 %d 10 120 40 108 L 120 100 C 150 40 170 22 230 20 L 300 20 C 345 22 360 50 380 96 '
-           'L 430 104 C 462 110 464 150 458 %d C 455 %d 446 %d 432 %d Z'
-           % (g - 30, g - 40, g - 30, g - 22, g - 18, g - 18), sw)
+    windows = ['M 138 100 C 158 52 176 36 222 34 L 240 34 L 240 100 Z',
+               'M 256 34 L 296 34 C 330 36 344 62 360 100 L 256 100 Z']
+    body(s, 'M 22 %d C 10 %d 10 120 40 108 L 120 100 C 150 40 170 22 230 20 L 300 20 C 345 22 360 50 380 96 '
+         'L 430 104 C 462 110 464 150 458 %d C 455 %d 446 %d 432 %d Z'
+         % (g - 30, g - 40, g - 30, g - 22, g - 18, g - 18), windows, sw)
     # wheel arches (dark, tyres sit on top as children)
     for cx in (118, 352):
         s.path('M %d %d A 56 56 0 0 1 %d %d Z' % (cx - 56, g - 16, cx + 56, g - 16), 'plastic', ow=4)
     # windows
-    glass(s, 'M 138 100 C 158 52 176 36 222 34 L 240 34 L 240 100 Z', line)
-    glass(s, 'M 256 34 L 296 34 C 330 36 344 62 360 100 L 256 100 Z', line)
+    for wd in windows:
+        glass(s, wd, line)
     s.detail('M 248 104 L 248 %d' % (g - 28), sw)
     s.rect(262, 116, 26, 9, 4, 'cream', ow=3)         # door handle
     # lamps and bumpers
@@ -107,13 +115,15 @@ def suv(colour, sw):
                seats=[(170, 229), (300, 229)])
     g = h - 2
     line = PAL[sw][2]
-    s.path('M 16 %d C 8 %d 8 126 34 118 L 96 108 C 120 50 134 22 180 20 L 440 20 C 470 22 478 40 478 70 '
-           'L 480 %d C 480 %d 470 %d 456 %d Z' % (g - 26, g - 36, g - 36, g - 22, g - 18, g - 18), sw)
+    windows = ['M 112 108 C 130 60 142 36 178 34 L 236 34 L 236 108 Z',
+               'M 252 34 L 346 34 L 346 108 L 252 108 Z',
+               'M 362 34 L 438 34 C 456 34 462 46 462 64 L 462 108 L 362 108 Z']
+    body(s, 'M 16 %d C 8 %d 8 126 34 118 L 96 108 C 120 50 134 22 180 20 L 440 20 C 470 22 478 40 478 70 '
+         'L 480 %d C 480 %d 470 %d 456 %d Z' % (g - 26, g - 36, g - 36, g - 22, g - 18, g - 18), windows, sw)
     for cx in (112, 372):
         s.path('M %d %d A 56 56 0 0 1 %d %d Z' % (cx - 56, g - 14, cx + 56, g - 14), 'plastic', ow=4)
-    glass(s, 'M 112 108 C 130 60 142 36 178 34 L 236 34 L 236 108 Z', line)
-    glass(s, 'M 252 34 L 346 34 L 346 108 L 252 108 Z', line)
-    glass(s, 'M 362 34 L 438 34 C 456 34 462 46 462 64 L 462 108 L 362 108 Z', line)
+    for wd in windows:
+        glass(s, wd, line)
     s.detail('M 244 112 L 244 %d' % (g - 30), sw)
     s.detail('M 354 112 L 354 %d' % (g - 30), sw)
     s.rect(196, 124, 26, 9, 4, 'cream', ow=3)
