@@ -49,7 +49,7 @@ public sealed class FrameDrawer
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Long lines update their cached pictures off-screen first, so the world pass is not interrupted.
         for (int i = 0; i < renderers.Length; i++)
-            if (renderers[i] is LineRenderer line && line.IsActiveAndEnabled) _lines.Prepare(line);
+            if (renderers[i] is LineRenderer line) _lines.Prepare(line);
 
         var r = cam.PixelRect;
         int x = (int)r.X, y = (int)r.Y, w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);
@@ -65,15 +65,16 @@ public sealed class FrameDrawer
         _world.BeginFrame(map);
         for (int i = 0; i < renderers.Length; i++)
         {
+            // the queue is rebuilt whenever a renderer starts or stops drawing, so what it lists draws
             var renderer = renderers[i];
-            if (!renderer.IsActiveAndEnabled) continue;
             switch (renderer)
             {
                 case SpriteRenderer sprite: _world.DrawSprite(sprite); break;
-                case LineRenderer line: _lines.Draw(line); break;
+                case LineRenderer line: _world.Flush(); _lines.Draw(line); break;
                 case ParticleSystem particles: _world.DrawParticles(particles); break;
             }
         }
+        _world.Flush();
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();

@@ -15,6 +15,8 @@ public sealed class WorldRenderer
 {
     SpriteAtlas _atlas;
     ScreenMapping _map;
+    uint _batchTexture;
+    bool _batchOpen;
     public int QuadsLastFrame { get; private set; }
 
     public WorldRenderer(SpriteAtlas atlas) => _atlas = atlas;
@@ -36,6 +38,26 @@ public sealed class WorldRenderer
     {
         _map = map;
         QuadsLastFrame = 0;
+        _batchOpen = false;
+    }
+
+    /// <summary>Closes the run of sprite quads; call it before anything else draws.</summary>
+    public void Flush()
+    {
+        if (!_batchOpen) return;
+        Rlgl.End();
+        _batchOpen = false;
+    }
+
+    // Sprites in a row that share an atlas page go out as one run of quads.
+    void UseTexture(uint texture)
+    {
+        if (_batchOpen && _batchTexture == texture) return;
+        Flush();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        _batchTexture = texture;
+        _batchOpen = true;
     }
 
     public void DrawSprite(SpriteRenderer r)
@@ -50,15 +72,13 @@ public sealed class WorldRenderer
         float u0 = slot.U0, u1 = slot.U1;
         if (r.FlipX) (u0, u1) = (u1, u0);
         var col = Premultiplied(tint);
-        Rlgl.SetTexture(slot.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        UseTexture(slot.Texture.Id);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         // corners: lower-left, lower-right, upper-right, upper-left; texture rows run top to bottom
         Vertex(c[3], u0, slot.V0);
         Vertex(c[0], u0, slot.V1);
         Vertex(c[1], u1, slot.V1);
         Vertex(c[2], u1, slot.V0);
-        Rlgl.End();
         QuadsLastFrame++;
     }
 
@@ -68,9 +88,8 @@ public sealed class WorldRenderer
         var particles = system.Particles;
         if (particles.Length == 0) return;
         AtlasSlot? slot = system.Sprite != null ? _atlas.Get(system.Sprite) : null;
-        Rlgl.SetTexture(slot?.Texture.Id ?? Rlgl.GetTextureIdDefault());
+        UseTexture(slot?.Texture.Id ?? Rlgl.GetTextureIdDefault());
         float u0 = slot?.U0 ?? 0f, v0 = slot?.V0 ?? 0f, u1 = slot?.U1 ?? 1f, v1 = slot?.V1 ?? 1f;
-        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -88,7 +107,6 @@ public sealed class WorldRenderer
             ScreenVertex(centre + ax + ay, u1, v1);
             ScreenVertex(centre + ax - ay, u1, v0);
         }
-        Rlgl.End();
         QuadsLastFrame += particles.Length;
     }
 
