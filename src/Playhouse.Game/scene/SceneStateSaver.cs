@@ -36,6 +36,22 @@ public sealed class SceneStateSaver
     /// <summary>The one store of this run, shared by every controller.</summary>
     public static SceneStateSaver Shared { get; } = CreateShipped();
 
+    /// <summary>Every place key the store keeps a pair for.</summary>
+    public static readonly string[] PlaceKeys =
+    {
+        "3.1.ParkScene", "3.2.ParkScene", "4.FoodStreetScene", "5.1.TheaterScene", "5.2.TheaterScene", "5.3.TheaterScene",
+        "6.1.BuildingScene", "6.2.BuildingScene",
+    };
+
+    /// <summary>Forgets every place and puts the shipped tyres back, as at the start of a run (a fresh game in one process).</summary>
+    public void Forget()
+    {
+        foreach (var key in PlaceKeys) StorePair(key, new(), new());
+        var shipped = CreateShipped();
+        Car1tyre = shipped.Car1tyre;
+        Car2tyre = shipped.Car2tyre;
+    }
+
     /// <summary>The pair of lists for a place key, or false for a key the store does not know.</summary>
     public bool TryGetPair(string? key, out List<Vector3> positions, out List<string> parents)
     {

@@ -1,4 +1,5 @@
 using Playhouse.Engine;
+using Playhouse.Game;
 
 namespace Playhouse.Tests.Support;
 
@@ -14,6 +15,8 @@ public sealed class EngineFixture : IDisposable
     /// <summary>Builds scene "Test" with <paramref name="build"/> (more scenes with <paramref name="extra"/>) and loads it.</summary>
     public EngineFixture(Action<SceneBuilderContext>? build = null, Action<SceneBuildList>? extra = null)
     {
+        // Each test plays a fresh run: what an earlier test left in a place must not move this one's things.
+        SceneStateSaver.Shared.Forget();
         DataDir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         var list = new SceneBuildList().Add("Test", build ?? (_ => { }));
