@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
@@ -51,9 +52,12 @@ public sealed class CrossPromotionTests : IDisposable
         return cp;
     }
 
+    /// <summary>Steps frames until <paramref name="done"/>, for up to ten seconds of wall time: the local server
+    /// answers on other threads, which a busy machine may hold up far longer than a fixed number of frames.</summary>
     static void Until(ShellFixture f, Func<bool> done)
     {
-        for (int i = 0; i < 600 && !done(); i++)
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
             f.Step();
             if (f.Engine.Web.PendingCount > 0) Thread.Sleep(2);
