@@ -1,15 +1,16 @@
 using Playhouse.Bench;
 
 // Usage: dotnet run -c Release --project bench/Playhouse.Bench [case ...]   (no case: all)
-var cases = new Dictionary<string, Func<Harness.Result>>
+var cases = new Dictionary<string, Func<Harness.Result[]>>
 {
-    ["frame"] = EngineFrameBench.Run,
-    ["physics"] = PhysicsStepBench.RunBusy,
-    ["physics-still"] = PhysicsStepBench.RunStill,
-    ["render-1000"] = SpriteRenderBench.Run1000,
-    ["render-5000"] = SpriteRenderBench.Run5000,
-    ["line-100k"] = LongLineBench.Run,
-    ["host-demo"] = DemoFrameBench.Run,
+    ["frame"] = () => [EngineFrameBench.Run()],
+    ["physics"] = () => [PhysicsStepBench.RunBusy()],
+    ["physics-still"] = () => [PhysicsStepBench.RunStill()],
+    ["render-1000"] = () => [SpriteRenderBench.Run1000()],
+    ["render-5000"] = () => [SpriteRenderBench.Run5000()],
+    ["line-100k"] = () => [LongLineBench.Run()],
+    ["places"] = PlaceFrameBench.Run,
+    ["host-demo"] = () => [DemoFrameBench.Run()],
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;
@@ -20,6 +21,6 @@ foreach (var name in chosen)
         Console.Error.WriteLine($"unknown case \"{name}\"; cases: {string.Join(", ", cases.Keys)}");
         return 2;
     }
-    Console.WriteLine(run());
+    foreach (var result in run()) Console.WriteLine(result);
 }
 return 0;

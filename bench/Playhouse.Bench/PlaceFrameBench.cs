@@ -1,0 +1,69 @@
+using System.Numerics;
+using Playhouse.Engine;
+using Playhouse.Game;
+using Playhouse.Game.Scenes;
+
+namespace Playhouse.Bench;
+
+using Engine = Playhouse.Engine.Engine;
+
+/// <summary>
+/// The game's own places, headless: each one left to run on its own, and each one with a finger holding the first
+/// thing its controller can pick up and circling with it (away from the props' triggers is not guaranteed, so a
+/// contact now and then is part of the measure). The frame must allocate nothing in either.
+/// </summary>
+public static class PlaceFrameBench
+{
+    static readonly string[] Places =
+    {
+        ParkScene.Name, TheaterScene.Name, MainGateEntranceScene.Name, MainDoorEntranceScene.Name, Garage1Scene.Name,
+        Garage2Scene.Name, MainHallScene.Name, GameRoomScene.Name, HiddenRoomScene.Name, TerraceScene.Name,
+    };
+
+    public static Harness.Result[] Run()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "playhouse-bench");
+        var options = new EngineOptions { DataDirectory = dir };
+        GameBoot.Initialize(options);
+        var engine = new Engine(GameScenes.CreateBuildList(), options);
+        Analytics.initialize(true);
+        var results = new List<Harness.Result>();
+        foreach (var place in Places)
+        {
+            engine.Scenes.LoadImmediately(place);
+            engine.StepFrames(120);
+            results.Add(Harness.Measure(place + " idle", () => engine.Step(GameTime.FixedStep), warmup: 300, frames: 1200));
+            if (Grip(engine) is { } grip)
+            {
+                engine.Input.PressPointer(grip);
+                engine.Step(GameTime.FixedStep);
+                int frame = 0;
+                results.Add(Harness.Measure(place + " holding", () =>
+                {
+                    // a small circle around the grip, so the held object moves every frame
+                    float a = ++frame * 0.1f;
+                    engine.Input.MovePointer(grip + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 30f);
+                    engine.Step(GameTime.FixedStep);
+                }, warmup: 300, frames: 1200));
+                engine.Input.ReleasePointer(grip);
+                engine.StepFrames(120);
+            }
+        }
+        return results.ToArray();
+    }
+
+    /// <summary>The screen point of the first pickable thing on screen, or null when the place has none.</summary>
+    static Vector2? Grip(Engine engine)
+    {
+        var list = MainController.instance is { IsDestroyed: false } c ? c.arrayOfObjectsToDrag : null;
+        var cam = Camera.Main;
+        if (list == null || cam == null) return null;
+        foreach (var r in list)
+        {
+            if (r == null || r.IsDestroyed || !r.Owner.ActiveInHierarchy) continue;
+            var p = cam.WorldToScreen(r.Bounds.Center);
+            if (p.X >= 0 && p.X < engine.Screen.Width && p.Y >= 0 && p.Y < engine.Screen.Height) return new Vector2(p.X, p.Y);
+        }
+        return null;
+    }
+}
