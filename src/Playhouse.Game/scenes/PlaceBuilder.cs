@@ -36,6 +36,7 @@ public static class PlaceBuilder
         var hidden = new List<SceneObject>();
         foreach (var lo in layout.Objects)
         {
+            if (lo == null) { Log.Error($"Layout of {layout.Scene}: an empty entry is skipped."); continue; }
             if (string.IsNullOrEmpty(lo.Name)) { Log.Error($"Layout of {layout.Scene}: an object without a name is skipped."); continue; }
             if (result.ByName.ContainsKey(lo.Name)) { Log.Error($"Layout of {layout.Scene}: \"{lo.Name}\" appears twice; the second is skipped."); continue; }
             SceneObject? parent = null;
@@ -95,9 +96,8 @@ public static class PlaceBuilder
         {
             var list = new List<Vector2>();
             foreach (var p in c.EnumerateArray())
-                if (p.ValueKind == JsonValueKind.Array && p.GetArrayLength() >= 2)
-                    list.Add(new Vector2(p[0].GetSingle(), p[1].GetSingle()));
-            if (list.Count < 3) { Log.Error($"Collider of \"{lo.Name}\" needs at least three points; it has none."); return; }
+                if (TryReadPoint(p, out var point)) list.Add(point);
+            if (list.Count < 3) { Log.Error($"Collider of \"{lo.Name}\" needs at least three points; it has {list.Count}."); return; }
             points = list.ToArray();
         }
         else { Log.Error($"Collider of \"{lo.Name}\" is neither \"box\" nor a list of points."); return; }
@@ -105,5 +105,16 @@ public static class PlaceBuilder
         poly.Points = points;
         // Areas and vehicles are solid places to land on; everything else reports contacts.
         poly.IsTrigger = role is not ("area" or "vehicle");
+    }
+
+    /// <summary>A point written [x, y]; anything else (text, a missing or endless coordinate) is not a point.</summary>
+    static bool TryReadPoint(JsonElement p, out Vector2 point)
+    {
+        point = default;
+        if (p.ValueKind != JsonValueKind.Array || p.GetArrayLength() < 2) return false;
+        if (p[0].ValueKind != JsonValueKind.Number || p[1].ValueKind != JsonValueKind.Number) return false;
+        if (!p[0].TryGetSingle(out float x) || !p[1].TryGetSingle(out float y) || !float.IsFinite(x) || !float.IsFinite(y)) return false;
+        point = new Vector2(x, y);
+        return true;
     }
 }

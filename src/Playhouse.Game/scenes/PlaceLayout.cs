@@ -10,8 +10,13 @@ public sealed class PlaceLayout
     [JsonPropertyName("background")] public string? Background { get; set; }
     [JsonPropertyName("objects")] public List<LayoutObject> Objects { get; set; } = new();
 
-    public static PlaceLayout Parse(string json) =>
-        JsonSerializer.Deserialize(json, LayoutJsonContext.Default.PlaceLayout) ?? throw new JsonException("the layout is empty");
+    public static PlaceLayout Parse(string json)
+    {
+        var layout = JsonSerializer.Deserialize(json, LayoutJsonContext.Default.PlaceLayout) ?? throw new JsonException("the layout is empty");
+        // "objects": null reads as no objects rather than a place that cannot be built
+        layout.Objects ??= new();
+        return layout;
+    }
 }
 
 public sealed class LayoutObject
