@@ -147,22 +147,8 @@ public sealed partial class Engine
             cchild.SetParent(o, worldPositionStays: false);
             cchild.SetActiveSilently(childActive);
         }
-        foreach (var cc in o.Components) RegisterQuiet(cc);
+        foreach (var cc in o.Components) Register(cc); // woken once the whole copy is in place
         return o;
-    }
-
-    void RegisterQuiet(Component c)
-    {
-        if (c is IUpdate u)
-        {
-            var entry = new UpdateEntry(OrderOf(c.GetType()), c.Sequence, c, u);
-            int i = _updaters.Count;
-            while (i > 0 && Compare(_updaters[i - 1], entry) > 0) i--;
-            _updaters.Insert(i, entry);
-        }
-        if (c is IOnGui g) _guis.Add(g);
-        if (c is IFrameTicker t) _tickers.Add(t);
-        if (c is Camera cam) _cameras.Add(cam);
     }
 
     static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();

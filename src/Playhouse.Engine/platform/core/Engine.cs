@@ -50,6 +50,7 @@ public sealed partial class Engine
     public Engine(SceneBuildList? buildList = null, EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
+        Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Time = new GameTime();
         Input = new InputState();
         Screen = new ScreenInfo();
@@ -69,6 +70,9 @@ public sealed partial class Engine
     }
 
     public EngineOptions Options { get; }
+
+    /// <summary>The game's random numbers (seeded from <see cref="EngineOptions.RandomSeed"/> when one is set).</summary>
+    public Random Random { get; }
     public GameTime Time { get; }
     public InputState Input { get; }
     public ScreenInfo Screen { get; }
@@ -237,6 +241,13 @@ public sealed partial class Engine
 
     internal void OnComponentAdded(Component c)
     {
+        Register(c);
+        if (c.Owner.ActiveInHierarchy) Activate(c);
+    }
+
+    /// <summary>Puts the component on the lists of the entry points it opted into; waking it is the caller's step.</summary>
+    void Register(Component c)
+    {
         if (c is IUpdate u)
         {
             var entry = new UpdateEntry(OrderOf(c.GetType()), c.Sequence, c, u);
@@ -247,7 +258,6 @@ public sealed partial class Engine
         if (c is IOnGui g) _guis.Add(g);
         if (c is IFrameTicker t) _tickers.Add(t);
         if (c is Camera cam) _cameras.Add(cam);
-        if (c.Owner.ActiveInHierarchy) Activate(c);
     }
 
     static readonly Comparison<Component> StartOrder = (a, b) =>
