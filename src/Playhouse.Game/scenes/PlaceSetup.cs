@@ -18,61 +18,75 @@ public static class PlaceSetup
     /// <summary>A place run by <see cref="MainController"/>: builds the layout and wires everything; returns the controller.</summary>
     public static (MainController Controller, PlaceObjects Place) BuildHousePlace(SceneBuilderContext ctx, string sceneName, string key)
     {
-        var place = PlaceBuilder.Build(ctx, sceneName);
-        var cam = CreateCamera(ctx);
+        var parts = BuildSharedParts(ctx, sceneName);
+        var place = parts.Place;
         var controller = new MainController
         {
             currentDatabaseToUse = key,
             databaseObject = SceneStateSaver.Shared,
-            bgTransform = place.Background ?? FallbackBackground(ctx),
+            bgTransform = parts.Background,
+            hitPS = parts.Landing,
+            arrayOfObjectsToDrag = parts.Draggables.ToList(),
+            arrayOfCharacters = place.Characters.ToArray(),
+            arrayOfVehicle = parts.VehicleShapes,
+            carSound = parts.CarSounds,
+            ArrayoftyreTexture = new[] { "1", "2", "3", "4" }.Select(n => ctx.Engine.Sprites.Get(n)).ToArray(),
+            characterPanel = parts.Panel,
+            arrayOfCharactersPoints = parts.Slots,
         };
-        AddSoundManager(ctx);
-        controller.hitPS = AddLandingEffect(ctx);
-        WireDraggables(place);
-        controller.arrayOfObjectsToDrag = place.AllDraggable.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToList();
-        controller.arrayOfCharacters = place.Characters.ToArray();
-        foreach (var c in place.Characters) c.Tag = "Character";
-        controller.arrayOfVehicle = place.Vehicles.Select(v => v.GetComponent<PolygonCollider2D>()).OfType<PolygonCollider2D>().ToArray();
-        controller.carSound = place.Vehicles.Select(v => AddVehicle(ctx, v)).ToArray();
-        controller.ArrayoftyreTexture = new[] { "1", "2", "3", "4" }.Select(n => ctx.Engine.Sprites.Get(n)).ToArray();
-        var (panel, slots) = AddCharacterPanel(ctx, cam);
-        controller.characterPanel = panel;
-        controller.arrayOfCharactersPoints = slots;
-        cam.AddComponent(controller);
-        AddPanelToggle(ctx, controller.CharacterPanelButtonFunction);
-        AddHomeButton(ctx, controller.SaveTheState);
-        AddShadows(ctx, place);
+        FinishPlace(ctx, parts, controller, controller.CharacterPanelButtonFunction, controller.SaveTheState);
         return (controller, place);
     }
 
     /// <summary>The park, run by <see cref="ParkScene2"/>: same parts, its own controller.</summary>
     public static (ParkScene2 Controller, PlaceObjects Place) BuildParkPlace(SceneBuilderContext ctx, string sceneName, string key, float sizeDifferenceInVehicle)
     {
-        var place = PlaceBuilder.Build(ctx, sceneName);
-        var cam = CreateCamera(ctx);
+        var parts = BuildSharedParts(ctx, sceneName);
+        var place = parts.Place;
         var controller = new ParkScene2
         {
             currentDatabaseToUse = key,
             databaseObject = SceneStateSaver.Shared,
-            bgTransform = place.Background ?? FallbackBackground(ctx),
+            bgTransform = parts.Background,
             sizeDifferenceInVehicle = sizeDifferenceInVehicle,
+            hitPS = parts.Landing,
+            arrayOfObjectsToDrag = parts.Draggables,
+            arrayOfCharacters = place.Characters.ToArray(),
+            arrayOfVehicle = parts.VehicleShapes,
+            characterPanel = parts.Panel,
+            arrayOfCharactersPoints = parts.Slots,
         };
-        AddSoundManager(ctx);
-        controller.hitPS = AddLandingEffect(ctx);
-        WireDraggables(place);
-        controller.arrayOfObjectsToDrag = place.AllDraggable.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
-        controller.arrayOfCharacters = place.Characters.ToArray();
-        foreach (var c in place.Characters) c.Tag = "Character";
-        controller.arrayOfVehicle = place.Vehicles.Select(v => v.GetComponent<PolygonCollider2D>()).OfType<PolygonCollider2D>().ToArray();
-        foreach (var v in place.Vehicles) AddVehicle(ctx, v);
-        var (panel, slots) = AddCharacterPanel(ctx, cam);
-        controller.characterPanel = panel;
-        controller.arrayOfCharactersPoints = slots;
-        cam.AddComponent(controller);
-        AddPanelToggle(ctx, controller.CharacterPanelButtonFunction);
-        AddHomeButton(ctx, controller.SaveTheState);
-        AddShadows(ctx, place);
+        FinishPlace(ctx, parts, controller, controller.CharacterPanelButtonFunction, controller.SaveTheState);
         return (controller, place);
+    }
+
+    /// <summary>What both place controllers are handed, built in the same order for both.</summary>
+    sealed record SharedParts(PlaceObjects Place, SceneObject Camera, SceneObject Background, ParticleSystem Landing,
+        SpriteRenderer[] Draggables, PolygonCollider2D[] VehicleShapes, AudioSource[] CarSounds, SceneObject Panel, SceneObject[] Slots);
+
+    static SharedParts BuildSharedParts(SceneBuilderContext ctx, string sceneName)
+    {
+        var place = PlaceBuilder.Build(ctx, sceneName);
+        var cam = CreateCamera(ctx);
+        var background = place.Background ?? FallbackBackground(ctx);
+        AddSoundManager(ctx);
+        var landing = AddLandingEffect(ctx);
+        WireDraggables(place);
+        var draggables = place.AllDraggable.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+        foreach (var c in place.Characters) c.Tag = "Character";
+        var shapes = place.Vehicles.Select(v => v.GetComponent<PolygonCollider2D>()).OfType<PolygonCollider2D>().ToArray();
+        var sounds = place.Vehicles.Select(v => AddVehicle(ctx, v)).ToArray();
+        var (panel, slots) = AddCharacterPanel(ctx, cam);
+        return new SharedParts(place, cam, background, landing, draggables, shapes, sounds, panel, slots);
+    }
+
+    /// <summary>The controller goes on the camera; then the corner buttons that call it, and the shadows.</summary>
+    static void FinishPlace(SceneBuilderContext ctx, SharedParts parts, Component controller, Action<SceneObject> togglePanel, Action save)
+    {
+        parts.Camera.AddComponent(controller);
+        AddPanelToggle(ctx, togglePanel);
+        AddHomeButton(ctx, save);
+        AddShadows(ctx, parts.Place);
     }
 
     public static SceneObject CreateCamera(SceneBuilderContext ctx)
