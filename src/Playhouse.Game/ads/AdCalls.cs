@@ -163,5 +163,4 @@ public sealed partial class AdCalls : Component, IAwake, IStart,
     internal BannerView? Banner2 => bannerView2;
     internal BannerView? BigBanner => BigBannerView;
     internal bool IsRewardedAdLoaded => isRewardedAdLoaded;
-    internal bool HasInterstitial(int slot) => slot switch { 1 => interstitial1, 2 => interstitial2, _ => interstitial3 } != null;
 }

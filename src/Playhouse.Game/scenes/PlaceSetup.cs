@@ -221,7 +221,7 @@ public static class PlaceSetup
         b.OnClick.AddListener(() =>
         {
             save();
-            ctx.Engine.Scenes.LoadScene("SelectionScene");
+            ctx.Engine.Scenes.LoadScene(SelectionSceneBuilder.Name);
         });
         return b;
     }

@@ -4,12 +4,12 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Scenes;
 
 /// <summary>
-/// The app shell's parts for every scene: the fader, the home button, the back key, and the small UI builders the
+/// The app shell's parts for every scene: the fader and the back key, and the small UI builders the
 /// menu, selection and loading screens share (a canvas, pictures, buttons with their click sound, labels).
 /// </summary>
 public static class PlaceShell
 {
-    public const string SelectionSceneName = "SelectionScene";
+    public const string SelectionSceneName = SelectionSceneBuilder.Name;
     public const int ShellCanvasOrder = 10;
 
     /// <summary>The fade colour: the game's darkest ink.</summary>
@@ -25,18 +25,6 @@ public static class PlaceShell
     /// <summary>The back key loads <paramref name="sceneName"/> directly (places: the selection screen).</summary>
     public static BackButtonScript AddBackKey(SceneBuilderContext ctx, string sceneName = SelectionSceneName) =>
         ctx.Create("BackKey").AddComponent(new BackButtonScript { goToSceneName = sceneName });
-
-    /// <summary>The home button, top left: saves the place (when it has a controller), then the selection screen.</summary>
-    public static Button AddHomeButton(SceneBuilderContext ctx, Action? saveTheState = null) =>
-        PlaceSetup.AddHomeButton(ctx, saveTheState ?? (() => { }));
-
-    /// <summary>What every place adds to its own content: fader, home button and back key.</summary>
-    public static void AddPlaceParts(SceneBuilderContext ctx, Action? saveTheState = null)
-    {
-        AddFader(ctx);
-        AddHomeButton(ctx, saveTheState);
-        AddBackKey(ctx);
-    }
 
     // ---- shell screens --------------------------------------------------------------------------------------
 
