@@ -59,8 +59,12 @@ class PlaceLayout(Layout):
 
     def seats_area(self, name, parent_sprite, parent_name, collider, lift=KID_LIFT):
         """A sprite-less area for children on a piece of furniture: anchors KID_LIFT above its resting points,
-        so a dropped child's feet land on them."""
-        self.area(name, None, 0, 0, collider, anchors_of(parent_sprite, lift), parent=parent_name, order=0)
+        so a dropped child's feet land on them.
+        It stands beside the furniture at the same spot, never inside it: a thing dropped on the furniture takes
+        the nearest of all the points under it, and the children's points (and the children) would be among them."""
+        host = next(o for o in self.objects if o['name'] == parent_name)
+        assert 'parent' not in host and 'scale' not in host and 'scaleX' not in host, parent_name
+        self.area(name, None, host['x'], host['y'], collider, anchors_of(parent_sprite, lift), order=0)
 
     def thing(self, name, sprite, anchor, allowed, **kw):
         self.prop(name, sprite, anchor, allowed, **kw)
