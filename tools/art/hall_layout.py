@@ -30,7 +30,7 @@ def main():
     L.holder('foodshelf', 'hall_wallshelf', -9.2, -0.3)
     L.holder('sofa', 'hall_sofa', -7.5, -3.1)
     L.seats_area('sofa_seats', 'hall_sofa', 'sofa', box_of('hall_sofa'), SIT_LIFT)
-    L.holder('table', 'hall_table', -3.6, -3.55, order=2)
+    L.holder('table', 'hall_table', -3.6, -3.55)  # order 1, under what falls onto it (order 2)
     L.holder('toybox', 'hall_toybox', 1.4, -3.0)
     L.holder('cupboard', 'hall_cupboard', 9.0, -3.05)
     L.holder('armchair', 'hall_armchair', 12.3, -3.1)

@@ -17,8 +17,10 @@ HAT_Y = 2.02      # the clothing slot sits on top of the head
 
 
 def stage(L):
-    """Stage, scenery frames (only the first shown), the curtain halves and the tap area that changes scenes."""
-    L.holder('stage', 'theater_stage', STAGE_X, STAGE_Y, order=3,
+    """Stage, scenery frames (only the first shown), the curtain halves and the tap area that changes scenes.
+    The scenery and the curtain are drawn below the stage's frame, and the frame itself no higher than other
+    furniture: a thing that falls onto the boards is drawn at order 2, and must stand in front of them."""
+    L.holder('stage', 'theater_stage', STAGE_X, STAGE_Y, order=1,
              collider=[[-3.6, 1.05], [3.6, 1.05], [3.6, 1.75], [-3.6, 1.75]])
     L.seats_area('stage_kids', 'theater_stage', 'stage', [[-3.6, 1.05], [3.6, 1.05], [3.6, 3.2], [-3.6, 3.2]],
                  KID_LIFT)
@@ -27,10 +29,10 @@ def stage(L):
     x1, _ = point_of('theater_stage', T.OPEN_X1, 0)
     L.add('frames', None, STAGE_X + cx, STAGE_Y + cy)
     for i, which in enumerate(('forest', 'castle', 'sea')):
-        L.add('frame_' + which, 'theater_frame_' + which, 0, 0, parent='frames', order=1, hidden=i > 0)
+        L.add('frame_' + which, 'theater_frame_' + which, 0, 0, parent='frames', order=-3, hidden=i > 0)
     L.add('curtain', None, STAGE_X + cx, STAGE_Y + cy, role='prop')
-    L.add('curtain_left', 'theater_curtain_left', x0, 0, parent='curtain', order=2)
-    L.add('curtain_right', 'theater_curtain_right', x1, 0, parent='curtain', order=2)
+    L.add('curtain_left', 'theater_curtain_left', x0, 0, parent='curtain', order=-2)
+    L.add('curtain_right', 'theater_curtain_right', x1, 0, parent='curtain', order=-2)
     half_h = (T.OPEN_Y1 - T.OPEN_Y0) / 200
     L.add('stagetap', None, STAGE_X + cx, STAGE_Y + cy, role='prop',
           collider=[[x0, -half_h + 0.5], [x1, -half_h + 0.5], [x1, half_h], [x0, half_h]])
