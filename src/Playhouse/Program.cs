@@ -19,7 +19,13 @@ if (options.Replay != null)
     if (replay == null) return 2; // the reason is logged
 }
 
-var engineOptions = new EngineOptions { DataDirectory = options.DataDir, Headless = options.Headless, Mute = options.Mute };
+var engineOptions = new EngineOptions
+{
+    DataDirectory = options.DataDir,
+    Headless = options.Headless,
+    Mute = options.Mute,
+    RandomSeed = options.FixedStep ? 1 : null, // replays and headless runs repeat exactly
+};
 Playhouse.Game.GameBoot.Initialize(engineOptions);
 var engine = new Engine(GameScenes.CreateBuildList(), engineOptions);
 engine.Screen.SetSize(options.Width, options.Height);

@@ -82,7 +82,7 @@ public sealed class ParentalGate : Component, IOnDestroy
         var pool = new List<int> { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
         for (int i = 0; i < Length; i++)
         {
-            int k = Random.Shared.Next(pool.Count);
+            int k = Engine.Random.Next(pool.Count);
             _expected[i] = pool[k];
             pool.RemoveAt(k);
         }

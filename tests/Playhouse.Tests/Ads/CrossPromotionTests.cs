@@ -158,6 +158,7 @@ public sealed class CrossPromotionTests : IDisposable
     public void A_wrong_number_asks_again_and_a_link_that_is_not_a_web_address_is_refused()
     {
         var r = Record(1);
+        r.TextUrl = _server.Url("/1/no-link.txt"); // no download may bring a good link back while the test runs
         using var f = Start(r);
         var opened = new List<Uri>();
         f.Engine.App.UrlOpener = opened.Add;

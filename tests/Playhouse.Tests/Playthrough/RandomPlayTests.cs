@@ -41,9 +41,14 @@ public class RandomPlayTests
         var sounds = GameAudio.Resolver;
         try
         {
+            FlowState.ForgetRun(); // a fresh run of the game
+            // No promotion records: the random child plays offline and the test never touches the network.
+            File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"crossPromotion\": [] }");
             var options = new EngineOptions { DataDirectory = dir };
             GameBoot.Initialize(options);
             var engine = new Playhouse.Engine.Engine(GameScenes.CreateBuildList(), options);
+            var opened = new List<Uri>();
+            engine.App.UrlOpener = opened.Add; // a lucky child may pass the grown-up check: never start a browser from a test
             Analytics.initialize(true); // the menu starts it once per run; places report to it
             engine.Scenes.LoadImmediately(scene);
             engine.Step();

@@ -10,4 +10,7 @@ public sealed class EngineOptions
     /// <summary>The game's assets folder (art/, layouts/, sounds/); by default "assets" next to the program.</summary>
     public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
     public bool Mute { get; init; }
+
+    /// <summary>Seed of <see cref="Engine.Random"/>: replays and headless runs set one so they repeat exactly.</summary>
+    public int? RandomSeed { get; init; }
 }
