@@ -159,6 +159,11 @@ class Layout:
         return path
 
 
+# A floor's last resting point for things stays left of the panel button, which covers the bottom right corner
+# when the view is at the right end: a thing left under the button could never be picked up again.
+FLOOR_LAST_X = 12
+
+
 def strip_anchors(x1, x2, step, y):
     """Evenly spaced anchor points along a floor strip."""
     n = int(round((x2 - x1) / step))

@@ -7,7 +7,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from cars_bgkit import Layout, KID_LIFT, strip_anchors  # noqa: E402
+from cars_bgkit import Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 FRONTDOOR = (-4.9, -0.91)      # panels closed at local (-2.64, -0.54) and (-1.11, -0.54)
@@ -40,7 +40,7 @@ def main():
     L.add('plant_tall_right', 'door_plant_tall', -3.3, -2.95, order=2)
     L.add('mailbox', 'door_mailbox', 0.9, -2.95, role='prop', order=2, collider='box')
     # where things rest
-    L.area('porch', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.0, -3.75), order=0)
+    L.area('porch', None, 0, 0, GROUND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.75), order=0)
     L.area('porch_kids', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
     L.area('bench', 'door_bench', -12.5, -3.0, [[-1.3, 0.3], [1.3, 0.3], [1.3, 1.0], [-1.3, 1.0]],
            [(-0.7, 0.6 + KID_LIFT), (0.7, 0.6 + KID_LIFT)])
@@ -60,10 +60,10 @@ def main():
     L.prop('skateboard', 'door_skateboard', 'porch_25', rests, y=-0.6)
     # more to play with, clear of the door and the ambulance's side
     L.prop('parcel_small', 'door_parcel', 'porch_2', rests, y=-0.6)
-    L.prop('ball', 'gate_ball', 'porch_14', rests, y=-0.5)
+    L.prop('ball', 'gate_ball', 'porch_12', rests, y=-0.5)  # clear of the panel button in the first view
     L.prop('basket', 'park_basket', 'porch_18', rests, y=-0.4)
-    L.prop('balloon', 'park_balloon_red', 'porch_26', rests, y=-0.4)
-    L.prop('wateringcan', 'gate_wateringcan', 'porch_27', rests, y=-0.4)
+    L.prop('balloon', 'park_balloon_red', 'porch_24', rests, y=-0.4)
+    L.prop('wateringcan', 'gate_wateringcan', 'porch_22', rests, y=-0.4)
     kids = ['porch_kids', 'bench']
     L.kid('sam', 'char_sam_stand', 'porch_kids_2', kids, x=0.3)
     L.kid('ava', 'char_ava_wave', 'porch_kids_4', kids, face='face_laugh', x=-0.6)  # beside the door, not in front of it

@@ -8,7 +8,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from cars_bgkit import Layout, KID_LIFT, strip_anchors, car, HATCH, SUV  # noqa: E402
+from cars_bgkit import Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, HATCH, SUV  # noqa: E402
 from cars_art import PAINTS  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
@@ -27,7 +27,7 @@ def main():
     car(L, 'car2', 'car_suv_blue', SUV, *CAR2, ('tyre3', 'tyre4'), wheel_tag='cars_tyre', points='car2_Points')
     L.add('car2point', None, 8.757 - CAR2[0], -1.761 - CAR2[1], parent='car2', collider=POINT)
     # where things rest
-    L.area('floor', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.0, -3.75), order=0)
+    L.area('floor', None, 0, 0, GROUND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.75), order=0)
     L.area('floor_kids', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
     L.area('tyrerack', 'garage1_tyrerack', -12.2, -2.95, [[-1.25, 0.0], [1.25, 0.0], [1.25, 2.3], [-1.25, 2.3]],
            [(-0.55, 2.66), (0.55, 2.66), (-0.55, 1.56), (0.55, 1.56)])

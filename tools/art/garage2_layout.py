@@ -8,7 +8,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from cars_bgkit import Layout, KID_LIFT, strip_anchors, car, HATCH, SUV  # noqa: E402
+from cars_bgkit import Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, HATCH, SUV  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 DOOR = [[-3.4, 0.0], [3.4, 0.0], [3.4, 4.4], [-3.4, 4.4]]
@@ -42,7 +42,7 @@ def main():
                                         ('garage2_puddle_big', 4.0, -3.7), ('garage2_puddle_small', 10.6, -4.2)), 1):
         L.add('puddle%d' % i, sprite, x, y, tag='cleaningwater', role='prop', order=1, collider='box')
     # where things rest
-    L.area('floor', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.0, -3.75), order=0)
+    L.area('floor', None, 0, 0, GROUND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.75), order=0)
     L.area('floor_kids', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
     L.area('shelf', 'garage2_shelf', 0.9, -2.95, [[-1.4, 0.0], [1.4, 0.0], [1.4, 2.0], [-1.4, 2.0]],
            [(-0.9, 1.88), (0.0, 1.88), (0.9, 1.88), (-0.9, 0.94), (0.0, 0.94), (0.9, 0.94)])

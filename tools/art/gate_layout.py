@@ -5,7 +5,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from cars_bgkit import Layout, KID_LIFT, strip_anchors, car, SUV  # noqa: E402
+from cars_bgkit import Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, SUV  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 
@@ -23,7 +23,7 @@ def main():
     L.add('bush_left', 'gate_bush', -12.3, -2.9, order=1)
     L.add('bush_right', 'gate_bush', 13.0, -2.9, order=1)
     # where things rest
-    L.area('lawn', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.0, -3.75), order=0)
+    L.area('lawn', None, 0, 0, GROUND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.75), order=0)
     L.area('garden', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
     L.area('bench', 'gate_bench', -11.2, -3.0, [[-1.3, 0.3], [1.3, 0.3], [1.3, 1.0], [-1.3, 1.0]],
            [(-0.7, 0.6 + KID_LIFT), (0.7, 0.6 + KID_LIFT)])
@@ -45,7 +45,7 @@ def main():
     L.prop('gnome', 'gate_gnome', 'lawn_13', ground, y=0.45)
     L.prop('spade', 'gate_spade', 'lawn_10', ground, y=-0.7)
     L.prop('scooter', 'gate_scooter', 'lawn_5', ground, y=-0.4)
-    L.prop('frisbee', 'gate_frisbee', 'lawn_26', ground, y=-0.6)
+    L.prop('frisbee', 'gate_frisbee', 'lawn_25', ground, y=-0.6)
     L.prop('kite', 'park_kite', 'lawn_2', ground, y=-0.4)
     L.prop('basket', 'park_basket', 'lawn_7', ground, y=-0.4)
     L.prop('apple', 'park_apple', 'lawn_15', ground, y=-0.5)

@@ -7,7 +7,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import hall_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
-from cars_bgkit import strip_anchors  # noqa: E402
+from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 # a sitting child's seat is about this far above its feet, so seat points sit that much lower
@@ -35,7 +35,7 @@ def main():
     L.holder('cupboard', 'hall_cupboard', 9.0, -3.05)
     L.holder('armchair', 'hall_armchair', 12.3, -3.1)
     L.seats_area('armchair_seats', 'hall_armchair', 'armchair', box_of('hall_armchair'), SIT_LIFT)
-    L.area('floor', None, 0, 0, FLOOR_BAND, strip_anchors(-13, 13, 1.0, -3.8), order=0)
+    L.area('floor', None, 0, 0, FLOOR_BAND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.8), order=0)
     L.area('floor_kids', None, 0, 0, FLOOR_BAND, strip_anchors(-13, 13, 1.3, -3.55 + KID_LIFT), order=0)
     # the TV: three channel pictures over the glass, dark until the first tap
     L.add('tv', 'hall_tv', 5.5, -3.05, role='prop', order=2, collider='box')

@@ -8,7 +8,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import park_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
-from cars_bgkit import strip_anchors  # noqa: E402
+from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 
 LAWN = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 SIT_LIFT = KID_LIFT - 0.35
@@ -34,7 +34,7 @@ def main():
     L.add('Points', None, 0, 0, parent='bus')
     for i, (sx, sy) in enumerate(seats_of('park_bus'), 1):
         L.add('bus_seat%d' % i, None, sx, sy, parent='Points', role='seat')
-    L.area('lawn', None, 0, 0, LAWN, strip_anchors(-13, 13, 1.0, -3.85), order=0)
+    L.area('lawn', None, 0, 0, LAWN, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.85), order=0)
     L.area('lawn_kids', None, 0, 0, LAWN, strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
     rest = ['lawn', 'bench', 'fountain', 'icecart', 'tree', 'slide', 'swings']
     L.add('kite', 'park_kite', -2.6, 2.6, role='draggable', allowed=rest, order=6, collider='box', rot=-12)

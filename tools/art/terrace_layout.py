@@ -7,7 +7,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import terrace_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of  # noqa: E402
-from cars_bgkit import strip_anchors  # noqa: E402
+from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 
 DECK = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 SIT_LIFT = KID_LIFT - 0.35
@@ -54,7 +54,7 @@ def main():
     dance_floor(L, 4.3, -3.6)
     L.holder('planter', 'terrace_planter', 10.0, -3.0)
     L.add('palm', 'terrace_palm', 12.9, -3.05, order=1)
-    L.area('deck', None, 0, 0, DECK, strip_anchors(-13, 13, 1.0, -3.85), order=0)
+    L.area('deck', None, 0, 0, DECK, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.85), order=0)
     L.area('deck_kids', None, 0, 0, DECK, strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
     rest = ['lounger', 'sidetable', 'planter', 'deck']
     L.prop('lemonade', 'terrace_lemonade', 'sidetable_1', rest, tag='Eatable')

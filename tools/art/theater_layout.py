@@ -7,7 +7,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import theater_art as T  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of  # noqa: E402
-from cars_bgkit import strip_anchors  # noqa: E402
+from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 
 STAGE_X, STAGE_Y = -7.2, -3.05
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.1], [-13.9, -3.1]]
@@ -55,7 +55,7 @@ def main():
     L.holder('seats', 'theater_seats', 3.4, -3.15)
     L.seats_area('seats_kids', 'theater_seats', 'seats', box_of('theater_seats'), SIT_LIFT)
     L.holder('snackbar', 'theater_snackbar', 8.6, -3.05, band=(-0.15, 0.45))
-    L.area('floor', None, 0, 0, FLOOR_BAND, strip_anchors(-13, 13, 1.0, -3.85), order=0)
+    L.area('floor', None, 0, 0, FLOOR_BAND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.85), order=0)
     L.area('floor_kids', None, 0, 0, FLOOR_BAND, strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
     rest = ['trunk', 'seats', 'snackbar', 'stage', 'floor']
     L.prop('popcorn', 'theater_popcorn', 'snackbar_1', rest, tag='Eatable')
