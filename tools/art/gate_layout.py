@@ -54,12 +54,12 @@ def main():
     L.prop('duck', 'park_duck', 'lawn_24', ground, y=-0.5)
     # three children
     kids = ['garden', 'bench']
-    L.kid('mia', 'char_mia_stand', 'garden_11', kids, x=0.5)
+    L.kid('mia', 'char_mia_stand', 'garden_15', kids, x=0.6)  # by the car, not in front of the planter's pots
     L.kid('leo', 'char_leo_wave', 'garden_8', kids, face='face_laugh', x=0.3)
     L.kid('zoe', 'char_zoe_sit', 'bench_2', kids, face='face_cheeky')
     L.kid('sam', 'char_sam_wave', 'garden_1', kids, face='face_happy', x=0.4)  # by the bush, clear of the bench
     L.kid('ava', 'char_ava_stand', 'garden_14', kids, face='face_laugh')
-    L.kid('kai', 'char_kai_stand', 'garden_17', kids, face='face_surprised')
+    L.kid('kai', 'char_kai_stand', 'garden_18', kids, face='face_surprised', x=0.5)  # beside the table, not hiding its things
     print(L.save())
 
 
