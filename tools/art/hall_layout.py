@@ -80,9 +80,9 @@ def main():
     # children, each with a mouth that takes food
     kids = ['sofa_seats', 'armchair_seats', 'floor_kids']
     kid_with_mouth(L, 'leo', 'char_leo_sit', 'sofa_seats_2', kids, face='face_laugh')
-    kid_with_mouth(L, 'mia', 'char_mia_stand', 'floor_kids_9', kids, x=-0.2)
+    kid_with_mouth(L, 'mia', 'char_mia_stand', 'floor_kids_13', kids, x=0.3)  # by the toy box, not in front of the cups
     kid_with_mouth(L, 'zoe', 'char_zoe_wave', 'floor_kids_16', kids, face='face_cheeky', x=0.8)
-    kid_with_mouth(L, 'sam', 'char_sam_stand', 'floor_kids_19', kids, face='face_surprised')
+    kid_with_mouth(L, 'sam', 'char_sam_stand', 'floor_kids_19', kids, face='face_surprised', x=0.4)  # clear of the cupboard's book
     print(L.save())
 
 
