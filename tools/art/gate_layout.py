@@ -50,7 +50,7 @@ def main():
     L.prop('basket', 'park_basket', 'lawn_7', ground, y=-0.4)
     L.prop('apple', 'park_apple', 'lawn_15', ground, y=-0.5)
     L.prop('flowers', 'park_flowers', 'lawn_16', ground, y=-0.3)
-    L.prop('balloon', 'park_balloon_blue', 'lawn_22', ground, y=-0.4)
+    L.prop('balloon', 'park_balloon_blue', 'lawn_22', ground, x=-0.5, y=-0.4)
     L.prop('duck', 'park_duck', 'lawn_24', ground, y=-0.5)
     # three children
     kids = ['garden', 'bench']
