@@ -70,7 +70,7 @@ def main():
     L.prop('doctor_cap', 'char_cloth_doctor_cap', 'floor_10', rest, tag='Clothes', y=-0.5, x=0.4)
     L.prop('mask', 'theater_mask', 'stage_6', rest)
     L.prop('bouquet', 'theater_bouquet', 'stage_1', rest)
-    L.prop('popcorn_2', 'theater_popcorn', 'floor_25', rest, tag='Eatable', y=-0.3)
+    L.prop('popcorn_2', 'theater_popcorn', 'floor_23', rest, tag='Eatable', y=-0.3)  # clear of Sam's feet
     kids = ['stage_kids', 'seats_kids', 'floor_kids']
     kid(L, 'mia', 'char_mia_wave', 'stage_kids_3', kids, 'char_cloth_flower_crown', face='face_laugh')
     kid(L, 'leo', 'char_leo_sit', 'seats_kids_2', kids, 'char_cloth_pirate_hat', face='face_surprised')
