@@ -9,11 +9,15 @@ namespace Playhouse.Game.Scenes;
 /// </summary>
 public static class MainSceneBuilder
 {
+    // Labels do not wrap: each line must stay inside the panel's white at size 30 (about 55 letters).
     public const string PrivacyText =
-        "Playhouse asks for no name, no photo and no place, and it sends nothing about the player or the device.\n" +
-        "It writes which screens were opened to a small file on this computer only.\n" +
+        "Playhouse asks for no name, no photo and no place,\n" +
+        "and it sends nothing about the player or the device.\n" +
+        "It writes which screens were opened to a small file\n" +
+        "on this computer only.\n" +
         "The ads are shown by the game's own stand-in networks.\n" +
-        "Web pages and app stores open only after a grown-up check.";
+        "Web pages and app stores open only after\n" +
+        "a grown-up check.";
 
     public static void Build(SceneBuilderContext ctx)
     {
