@@ -156,15 +156,16 @@ def dialog_plain():
 
 def parental():
     s = dialog('ui_parental_panel', 'grape', ('FFFFFF', 'F6F1FF', 'B7A4D8'))
-    # a padlock badge at the top: this panel is for grown-ups
-    s.circle(450, 128, 62, 'sunny')
-    s.path('M 424 126 L 424 104 C 424 86 436 76 450 76 C 464 76 476 86 476 104 L 476 126', None, ow=12,
+    # a small padlock badge in the top left corner: this panel is for grown-ups. The middle stays free for the
+    # title, the spoken numbers and the keypad the check lays over the panel.
+    s.circle(112, 112, 48, 'sunny')
+    s.path('M 92 110 L 92 94 C 92 80 101 72 112 72 C 123 72 132 80 132 94 L 132 110', None, ow=10,
            line=PAL['sunny'][2])
-    s.rect(410, 116, 80, 60, 14, ('FFFFFF', 'F3EEE6', PAL['sunny'][2]), ow=5)
-    s.circle(450, 140, 8, 'sunny', ow=3)
-    s.rect(446, 144, 8, 18, 4, 'sunny', ow=0)
-    # a long rounded well where the question goes
-    s.rect(110, 220, 680, 90, 45, ('EFE7FF', 'F8F4FF', 'C9B8EA'), ow=4)
+    s.rect(82, 102, 60, 46, 11, ('FFFFFF', 'F3EEE6', PAL['sunny'][2]), ow=4)
+    s.circle(112, 120, 6, 'sunny', ow=3)
+    s.rect(109, 123, 6, 14, 3, 'sunny', ow=0)
+    # a long rounded well behind the numbers to tap
+    s.rect(170, 96, 560, 58, 29, ('EFE7FF', 'F8F4FF', 'C9B8EA'), ow=4)
     s.save(OUT)
 
 
