@@ -30,6 +30,12 @@ public static class SelectionSceneBuilder
             badge.RaycastTarget = false;
             var label = PlaceShell.AddLabel(ctx, badge.Owner, "Number", number.ToString(CultureInfo.InvariantCulture), 40, new Vector2(0.5f, 0.5f), new Vector2(70, 70));
             label.RaycastTarget = false;
+            var landImage = land.GetComponent<Image>();
+            foreach (UiGraphic g in new UiGraphic[] { badge, label })
+            {
+                g.Color = g.Color.WithAlpha(0f);
+                g.Owner.AddComponent(new FadeWithLand { land = landImage, graphic = g });
+            }
             lands.Add(land);
         }
         foreach (var scene in NamedScenes)
