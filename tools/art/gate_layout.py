@@ -54,7 +54,7 @@ def main():
     L.prop('duck', 'park_duck', 'lawn_24', ground, y=-0.5)
     # three children
     kids = ['garden', 'bench']
-    L.kid('mia', 'char_mia_stand', 'garden_15', kids, x=0.6)  # by the car, not in front of the planter's pots
+    L.kid('mia', 'char_mia_stand', 'garden_6', kids)  # at the gate, not in front of the planter's pots or the car's seats
     L.kid('leo', 'char_leo_wave', 'garden_8', kids, face='face_laugh', x=0.3)
     L.kid('zoe', 'char_zoe_sit', 'bench_2', kids, face='face_cheeky')
     L.kid('sam', 'char_sam_wave', 'garden_1', kids, face='face_happy', x=0.4)  # by the bush, clear of the bench
