@@ -17,7 +17,7 @@ public static class LoadingSceneBuilder
         online.Sprite = offline.Sprite;
         online.Enabled = false;
 
-        var bottom = new Vector2(0.5f, 0.16f);
+        var bottom = new Vector2(0.5f, 0.09f); // below the house's doorstep in the picture
         PlaceShell.AddImage(ctx, canvas, "ProgressFrame", "ui_progress_frame", bottom, new Vector2(900, 80));
         var fill = PlaceShell.AddImage(ctx, canvas, "ProgressFill", "ui_progress_fill", bottom, new Vector2(880, 60));
         fill.PreserveAspect = false;
