@@ -160,8 +160,9 @@ def loading_bg():
     glow(s, 750, 380, 480, 'FFFFFF', 0.8)
     for x, y, k in ((200, 160, 0.9), (1300, 200, 1.0), (760, 90, 0.6)):
         cloud(s, x, y, k)
-    hills(s, 1500, 1000, 160, HILL_FAR, 1.2, 1.2)
-    house(s, 750, 820, 0.9, smile=True)
+    # a hill's crest under the house, so it stands on the grass instead of floating over a valley
+    hills(s, 1500, 1000, 160, HILL_FAR, 4.08, 1.2)
+    house(s, 750, 850, 0.9, smile=True)
     save_clipped(s)
 
 
