@@ -8,5 +8,9 @@ public static class ParkScene
     public const string Name = "ParkScene";
     public const string Key = "3.1.ParkScene";
 
-    public static void Build(SceneBuilderContext ctx) => PlaceSetup.BuildParkPlace(ctx, Name, Key, 0.15f);
+    public static void Build(SceneBuilderContext ctx)
+    {
+        PlaceSetup.BuildParkPlace(ctx, Name, Key, 0.15f);
+        PlaceShell.AddBackKey(ctx);
+    }
 }
