@@ -23,8 +23,6 @@ public static class GameRoomScene
     public static void Build(SceneBuilderContext ctx)
     {
         var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
-        PlaceShell.AddFader(ctx);
-        PlaceShell.AddBackKey(ctx);
         FloorCatchesEverything(place);
         AddBallMachine(ctx, place, controller);
         AddAquarium(ctx, place);

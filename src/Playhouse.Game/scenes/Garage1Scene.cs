@@ -19,8 +19,6 @@ public static class Garage1Scene
     public static void Build(SceneBuilderContext ctx)
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
-        PlaceShell.AddFader(ctx);
-        PlaceShell.AddBackKey(ctx);
 
         var lifter = Prop(ctx, place, "lifter");
         var p = lifter.Owner.Position;

@@ -17,8 +17,6 @@ public static class Garage2Scene
     public static void Build(SceneBuilderContext ctx)
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, "");
-        PlaceShell.AddFader(ctx);
-        PlaceShell.AddBackKey(ctx);
 
         var closed = Obj(ctx, place, "CleaningDoor");
         var open = Obj(ctx, place, "CleaningDoorOpen");

@@ -28,8 +28,6 @@ public static class HiddenRoomScene
     public static void Build(SceneBuilderContext ctx)
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
-        PlaceShell.AddFader(ctx);
-        PlaceShell.AddBackKey(ctx);
         FloorCatchesEverything(place);
         AddLifeMonitor(ctx, place);
         AddScanner(ctx, place);

@@ -13,8 +13,6 @@ public static class MainDoorEntranceScene
     public static void Build(SceneBuilderContext ctx)
     {
         var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
-        PlaceShell.AddFader(ctx);
-        PlaceShell.AddBackKey(ctx);
         var door = Prop(ctx, place, "dor1");
         door.dor1 = door.Owner;
         door.dor2 = Obj(ctx, place, "dor2");

@@ -14,8 +14,6 @@ public static class MainGateEntranceScene
     public static void Build(SceneBuilderContext ctx)
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, "");
-        PlaceShell.AddFader(ctx);
-        PlaceShell.AddBackKey(ctx);
         var bell = Prop(ctx, place, "gatebell");
         bell.gateLeft = Obj(ctx, place, "gateLeft");
         bell.gateRight = Obj(ctx, place, "gateRight");

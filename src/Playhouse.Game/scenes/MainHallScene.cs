@@ -11,6 +11,5 @@ public static class MainHallScene
     public static void Build(SceneBuilderContext ctx)
     {
         PlaceSetup.BuildHousePlace(ctx, Name, Key);
-        PlaceShell.AddBackKey(ctx);
     }
 }

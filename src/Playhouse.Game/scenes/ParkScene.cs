@@ -11,6 +11,5 @@ public static class ParkScene
     public static void Build(SceneBuilderContext ctx)
     {
         PlaceSetup.BuildParkPlace(ctx, Name, Key, 0.15f);
-        PlaceShell.AddBackKey(ctx);
     }
 }

@@ -87,6 +87,9 @@ public static class PlaceSetup
         AddPanelToggle(ctx, togglePanel);
         AddHomeButton(ctx, save);
         AddShadows(ctx, parts.Place);
+        // Every place fades in and out and answers the back key with the selection screen.
+        PlaceShell.AddFader(ctx);
+        PlaceShell.AddBackKey(ctx);
     }
 
     public static SceneObject CreateCamera(SceneBuilderContext ctx)

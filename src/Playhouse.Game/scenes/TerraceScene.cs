@@ -19,7 +19,6 @@ public static class TerraceScene
     public static void Build(SceneBuilderContext ctx)
     {
         var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
-        PlaceShell.AddBackKey(ctx);
         AddDjSpeaker(ctx, place);
         AddPainting(ctx, place, controller);
     }

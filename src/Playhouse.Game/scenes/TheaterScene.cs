@@ -20,7 +20,6 @@ public static class TheaterScene
     public static void Build(SceneBuilderContext ctx)
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
-        PlaceShell.AddBackKey(ctx);
         AddStage(ctx, place);
         foreach (var child in Children)
         {

@@ -12,6 +12,7 @@ public class PlaceWiringTests
     static EngineFixture Load(string name, Action<SceneBuilderContext> build)
     {
         var f = new EngineFixture(extra: list => list.Add(name, build));
+        Analytics.initialize(true); // the menu starts it once per run; the place's fader reports to it
         f.Engine.Scenes.LoadImmediately(name);
         f.Step();
         return f;
