@@ -54,6 +54,13 @@ public sealed class InventoryPlayer
                 _p.Seconds(row.Wait);
                 check();
                 break;
+            case "revisit":
+                // leave by the home button (which remembers the place) and come back
+                _p.LeaveByHomeButton();
+                _p.Open();
+                _p.Seconds(row.Wait);
+                check();
+                break;
             case "button":
                 PressButton(row.Object);
                 _p.Seconds(row.Wait);
