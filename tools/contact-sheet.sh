@@ -22,5 +22,5 @@ for shot in "${shots[@]}"; do
     --scene "$scene" --frames "$frames" --screenshot "$png" > "$work/$scene.log" 2>&1
   tiles+=("$png")
 done
-montage "${tiles[@]}" -tile 4x -geometry 300x200+4+4 -background white "$out"
+montage "${tiles[@]}" -tile 4x -geometry 300x200+4+4 -background white -depth 8 -strip "$out"
 echo "wrote $out"
