@@ -54,7 +54,7 @@ public sealed class GameWindow
         _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         var sink = _sink;
-        using var rasterizer = new SvgRasterizer(Path.Combine(_options.DataDir ?? DataFolders.Cache, "sprites"));
+        using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
         var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit());
         var world = new WorldRenderer(atlas);
         var lines = new LineDrawer();

@@ -39,7 +39,7 @@ public sealed class VideoAdNetwork
     {
         _metaData.Add(record);
         if (_requests.All(r => r.Kind != AdRequestKind.VideoInitialize)) MetaDataBeforeInitialize++;
-        Log.Info($"Video ads: metadata \"{record.Category}\" set ({string.Join(", ", record.Values.Select(v => $"{v.Key}={v.Value}"))}).");
+        Log.Debug($"Video ads: metadata \"{record.Category}\" set ({string.Join(", ", record.Values.Select(v => $"{v.Key}={v.Value}"))}).");
     }
 
     public void Initialize(string gameId, bool testMode, IVideoAdsInitializationListener listener)

@@ -5,7 +5,7 @@ namespace Playhouse.Engine;
 
 /// <summary>
 /// The game's own analytics service: it accepts events once initialised and appends each one as a JSON line to
-/// "analytics.jsonl" in the data folder. An event handed over before initialisation is rejected with an error line
+/// "analytics.jsonl" in the state folder. An event handed over before initialisation is rejected with an error line
 /// and lost, as a real service would drop it. A file that cannot be written is logged once; the events stay in
 /// memory for the run. One recorder belongs to each engine.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class AnalyticsRecorder
     AnalyticsRecorder(Engine engine)
     {
         _engine = engine;
-        FilePath = Path.Combine(engine.Prefs.Directory, FileName);
+        FilePath = Path.Combine(engine.Folders.State, FileName);
     }
 
     /// <summary>The running engine's recorder (a new engine starts a new, uninitialised one).</summary>
@@ -58,7 +58,7 @@ public sealed class AnalyticsRecorder
     {
         if (!IsInitialized)
         {
-            Log.Error($"Analytics: the {what} was rejected: the analytics service is not initialised yet.");
+            Log.Warning($"Analytics: the {what} was rejected: the analytics service is not initialised yet.");
             return false;
         }
         Accept(e);
