@@ -56,6 +56,8 @@ public sealed class GameWindow
         var sink = _sink;
         using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
         var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit());
+        var scaleSince = DateTime.UtcNow;
+        rasterizer.PruneCache(scaleSince); // a run that was killed did not prune at its end
         var world = new WorldRenderer(atlas);
         var lines = new LineDrawer();
         var textures = new GpuTextures();
@@ -87,6 +89,7 @@ public sealed class GameWindow
                 atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted);
                 world.Atlas = atlas;
                 lastRescale = frames;
+                scaleSince = DateTime.UtcNow;
             }
 
             Raylib.BeginDrawing();
@@ -94,6 +97,7 @@ public sealed class GameWindow
             Raylib.EndDrawing();
             if (_options.Frames is { } n && frames >= n) break;
         }
+        rasterizer.PruneCache(scaleSince); // the scale on screen stays; older window sizes' pictures go first
         if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);
         if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
         // GPU and device resources go before the context and the device do.
