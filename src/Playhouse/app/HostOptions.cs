@@ -17,6 +17,8 @@ public sealed class HostOptions
     public bool Mute { get; private set; }
     public int Width { get; private set; } = 1200;
     public int Height { get; private set; } = 800;
+    /// <summary>True when --size was given (it then wins over the remembered window size).</summary>
+    public bool SizeGiven { get; private set; }
 
     /// <summary>Replays and headless runs step exactly 1/60 s per frame so they repeat exactly.</summary>
     public bool FixedStep => Headless || Replay != null;
@@ -58,7 +60,7 @@ public sealed class HostOptions
                     var s = Value()?.Split('x');
                     if (s is not { Length: 2 } || !int.TryParse(s[0], out var w) || !int.TryParse(s[1], out var h) || w < 100 || h < 100)
                         return (null, "--size needs WIDTHxHEIGHT, at least 100x100");
-                    o.Width = w; o.Height = h;
+                    o.Width = w; o.Height = h; o.SizeGiven = true;
                     break;
                 case "--help": case "-h": return (null, "");
                 default: return (null, $"unknown option \"{a}\"");

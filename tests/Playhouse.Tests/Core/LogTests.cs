@@ -1,4 +1,5 @@
 using Playhouse.Engine;
+using Playhouse.Tests.Support;
 using Playhouse.Tests.Host;
 
 namespace Playhouse.Tests.Core;
@@ -6,14 +7,10 @@ namespace Playhouse.Tests.Core;
 /// <summary>A quiet start: stderr carries warnings and errors only, the run's log file keeps the game's chatter, bounded.</summary>
 public class LogTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "playhouse-log-tests", Guid.NewGuid().ToString("N"));
+    readonly TempFolder _temp = new("log-tests");
 
-    public LogTests() => Directory.CreateDirectory(_dir);
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 
     public static TheoryData<string[], string[], string[]> StderrCases => new()
     {
@@ -28,7 +25,7 @@ public class LogTests : IDisposable
     [MemberData(nameof(StderrCases))]
     public void Stderr_shows_the_lines_of_the_chosen_level_and_the_log_file_keeps_them_all(string[] extra, string[] shown, string[] hidden)
     {
-        var data = Path.Combine(_dir, "data");
+        var data = Path.Combine(_temp.Path, "data");
         var run = HostProcess.Run(["--scene", "MainScene", "--headless", "--frames", "120", "--data-dir", data, .. extra]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -54,7 +51,7 @@ public class LogTests : IDisposable
     [Fact]
     public void A_log_file_stops_at_its_size_limit_with_one_line_saying_so()
     {
-        var path = Path.Combine(_dir, "bounded.log");
+        var path = Path.Combine(_temp.Path, "bounded.log");
         using (var file = new LogFile(path, maxBytes: 1000, least: LogLevel.Info))
         {
             file.Write(LogLevel.Debug, "chatter below the file's level");
@@ -71,7 +68,7 @@ public class LogTests : IDisposable
     [Fact]
     public void A_new_run_keeps_the_newest_few_run_logs_and_drops_the_oldest()
     {
-        var folder = Path.Combine(_dir, "logs");
+        var folder = Path.Combine(_temp.Path, "logs");
         Directory.CreateDirectory(folder);
         for (int day = 10; day < 17; day++) File.WriteAllText(Path.Combine(folder, $"playhouse-202612{day}-080000-1.log"), "old run");
         File.WriteAllText(Path.Combine(folder, "notes.txt"), "not a run log");

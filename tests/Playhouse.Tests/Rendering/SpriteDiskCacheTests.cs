@@ -1,16 +1,14 @@
 using Playhouse.Engine;
+using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Rendering;
 
 /// <summary>The rasterised sprites kept on disk: checked by their header and checksum, and bounded, oldest scales first.</summary>
 public class SpriteDiskCacheTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "playhouse-cache-tests", Guid.NewGuid().ToString("N"));
+    readonly TempFolder _temp = new("cache-tests");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 
     static byte[] Pixels(int w, int h, byte seed)
     {
@@ -22,7 +20,7 @@ public class SpriteDiskCacheTests : IDisposable
     [Fact]
     public void Pixels_written_come_back_unchanged()
     {
-        var cache = new SpriteDiskCache(_dir);
+        var cache = new SpriteDiskCache(_temp.Path);
         var pixels = Pixels(30, 20, 3);
         cache.Write("cup", 30, 20, pixels);
         Assert.Equal(pixels, cache.TryRead("cup", 30, 20));
@@ -43,7 +41,7 @@ public class SpriteDiskCacheTests : IDisposable
     [MemberData(nameof(Damage))]
     public void A_damaged_file_is_a_miss_and_the_next_write_mends_it(string what, Action<string> damage)
     {
-        var cache = new SpriteDiskCache(_dir);
+        var cache = new SpriteDiskCache(_temp.Path);
         var pixels = Pixels(30, 20, 9);
         cache.Write("tv", 30, 20, pixels);
         damage(cache.FileFor("tv", 30, 20));
@@ -57,7 +55,7 @@ public class SpriteDiskCacheTests : IDisposable
     public void Over_its_bound_the_cache_drops_the_least_recently_used_scales_first_and_keeps_the_one_in_use()
     {
         // Three window sizes' worth of pictures, each 40 x 40 (6,432 bytes a file), used a day apart.
-        var cache = new SpriteDiskCache(_dir, maxBytes: 10 * 6432);
+        var cache = new SpriteDiskCache(_temp.Path, maxBytes: 10 * 6432);
         var day = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc);
         string[] scales = ["old", "middle", "recent"];
         for (int s = 0; s < scales.Length; s++)
@@ -69,15 +67,15 @@ public class SpriteDiskCacheTests : IDisposable
 
         Assert.Equal(8, cache.Prune(inUseSinceUtc: day.AddDays(2)));
 
-        var left = Directory.GetFiles(_dir).Select(Path.GetFileName).ToHashSet();
+        var left = Directory.GetFiles(_temp.Path).Select(Path.GetFileName).ToHashSet();
         Assert.Equal(10, left.Count);
         Assert.DoesNotContain(left, f => f!.StartsWith("old"));
         Assert.Equal(4, left.Count(f => f!.StartsWith("middle")));
         Assert.Equal(6, left.Count(f => f!.StartsWith("recent")));
 
         // The scale on screen stays even when it alone is over the bound.
-        var tight = new SpriteDiskCache(_dir, maxBytes: 6432);
+        var tight = new SpriteDiskCache(_temp.Path, maxBytes: 6432);
         tight.Prune(inUseSinceUtc: day.AddDays(2));
-        Assert.Equal(6, Directory.GetFiles(_dir).Length);
+        Assert.Equal(6, Directory.GetFiles(_temp.Path).Length);
     }
 }
