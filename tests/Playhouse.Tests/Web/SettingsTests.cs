@@ -26,8 +26,7 @@ public class SettingsTests : IDisposable
         Assert.Equal(Settings.DefaultStoreUrl, s.StoreUrl);
         Assert.Equal(new AdSettings(1f, 0.5f), s.Ads);
         Assert.False(s.Mute);
-        Assert.NotEmpty(s.CrossPromotion);
-        Assert.All(s.CrossPromotion, r => Assert.StartsWith(Settings.DefaultCrossPromotionHost + "/", r.ImageUrl));
+        Assert.Empty(s.CrossPromotion); // the game ships no promotion records: no tile, no request
         Assert.True(ApplicationServices.TryParseWebUrl(s.StoreUrl, out var store) && store.Scheme == "https");
     }
 

@@ -25,13 +25,11 @@ public sealed class Settings
     /// <summary>The game's store page (placeholder until the game is listed).</summary>
     public const string DefaultStoreUrl = "https://store.example.com/apps/playhouse";
 
-    /// <summary>Where the shipped tiles look: a host that never resolves, so offline and online alike they stay hidden.</summary>
-    public const string DefaultCrossPromotionHost = "https://cp.playhouse.invalid";
-
     public const float MaxAdLatencySeconds = 30f;
 
     public string StoreUrl { get; private init; } = DefaultStoreUrl;
-    public IReadOnlyList<CrossPromotionRecord> CrossPromotion { get; private init; } = DefaultRecords();
+    /// <summary>The game ships with none: without a settings file the menu has no tiles and asks the network nothing.</summary>
+    public IReadOnlyList<CrossPromotionRecord> CrossPromotion { get; private init; } = Array.Empty<CrossPromotionRecord>();
     public AdSettings Ads { get; private init; } = new();
     public bool Mute { get; private init; }
 
@@ -39,17 +37,6 @@ public sealed class Settings
     public string FilePath { get; private init; } = "";
 
     public static Settings Defaults { get; } = new();
-
-    static IReadOnlyList<CrossPromotionRecord> DefaultRecords()
-    {
-        var list = new CrossPromotionRecord[3];
-        for (int i = 0; i < list.Length; i++)
-        {
-            string b = $"{DefaultCrossPromotionHost}/{i + 1}";
-            list[i] = new CrossPromotionRecord(b + "/status.txt", b + "/image.png", b + "/link.txt");
-        }
-        return list;
-    }
 
     /// <summary>Reads the settings file of <paramref name="dataDirectory"/> (the user's config folder when null).</summary>
     public static Settings Load(string? dataDirectory)
@@ -102,7 +89,7 @@ public sealed class Settings
             }
         }
 
-        var records = DefaultRecords();
+        IReadOnlyList<CrossPromotionRecord> records = Array.Empty<CrossPromotionRecord>();
         if (root.TryGetProperty("crossPromotion", out var cp))
         {
             if (cp.ValueKind != JsonValueKind.Array) problems.Add("crossPromotion is not a list");
