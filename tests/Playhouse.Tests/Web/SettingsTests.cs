@@ -43,6 +43,17 @@ public class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_over_one_megabyte_is_not_read_and_gives_the_defaults_with_one_log_line()
+    {
+        using (var fs = File.Create(Path.Combine(_dir, Settings.FileName))) fs.SetLength(1L << 30); // sparse: no disk used
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var s = Settings.Load(_dir);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4 * 1024 * 1024);
+        AssertDefaults(s);
+        Assert.Contains("larger than", Assert.Single(_log.Lines).Message);
+    }
+
+    [Fact]
     public void The_file_sets_every_entry()
     {
         var s = LoadWith("""

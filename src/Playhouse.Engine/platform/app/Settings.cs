@@ -15,7 +15,7 @@ public sealed record AdSettings(float FillRate = 1f, float LatencySeconds = 0.5f
 ///   "ads": { "fillRate": 1, "latencySeconds": 0.5 },
 ///   "crossPromotion": [ { "showStatusUrl": "...", "imageUrl": "...", "textUrl": "..." } ] }
 /// </code>
-/// A missing or unreadable file gives the defaults and one log line; an entry of the wrong kind or out of range
+/// A missing, unreadable or oversized (over 1 MB) file gives the defaults and one log line; an entry of the wrong kind or out of range
 /// keeps its default (and is named in a log line), the rest of the file still counts.
 /// </summary>
 public sealed class Settings
@@ -49,7 +49,13 @@ public sealed class Settings
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var text = BoundedFile.ReadAllText(path);
+            if (text == null)
+            {
+                Log.Error($"Settings file {path} is larger than {BoundedFile.MaxBytes / 1024} KB and was not read; using the default settings.");
+                return new Settings { FilePath = path };
+            }
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold an object");
             return Read(doc.RootElement, path);
         }
