@@ -26,7 +26,7 @@ public static class GameRoomScene
         FloorCatchesEverything(place);
         AddBallMachine(ctx, place, controller);
         AddAquarium(ctx, place);
-        Prop(ctx, place, "snokertabs");
+        SoundCues.OnContactWithTag(Prop(ctx, place, "snokertabs").Owner, "snooker", "fishes");
         AddJuicer(ctx, place);
         AddInstruments(ctx, place);
     }
@@ -36,7 +36,10 @@ public static class GameRoomScene
         var templates = BallTemplates.Select(n => PropHookup.Obj(ctx, place, n)).ToList();
         // Hidden patterns must never be picked up where they wait, invisible, inside the machine.
         NotPickable(controller, templates);
-        Prop(ctx, place, "machine", p => p.ball = templates);
+        var machine = Prop(ctx, place, "machine", p => p.ball = templates);
+        SoundCues.OnTap(machine.Owner, "ballmachine");
+        // every copy pops out of the machine with a sound of its own
+        foreach (var t in templates) SoundCues.OnShow(t, "pop", 0.8f);
     }
 
     static void AddAquarium(SceneBuilderContext ctx, PlaceObjects place)
@@ -44,6 +47,7 @@ public static class GameRoomScene
         foreach (var name in Fish) Idle(PropHookup.Obj(ctx, place, name), GameRoomLook.Swim(name));
         var zone = ZoneOver(ctx, PropHookup.Obj(ctx, place, "aquawater"), WaterZone, "fishes");
         zone.AddComponent<openingdor>();
+        SoundCues.OnContactWithNamed(zone, "fish", Fish);
     }
 
     static void AddJuicer(SceneBuilderContext ctx, PlaceObjects place)
