@@ -42,6 +42,31 @@ internal static class ControllerProcedures
         return false;
     }
 
+    /// <summary>
+    /// What a press picks: among the listed things whose picture's box holds the point, the one drawn on top (layer,
+    /// then order), the earlier in the list on a tie. Taking the first hit in list order would carry off whatever
+    /// lies under a thing dropped onto it (glasses on a hat: a press on the glasses took the hat), and a thing that
+    /// became another's child could never be taken on its own again. <paramref name="skipShutIn"/> passes over
+    /// things a prop has shut in.
+    /// </summary>
+    public static SpriteRenderer? TopmostUnder(IReadOnlyList<SpriteRenderer?> list, Vector3 point, bool skipShutIn)
+    {
+        SpriteRenderer? best = null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r == null || r.IsDestroyed) continue;
+            if (skipShutIn && r.Owner.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true }) continue;
+            if (!r.Bounds.Contains(point)) continue;
+            if (best == null || DrawnOver(r, best)) best = r;
+        }
+        return best;
+    }
+
+    /// <summary>Layer, then order; equal ones are not "over", so the list order decides.</summary>
+    static bool DrawnOver(Renderer a, Renderer b) =>
+        a.SortingLayerIndex != b.SortingLayerIndex ? a.SortingLayerIndex > b.SortingLayerIndex : a.SortingOrder > b.SortingOrder;
+
     /// <summary>Sprite renderers of the object and its active descendants, in hierarchy order.</summary>
     public static List<SpriteRenderer> Renderers(SceneObject o)
     {

@@ -72,10 +72,8 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
     {
         location = PointerWorld();
         if (stop) return;
-        for (int i = 0; i < arrayOfObjectsToDrag.Length; i++)
+        if (ControllerProcedures.TopmostUnder(arrayOfObjectsToDrag, location, skipShutIn: false) is { } r)
         {
-            var r = arrayOfObjectsToDrag[i];
-            if (r == null || r.IsDestroyed || !r.Bounds.Contains(location)) continue;
             var o = r.Owner;
             var sm = SoundManager.instance!;
             sm.effectSource!.PlayOneShot(sm.buttonClick!);
