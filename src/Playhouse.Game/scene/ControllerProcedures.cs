@@ -67,6 +67,15 @@ internal static class ControllerProcedures
     static bool DrawnOver(Renderer a, Renderer b) =>
         a.SortingLayerIndex != b.SortingLayerIndex ? a.SortingLayerIndex > b.SortingLayerIndex : a.SortingOrder > b.SortingOrder;
 
+    /// <summary>
+    /// Whether a listed character let go here is parked by the panel before anything else can take it. The shown
+    /// panel is drawn in front of the whole floor of the view and of the cars standing on it: were boarding and
+    /// falling tried first, a child let go over a slot would climb into a car hidden behind the panel or drop onto
+    /// the floor under it, and the panel could never be used.
+    /// </summary>
+    public static bool ParksOnPanel(bool listed, SceneObject? panel, Vector3 position) =>
+        listed && panel?.GetComponent<SpriteRenderer>() is { } r && r.Bounds.Contains(position);
+
     /// <summary>Sprite renderers of the object and its active descendants, in hierarchy order.</summary>
     public static List<SpriteRenderer> Renderers(SceneObject o)
     {
@@ -148,6 +157,10 @@ internal static class ControllerProcedures
                 counter++;
                 if (o.GetComponent<SpriteRenderer>() is { } own) own.SortingLayerName = "Default";
             }
+            // A child put back on the panel is drawn on the panel's layer, as parking it there did; with the layer the
+            // place gave it ("Default") it would stand behind the panel. The place cannot give children that layer
+            // from the start: drawn over everything, they would cover the things they stand in front of.
+            else if (o.Tag == "Character" && characterPanel != null) SetLayer(o, "Character_Layer");
         }
     }
 

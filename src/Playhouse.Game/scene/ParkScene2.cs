@@ -125,9 +125,12 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
         bool listed = ControllerProcedures.ArrayContainElement(arrayOfCharacters, objectDragged);
         var dropOffset = listed ? new Vector3(0, ownRenderer.Bounds.Size.Y * 0.5f - 0.2f, 0) : Vector3.Zero;
 
+        // Over the panel a listed child parks: no boarding, falling or gliding home first (see ParksOnPanel).
+        bool parks = ControllerProcedures.ParksOnPanel(listed, characterPanel, objectDragged.Position);
+
         bool areaFound = ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation);
 
-        if (arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
+        if (!parks && arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
         {
             foreach (var vehicle in arrayOfVehicle)
             {
@@ -149,7 +152,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
             }
         }
 
-        if (!areaFound && !EatObject.touchedToAMouth)
+        if (!parks && !areaFound && !EatObject.touchedToAMouth)
         {
             if (ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset,
                     () => PlayHitPSEffectAtLocation(objectDragged.Position), PlayHitPSEffectAtLocation))
