@@ -51,6 +51,14 @@ def home():
     s.save(OUT)
 
 
+def back():
+    """The selection screen's way back to the menu: the home button's sky disc with a chunky arrow."""
+    s, c, r = disc_button('ui_button_back', 120, 'sky')
+    icon_fill(s, 'M 30 60 L 58 34 C 61 31 66 33 66 37 L 66 50 L 86 50 C 89 50 91 52 91 55 L 91 65 C 91 68 89 70 86 70 '
+                 'L 66 70 L 66 83 C 66 87 61 89 58 86 Z', 'sky')
+    s.save(OUT)
+
+
 def panel():
     # Hangs from its top edge: the game slides that edge between y -2.84 (shown) and -5.38 (away).
     s = Sprite('ui_panel', 1500, 240, cls_for(1500, 240), pivot=(0.5, 1))
@@ -279,7 +287,7 @@ def ad_close():
 
 
 def main():
-    for draw in (home, panel, panel_slot, panel_toggle, arrow_go, play, rate, exit_button, yes, no, privacy, close,
+    for draw in (home, back, panel, panel_slot, panel_toggle, arrow_go, play, rate, exit_button, yes, no, privacy, close,
                  dialog_plain, parental, progress, digit_tile, cp_frame, ad_banner, ad_mrec, ad_interstitial,
                  ad_close, padlock):
         draw()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playhouse.Engine;
 
 namespace Playhouse.Game.Scenes;
@@ -21,6 +22,7 @@ public static class TheaterScene
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
         AddStage(ctx, place);
+        AddStageStar(ctx, place);
         foreach (var child in Children)
         {
             if (place.TryGet(child + "_mouth") is { } mouth) mouth.AddComponent<EatObject>();
@@ -28,6 +30,31 @@ public static class TheaterScene
             if (place.TryGet(child + "_hat") is { } hat) hat.AddComponent<ClothChanger>();
             else Log.Error($"The theater has no \"{child}_hat\"; {child} cannot dress up.");
         }
+    }
+
+    /// <summary>Where the gold star sits on the stage picture's top rail, above the stage's foot (world units).</summary>
+    static readonly Vector3 StarOnStage = new(0, 7.2f, 0);
+
+    /// <summary>The gold star on top of the arch looks like something to press, so it answers: a chime and a sparkle.</summary>
+    static void AddStageStar(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        if (place.TryGet("stage") is not { } stage)
+        {
+            Log.Error("The theater has no \"stage\"; its star stays still.");
+            return;
+        }
+        var star = ctx.Create("stage_star");
+        star.Position = stage.Position + StarOnStage;
+        star.AddComponent<CircleCollider2D>().Radius = 0.35f; // a 0.7-unit target for a small finger
+        var chime = star.AddComponent<AudioSource>();
+        chime.Clip = GameAudio.Clip("success");
+        var sparkle = star.AddComponent<ParticleSystem>();
+        LandingEffect.Configure(sparkle, ctx.Engine.Sprites);
+        TapRelay.On(star, () =>
+        {
+            chime.PlayOneShot(chime.Clip!);
+            sparkle.Play();
+        });
     }
 
     static void AddStage(SceneBuilderContext ctx, PlaceObjects place)

@@ -122,23 +122,28 @@ public sealed class AdScreen
         return shown;
     }
 
-    /// <summary>The badge in the ad's top-left corner: white "Ad" (or "Test Ad") on slate, as wide as its text.</summary>
-    void AddBadge(SceneObject ad, bool test)
+    /// <summary>
+    /// The badge in an ad's top-left corner: white "Ad" (or "Test Ad") on slate, as wide as its text. The game puts
+    /// the same badge on its cross-promotion tiles, which advertise other apps.
+    /// </summary>
+    public static SceneObject AddBadge(SceneObject ad, bool test = false)
     {
+        var engine = ad.Engine;
         string text = test ? "Test Ad" : "Ad";
-        var badge = _engine.CreateObject("AdBadge", ad);
+        var badge = engine.CreateObject("AdBadge", ad);
         var rect = badge.AddComponent<UiRect>();
         rect.Pivot = new Vector2(0, 1);
         rect.Place(new Vector2(0, 1), new Vector2(BadgeWidth(text), BadgeHeight), new Vector2(8, -8));
         var back = badge.AddComponent<Image>();
         back.Color = BadgeColor;
         back.RaycastTarget = false;
-        var label = _engine.CreateObject("AdLabel", badge);
+        var label = engine.CreateObject("AdLabel", badge);
         label.AddComponent<UiRect>().Stretch();
         var t = label.AddComponent<Text>();
         t.Value = text;
         t.FontSize = BadgeFontSize;
         t.Color = Color.White;
+        return badge;
     }
 
     /// <summary>What kind of ad this is, in small grey letters along the card's foot.</summary>
