@@ -60,15 +60,15 @@ public class SelectionTests
     [Theory]
     [InlineData(1200, 800)]
     [InlineData(800, 1000)]
-    public void The_back_button_sits_top_left_in_the_view_and_a_tap_returns_to_the_menu(int width, int height)
+    public void The_back_button_sits_in_the_top_left_corner_and_a_tap_returns_to_the_menu(int width, int height)
     {
         using var f = new ShellFixture(SelectionSceneBuilder.Build, list => list.Add("MainScene", _ => { }));
         f.Engine.Screen.SetSize(width, height);
         f.Step();
         var back = f.Object("BackButton");
         var r = back.GetComponent<UiRect>()!.ScreenRect;
-        float viewTop = (height - Math.Min(width, height * 1.5f) / 1.5f) / 2;
-        Assert.True(r.X >= 0 && r.Right < width / 4f && r.Y >= viewTop && r.Bottom < viewTop + height / 4f, $"{r} is not in the view's top-left corner");
+        // the selection screen's picture fills the window (its camera keeps no aspect): the corner is the window's
+        Assert.True(r.X >= 0 && r.Right < width / 4f && r.Y >= 0 && r.Bottom < height / 4f, $"{r} is not in the top-left corner");
         f.Engine.Audio.Recording!.Clear();
         f.Tap(back);
         f.Step();
