@@ -50,6 +50,11 @@ public static class TheaterScene
         chime.Clip = GameAudio.Clip("success");
         var sparkle = star.AddComponent<ParticleSystem>();
         LandingEffect.Configure(sparkle, ctx.Engine.Sprites);
+        // bigger and wider than a landing's puff: a shower of stars off the arch
+        sparkle.BurstCount = 20;
+        sparkle.StartSize = 0.5f;
+        sparkle.StartSpeed = 3.2f;
+        sparkle.Lifetime = 0.9f;
         TapRelay.On(star, () =>
         {
             chime.PlayOneShot(chime.Clip!);
