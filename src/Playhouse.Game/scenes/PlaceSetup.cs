@@ -72,6 +72,7 @@ public static class PlaceSetup
         AddSoundManager(ctx);
         var landing = AddLandingEffect(ctx);
         WireDraggables(place);
+        ChildActivities.Wire(ctx, place);
         var draggables = place.AllDraggable.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
         foreach (var c in place.Characters) c.Tag = "Character";
         var shapes = place.Vehicles.Select(v => v.GetComponent<PolygonCollider2D>()).OfType<PolygonCollider2D>().ToArray();
@@ -248,7 +249,8 @@ public static class PlaceSetup
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         icon.SetActive(false); // shown exactly while the panel is up
-        b.OnClick.AddListener(() => toggle(icon));
+        var slide = SoundCues.Source(b.Owner, "whoosh", 0.6f);
+        b.OnClick.AddListener(() => { slide.Play(); toggle(icon); });
         return b;
     }
 

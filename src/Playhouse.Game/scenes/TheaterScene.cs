@@ -23,13 +23,6 @@ public static class TheaterScene
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
         AddStage(ctx, place);
         AddStageStar(ctx, place);
-        foreach (var child in Children)
-        {
-            if (place.TryGet(child + "_mouth") is { } mouth) mouth.AddComponent<EatObject>();
-            else Log.Error($"The theater has no \"{child}_mouth\"; {child} cannot eat.");
-            if (place.TryGet(child + "_hat") is { } hat) hat.AddComponent<ClothChanger>();
-            else Log.Error($"The theater has no \"{child}_hat\"; {child} cannot dress up.");
-        }
     }
 
     /// <summary>Where the gold star sits on the stage picture's top rail, above the stage's foot (world units).</summary>
@@ -69,10 +62,12 @@ public static class TheaterScene
         var curtain = PropHookup.Obj(ctx, place, "curtain");
         var frames = new List<SceneObject>();
         foreach (var name in Frames) frames.Add(PropHookup.Obj(ctx, place, name));
+        var curtainAnimator = PropAnimations.Curtain(curtain, "curtain_left", "curtain_right", CurtainClosedStretch);
+        SoundCues.OnState(curtainAnimator, TheaterScene2.CurtainState, "curtain");
         tap.AddComponent(new TheaterScene2
         {
             areaToChangeTheme = area,
-            curtainAnimator = PropAnimations.Curtain(curtain, "curtain_left", "curtain_right", CurtainClosedStretch),
+            curtainAnimator = curtainAnimator,
             arrayOfStageFrames = frames,
         });
     }

@@ -44,7 +44,7 @@ public sealed class VideoAdNetwork
         if (_requests.All(r => r.Kind != AdRequestKind.VideoInitialize)) MetaDataBeforeInitialize++;
         // A consent value is kept with the record as handed over, but it is never taken as the child's consent.
         string values = string.Join(", ", record.Values.Select(v => v.Key == "consent" ? $"consent={Consent}" : $"{v.Key}={v.Value}"));
-        Log.Info($"Video ads: metadata \"{record.Category}\" set ({values}).");
+        Log.Debug($"Video ads: metadata \"{record.Category}\" set ({values}).");
     }
 
     public void Initialize(string gameId, bool testMode, IVideoAdsInitializationListener listener)
