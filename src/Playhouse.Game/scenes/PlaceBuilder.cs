@@ -22,7 +22,7 @@ public static class PlaceBuilder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"Layout {path} could not be read ({e.Message}); the place starts empty.");
+            Log.Error($"Layout {path} could not be read ({LogText.Clip(e.Message)}); the place starts empty.");
             return null;
         }
     }
