@@ -6,7 +6,7 @@ namespace Playhouse.Engine;
 
 /// <summary>
 /// The game's own analytics service: it accepts events once initialised and appends each one as a JSON line to
-/// "analytics.jsonl" in the data folder. An event handed over before initialisation is rejected with an error line
+/// "analytics.jsonl" in the state folder. An event handed over before initialisation is rejected with an error line
 /// and lost, as a real service would drop it. A file that cannot be written is logged once; the events stay in
 /// memory for the run. Each event goes to the file whole or not at all: a write that fails (a full disk) is taken
 /// back, and a last line cut short by an earlier run is dropped before this run's first event. Every event carries
@@ -26,7 +26,7 @@ public sealed class AnalyticsRecorder
     AnalyticsRecorder(Engine engine)
     {
         _engine = engine;
-        FilePath = Path.Combine(engine.Prefs.Directory, FileName);
+        FilePath = Path.Combine(engine.Folders.State, FileName);
     }
 
     /// <summary>The running engine's recorder (a new engine starts a new, uninitialised one).</summary>
@@ -65,7 +65,7 @@ public sealed class AnalyticsRecorder
     {
         if (!IsInitialized)
         {
-            Log.Error($"Analytics: the {what} was rejected: the analytics service is not initialised yet.");
+            Log.Warning($"Analytics: the {what} was rejected: the analytics service is not initialised yet.");
             return false;
         }
         Accept(e);
