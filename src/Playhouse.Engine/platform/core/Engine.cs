@@ -66,6 +66,7 @@ public sealed partial class Engine
         Audio = new AudioSystem();
         Prefs = new Preferences(Options.DataDirectory);
         Settings = Settings.Load(Options.DataDirectory);
+        Audio.UsePreferences(Prefs);
         App = new ApplicationServices(this);
         Scenes = new SceneManager(this, buildList ?? new SceneBuildList());
         _current = this;
