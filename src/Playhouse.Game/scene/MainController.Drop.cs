@@ -24,11 +24,13 @@ public sealed partial class MainController
         bool listed = ArrayContainElement(arrayOfCharacters, objectDragged);
         var dropOffset = listed ? new Vector3(0, ownRenderer.Bounds.Size.Y * 0.5f - 0.2f, 0) : Vector3.Zero;
 
+        bool parks = ControllerProcedures.ParksOnPanel(listed, characterPanel, objectDragged.Position);
+
         // 1. an allowed area under the object
         bool areaFound = ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation);
 
-        // 2. boarding a vehicle
-        if (arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
+        // 2. boarding a vehicle (not from over the panel, which is drawn in front of the cars)
+        if (!parks && arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
         {
             for (int i = 0; i < arrayOfVehicle.Length; i++)
             {
@@ -63,8 +65,8 @@ public sealed partial class MainController
             }
         }
 
-        // 3. falling onto an area below
-        if (!areaFound && !EatObject.touchedToAMouth &&
+        // 3. falling onto an area below (not from over the panel, which is drawn in front of the floor)
+        if (!parks && !areaFound && !EatObject.touchedToAMouth &&
             ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset, () =>
             {
                 ownRenderer.SortingOrder = 2;
@@ -73,8 +75,7 @@ public sealed partial class MainController
             return;
 
         // 4. parking on the character panel
-        if (listed && characterPanel != null && characterPanel.GetComponent<SpriteRenderer>() is { } panel
-            && panel.Bounds.Contains(objectDragged.Position))
+        if (parks)
         {
             if (arrayOfCharactersPoints.Length == 0) return; // a panel without slots takes nobody
             objectDragged.SetParent(characterPanel);

@@ -72,10 +72,8 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
     {
         location = PointerWorld();
         if (stop) return;
-        for (int i = 0; i < arrayOfObjectsToDrag.Length; i++)
+        if (ControllerProcedures.TopmostUnder(arrayOfObjectsToDrag, location, skipShutIn: false) is { } r)
         {
-            var r = arrayOfObjectsToDrag[i];
-            if (r == null || r.IsDestroyed || !r.Bounds.Contains(location)) continue;
             var o = r.Owner;
             var sm = SoundManager.instance!;
             sm.effectSource!.PlayOneShot(sm.buttonClick!);
@@ -127,9 +125,12 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
         bool listed = ControllerProcedures.ArrayContainElement(arrayOfCharacters, objectDragged);
         var dropOffset = listed ? new Vector3(0, ownRenderer.Bounds.Size.Y * 0.5f - 0.2f, 0) : Vector3.Zero;
 
+        // Over the panel a listed child parks: no boarding, falling or gliding home first (see ParksOnPanel).
+        bool parks = ControllerProcedures.ParksOnPanel(listed, characterPanel, objectDragged.Position);
+
         bool areaFound = ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation);
 
-        if (arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
+        if (!parks && arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
         {
             foreach (var vehicle in arrayOfVehicle)
             {
@@ -151,7 +152,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
             }
         }
 
-        if (!areaFound && !EatObject.touchedToAMouth)
+        if (!parks && !areaFound && !EatObject.touchedToAMouth)
         {
             if (ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset,
                     () => PlayHitPSEffectAtLocation(objectDragged.Position), PlayHitPSEffectAtLocation))

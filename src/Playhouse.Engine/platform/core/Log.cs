@@ -17,8 +17,10 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes one line: control characters in the message are escaped, so it can never become two.</summary>
     public static void Write(LogLevel level, string message)
     {
+        message = LogText.Escape(message);
         lock (Gate)
         {
             for (int i = 0; i < Sinks.Count; i++) Sinks[i](level, message);
