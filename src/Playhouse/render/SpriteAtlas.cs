@@ -51,10 +51,10 @@ public sealed class SpriteAtlas : IDisposable
 
     AtlasSlot Load(Sprite sprite)
     {
-        var path = sprite.IsPlaceholder ? null : _library.PathOf(sprite.Name);
+        var source = sprite.IsPlaceholder ? null : _library.ReadSource(sprite.Name);
         int w = Math.Clamp((int)MathF.Ceiling(sprite.Size.X * PixelsPerUnit), 1, 8192);
         int h = Math.Clamp((int)MathF.Ceiling(sprite.Size.Y * PixelsPerUnit), 1, 8192);
-        var pixels = path == null ? null : _rasterizer.Rasterize(path, w, h);
+        var pixels = source == null ? null : _rasterizer.Rasterize(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h);
         if (pixels == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
         return Place(pixels, w, h);
     }
