@@ -11,7 +11,20 @@ if (options == null)
     return string.IsNullOrEmpty(error) ? 0 : 2;
 }
 
-if (options.LogFile != null) Log.AddFileSink(options.LogFile);
+if (options.OutputProblem() is { } unwritable)
+{
+    Console.Error.WriteLine("Playhouse: " + unwritable);
+    return 2;
+}
+if (options.LogFile != null)
+{
+    try { Log.AddFileSink(options.LogFile); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Playhouse: --log \"{OutsideText.Escape(options.LogFile, 200)}\" cannot be written: {OutsideText.Escape(e.Message, 300)}");
+        return 2;
+    }
+}
 ReplayScript? replay = null;
 if (options.Replay != null)
 {
@@ -37,7 +50,7 @@ if (options.Scene != null)
 {
     if (engine.Scenes.BuildList.IndexOf(options.Scene) < 0)
     {
-        Console.Error.WriteLine($"Playhouse: no scene \"{options.Scene}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Names)}");
+        Console.Error.WriteLine($"Playhouse: no scene \"{OutsideText.Escape(options.Scene)}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Names)}");
         return 2;
     }
     engine.Scenes.LoadImmediately(options.Scene);
