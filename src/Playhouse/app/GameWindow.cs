@@ -34,15 +34,18 @@ public sealed class GameWindow
 
     public int Run()
     {
-        if (DisplayProbe.Problem() is { } problem)
+        // Held until the window has closed (see DisplayProbe): disposed after CloseWindow below.
+        using var display = DisplayProbe.Open(out var problem);
+        if (problem != null)
         {
             Log.Error($"The window cannot be opened: {problem}. Run under xvfb-run, or use --headless.");
             _sink?.Dispose();
             return 3;
         }
+        var (width, height) = FitDisplay(_options.Width, _options.Height, display.ScreenWidth, display.ScreenHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, "Playhouse");
+        Raylib.InitWindow(width, height, "Playhouse");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?). Try --headless.");
@@ -55,17 +58,19 @@ public sealed class GameWindow
 
         var sink = _sink;
         using var rasterizer = new SvgRasterizer(Path.Combine(_options.DataDir ?? DataFolders.Cache, "sprites"));
-        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit());
+        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit(), ScreenSize);
         var world = new WorldRenderer(atlas);
         var lines = new LineDrawer();
         var textures = new GpuTextures();
         var text = new TextDrawer(FontLocator.Find());
         Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
-        var player = _replay != null ? new ReplayPlayer(_replay) : null;
+        using var player = _replay != null ? new ReplayPlayer(_replay) : null;
         int frames = 0, lastRescale = 0;
-        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
+        while (!_engine.QuitRequested)
         {
+            // The window's close button quits as the exit dialog's yes does: the quit notification goes out first.
+            if (Raylib.WindowShouldClose()) { _engine.App.Quit(); break; }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             // A minimised window reports no size; the game keeps the last real one.
             if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
@@ -84,7 +89,7 @@ public sealed class GameWindow
             {
                 Log.Info($"The window's scale changed; sprites are rasterised again at {wanted:0.#} pixels per unit.");
                 atlas.Dispose();
-                atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted);
+                atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted, ScreenSize);
                 world.Atlas = atlas;
                 lastRescale = frames;
             }
@@ -105,6 +110,18 @@ public sealed class GameWindow
         atlas.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    (int, int) ScreenSize => (_engine.Screen.Width, _engine.Screen.Height);
+
+    /// <summary>The window's first size: as asked, but never larger than the display (0 when unknown).</summary>
+    static (int Width, int Height) FitDisplay(int width, int height, int screenWidth, int screenHeight)
+    {
+        int w = screenWidth > 0 ? Math.Min(width, screenWidth) : width;
+        int h = screenHeight > 0 ? Math.Min(height, screenHeight) : height;
+        if (w != width || h != height)
+            Log.Info($"The window size {width}x{height} is larger than the display ({screenWidth}x{screenHeight}); it opens at {w}x{h}.");
+        return (w, h);
     }
 
     /// <summary>Screen pixels per world unit of the main camera now (the default camera's when there is none).</summary>
