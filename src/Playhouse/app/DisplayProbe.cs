@@ -22,8 +22,26 @@ public sealed class DisplayProbe : IDisposable
     [DllImport(Xlib)] static extern int XFree(IntPtr data);
     [DllImport(Xlib)] static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name,
         out int majorOpcode, out int firstEvent, out int firstError);
+    [DllImport(Xlib)] static extern int XSync(IntPtr display, int discard);
+    [DllImport(Xlib)] static extern IntPtr XSetErrorHandler(IntPtr handler);
     [DllImport(Gl)] static extern int glXQueryVersion(IntPtr display, out int major, out int minor);
-    [DllImport(Gl)] static extern IntPtr glXGetFBConfigs(IntPtr display, int screen, out int count);
+    [DllImport(Gl)] static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
+    [DllImport(Gl)] static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
+    [DllImport(Gl)] static extern IntPtr glXGetProcAddressARB([MarshalAs(UnmanagedType.LPStr)] string name);
+    [DllImport(Gl)] static extern void glXDestroyContext(IntPtr display, IntPtr context);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate IntPtr CreateContextAttribs(IntPtr display, IntPtr config, IntPtr share, int direct, int[] attributes);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate int XErrorHandler(IntPtr display, IntPtr errorEvent);
+
+    // GLX names the window library uses for Raylib's context: RGBA, a window, double-buffered; OpenGL 3.3 core.
+    static readonly int[] FramebufferWanted = [0x8011 /* RENDER_TYPE */, 1 /* RGBA_BIT */, 0x8010 /* DRAWABLE_TYPE */, 1 /* WINDOW_BIT */,
+        5 /* DOUBLEBUFFER */, 1, 0];
+    static readonly int[] ContextWanted = [0x2091 /* MAJOR_VERSION */, 3, 0x2092 /* MINOR_VERSION */, 3,
+        0x9126 /* PROFILE_MASK */, 1 /* CORE_PROFILE_BIT */, 0];
+    static int _xErrors;
+    static readonly XErrorHandler CountErrors = (_, _) => { _xErrors++; return 0; };
 
     IntPtr _display;
 
@@ -75,15 +93,38 @@ public sealed class DisplayProbe : IDisposable
             // The window library needs GLX 1.3 and at least one framebuffer configuration to choose from.
             if (glXQueryVersion(display, out int major, out int minor) == 0) return $"the display \"{shown}\" does not answer about GLX";
             if (major < 1 || (major == 1 && minor < 3)) return $"the display \"{shown}\" has GLX {major}.{minor}; the window needs 1.3";
-            var configs = glXGetFBConfigs(display, screen, out int count);
-            if (configs != IntPtr.Zero) XFree(configs);
-            if (count <= 0) return $"the display \"{shown}\" offers no OpenGL framebuffer";
-            return null;
+            var configs = glXChooseFBConfig(display, screen, FramebufferWanted, out int count);
+            if (configs == IntPtr.Zero || count <= 0) return $"the display \"{shown}\" offers no OpenGL framebuffer for a window";
+            try { return ContextProblem(display, screen, Marshal.ReadIntPtr(configs), shown); }
+            finally { XFree(configs); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return $"OpenGL ({Gl}) is not installed (on Debian: apt-get install libgl1 libglx-mesa0)";
         }
+    }
+
+    /// <summary>Makes (and drops) the OpenGL 3.3 context the window will ask for: a display that can only draw older
+    /// OpenGL (indirect rendering over a remote X connection, say) fails here instead of in the window library.</summary>
+    static string? ContextProblem(IntPtr display, int screen, IntPtr config, string shown)
+    {
+        var none = $"the display \"{shown}\" cannot make an OpenGL 3.3 context, which the window needs";
+        var extensions = Marshal.PtrToStringAnsi(glXQueryExtensionsString(display, screen)) ?? "";
+        if (!extensions.Split(' ').Contains("GLX_ARB_create_context_profile")) return none;
+        var create = glXGetProcAddressARB("glXCreateContextAttribsARB");
+        if (create == IntPtr.Zero) return none;
+        // A refusal comes as an X error, whose default handler ends the process: count errors instead, meanwhile.
+        _xErrors = 0;
+        var previous = XSetErrorHandler(Marshal.GetFunctionPointerForDelegate(CountErrors));
+        try
+        {
+            var context = Marshal.GetDelegateForFunctionPointer<CreateContextAttribs>(create)(display, config, IntPtr.Zero, 1, ContextWanted);
+            XSync(display, 0);
+            if (context != IntPtr.Zero) glXDestroyContext(display, context);
+            XSync(display, 0);
+            return context == IntPtr.Zero || _xErrors > 0 ? none : null;
+        }
+        finally { XSetErrorHandler(previous); }
     }
 
     public void Dispose()

@@ -62,13 +62,17 @@ public class HostWindowTests : IDisposable
         Assert.True(CountOf(run.Output, "No sound device") <= 1, run.Output);
     }
 
-    [WindowFact]
-    public void A_display_without_GLX_stops_the_start_with_a_reason_and_exit_code_3()
+    // Each row crashed the start (exit 139 after "Failed to initialize GLFW" or "Failed to create context").
+    [WindowTheory]
+    [InlineData("-extension GLX", "", "has no GLX, so it cannot show OpenGL")]
+    [InlineData("", "LIBGL_ALWAYS_INDIRECT=1", "cannot make an OpenGL 3.3 context, which the window needs")] // like a remote X
+    public void A_display_that_cannot_show_the_game_stops_the_start_with_a_reason_and_exit_code_3(string serverArgs, string environment, string reason)
     {
-        using var display = new XvfbDisplay("-extension", "GLX");
-        var run = HostProcess.Run(["--scene", "Demo", "--frames", "2", "--mute", "--data-dir", Path.Combine(_dir, "data")], display.Name);
+        using var display = new XvfbDisplay(serverArgs.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var env = environment.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => kv[1]);
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "2", "--mute", "--data-dir", Path.Combine(_dir, "data")], display.Name, environment: env);
         Assert.True(run.ExitCode == 3, run.ToString());
-        Assert.Contains($"The window cannot be opened: the display \"{display.Name}\" has no GLX", run.Output);
+        Assert.Contains($"The window cannot be opened: the display \"{display.Name}\" {reason}", run.Output);
     }
 
     [WindowFact]

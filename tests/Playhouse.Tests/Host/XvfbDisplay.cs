@@ -78,3 +78,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (XvfbDisplay.Unavailable is { } why) Skip = why;
     }
 }
+
+/// <summary>A table of cases that need an X display; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (XvfbDisplay.Unavailable is { } why) Skip = why;
+    }
+}
