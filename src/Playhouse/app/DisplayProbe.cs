@@ -69,7 +69,7 @@ public sealed class DisplayProbe : IDisposable
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) problem = "there is no display (DISPLAY is not set)";
             return none;
         }
-        var shown = OutsideText.Escape(name);
+        var shown = LogText.Clip(name);
         IntPtr display;
         try { display = XOpenDisplay(IntPtr.Zero); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

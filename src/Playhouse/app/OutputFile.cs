@@ -1,3 +1,5 @@
+using Playhouse.Engine;
+
 namespace Playhouse.Host;
 
 /// <summary>Checks that a file can be written where the command line asks, without leaving anything behind.</summary>
@@ -19,7 +21,7 @@ public static class OutputFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return "cannot be written: " + Playhouse.Engine.OutsideText.Escape(e.Message, 300);
+            return "cannot be written: " + LogText.Clip(e.Message, 300);
         }
     }
 }

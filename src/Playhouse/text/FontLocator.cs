@@ -46,7 +46,7 @@ public static class FontLocator
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException or AggregateException)
         {
-            Log.Info($"fc-match is not available ({OutsideText.Escape(e.Message, 200)}).");
+            Log.Info($"fc-match is not available ({LogText.Clip(e.Message, 200)}).");
             return null;
         }
     }

@@ -56,7 +56,7 @@ public sealed class ReplayScript
         try { return Check(() => new StreamReader(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"Replay {OutsideText.Escape(path, 200)}: {e.Message}");
+            Log.Error($"Replay {LogText.Clip(path, 200)}: {e.Message}");
             return null;
         }
     }
@@ -177,7 +177,7 @@ public sealed class ReplayScript
         throw Fail(line, $"\"{Shown(s)}\" is not a number");
     }
 
-    static string Shown(ReadOnlySpan<char> word) => OutsideText.Escape(word, 32);
+    static string Shown(ReadOnlySpan<char> word) => LogText.Clip(word.ToString(), 32);
 
     static FormatException Fail(long line, string why) => new($"replay line {line}: {why}");
 }
