@@ -3,6 +3,8 @@
 //       every sprite on a grid, with its pivot marked and a 40 px thumbnail and silhouette beside it
 //   ArtPreview layout <layout.json> <artDir> <out.png> [pxPerUnit=80]
 //       a place composed from its layout file, the 15 x 10 unit starting view framed in red
+//   ArtPreview icons <icon.svg> <outDir>
+//       the desktop icons: <outDir>/hicolor/NxN/apps/playhouse.png for N = 16 ... 512, and the SVG as scalable
 using System.Globalization;
 using System.Text.Json;
 using SkiaSharp;
@@ -22,6 +24,7 @@ static class Program
             {
                 "sheet" => Sheet(args[1], args[2], args.Length > 3 ? args[3] : ""),
                 "layout" => Layout(args[1], args[2], args[3], args.Length > 4 ? float.Parse(args[4], CultureInfo.InvariantCulture) : 80f),
+                "icons" => Icons(args[1], args[2]),
                 _ => 2,
             };
         }
@@ -130,6 +133,30 @@ static class Program
         public string scene { get; set; } = "";
         public string background { get; set; } = "";
         public List<LayoutObject> objects { get; set; } = new();
+    }
+
+    static readonly int[] IconSizes = { 16, 24, 32, 48, 64, 128, 256, 512 };
+
+    static int Icons(string svgPath, string outDir)
+    {
+        var text = File.ReadAllText(svgPath);
+        using var svg = new SKSvg();
+        var pic = svg.FromSvg(text) ?? throw new InvalidDataException($"{svgPath} did not parse");
+        foreach (int n in IconSizes)
+        {
+            var dir = Path.Combine(outDir, "hicolor", $"{n}x{n}", "apps");
+            Directory.CreateDirectory(dir);
+            using var surface = SKSurface.Create(new SKImageInfo(n, n, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var c = surface.Canvas;
+            c.Clear(SKColors.Transparent);
+            c.Scale(n / pic.CullRect.Width, n / pic.CullRect.Height);
+            c.DrawPicture(pic);
+            Save(surface, Path.Combine(dir, "playhouse.png"));
+        }
+        var scalable = Path.Combine(outDir, "hicolor", "scalable", "apps");
+        Directory.CreateDirectory(scalable);
+        File.Copy(svgPath, Path.Combine(scalable, "playhouse.svg"), overwrite: true);
+        return 0;
     }
 
     static int Layout(string layoutPath, string artDir, string outPng, float ppu)
