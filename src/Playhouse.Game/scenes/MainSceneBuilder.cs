@@ -98,6 +98,7 @@ public static class MainSceneBuilder
             button.Interactable = false;
             var frame = PlaceShell.AddImage(ctx, tile, "Frame", "ui_cp_frame", new Vector2(0.5f, 0.5f), new Vector2(216, 216));
             frame.RaycastTarget = false;
+            AdScreen.AddBadge(frame.Owner); // the tile advertises another app: it says so, shown with its frame
             frame.Owner.SetActive(false);
             var cp = tile.AddComponent(new LoadCp { CpID = i, YourRawImage = picture });
             button.OnClick.AddListener(cp.OpenLink);

@@ -23,7 +23,7 @@ public static class PlaceBuilder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"Layout {engine.Assets.Describe(path)} could not be read ({e.Message}); the place starts empty.");
+            Log.Error($"Layout {engine.Assets.Describe(path)} could not be read ({LogText.Clip(e.Message)}); the place starts empty.");
             return null;
         }
     }
