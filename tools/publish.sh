@@ -23,6 +23,7 @@ icons() {
   dotnet run --project "$root/tools/ArtPreview" -c Release -- icons "$root/src/Playhouse.Game/assets/art/app/app_icon.svg" "$1" >/dev/null
 }
 
+icons "$out/icons" # the Windows program's icon is built into it from here
 for rid in "${rids[@]}"; do
   [ -n "${natives[$rid]:-}" ] || { echo "unknown platform $rid (linux-x64, win-x64 or osx-arm64)" >&2; exit 2; }
   dir="$out/$rid"

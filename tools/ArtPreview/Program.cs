@@ -4,7 +4,8 @@
 //   ArtPreview layout <layout.json> <artDir> <out.png> [pxPerUnit=80]
 //       a place composed from its layout file, the 15 x 10 unit starting view framed in red
 //   ArtPreview icons <icon.svg> <outDir>
-//       the desktop icons: <outDir>/hicolor/NxN/apps/playhouse.png for N = 16 ... 512, and the SVG as scalable
+//       the desktop icons: <outDir>/hicolor/NxN/apps/playhouse.png for N = 16 ... 512, the SVG as scalable, and
+//       <outDir>/playhouse.ico (16 ... 256 px) for the Windows program
 using System.Globalization;
 using System.Text.Json;
 using SkiaSharp;
@@ -142,6 +143,7 @@ static class Program
         var text = File.ReadAllText(svgPath);
         using var svg = new SKSvg();
         var pic = svg.FromSvg(text) ?? throw new InvalidDataException($"{svgPath} did not parse");
+        var ico = new List<(int Size, byte[] Png)>();
         foreach (int n in IconSizes)
         {
             var dir = Path.Combine(outDir, "hicolor", $"{n}x{n}", "apps");
@@ -152,11 +154,29 @@ static class Program
             c.Scale(n / pic.CullRect.Width, n / pic.CullRect.Height);
             c.DrawPicture(pic);
             Save(surface, Path.Combine(dir, "playhouse.png"));
+            if (n <= 256) ico.Add((n, File.ReadAllBytes(Path.Combine(dir, "playhouse.png"))));
         }
+        WriteIco(Path.Combine(outDir, "playhouse.ico"), ico);
         var scalable = Path.Combine(outDir, "hicolor", "scalable", "apps");
         Directory.CreateDirectory(scalable);
         File.Copy(svgPath, Path.Combine(scalable, "playhouse.svg"), overwrite: true);
         return 0;
+    }
+
+    /// <summary>An .ico file whose entries are PNG pictures (what Windows has read since Vista).</summary>
+    static void WriteIco(string path, List<(int Size, byte[] Png)> images)
+    {
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write((short)0); w.Write((short)1); w.Write((short)images.Count);
+        int offset = 6 + 16 * images.Count;
+        foreach (var (size, png) in images)
+        {
+            w.Write((byte)(size >= 256 ? 0 : size)); w.Write((byte)(size >= 256 ? 0 : size));
+            w.Write((byte)0); w.Write((byte)0); w.Write((short)1); w.Write((short)32);
+            w.Write(png.Length); w.Write(offset);
+            offset += png.Length;
+        }
+        foreach (var (_, png) in images) w.Write(png);
     }
 
     static int Layout(string layoutPath, string artDir, string outPng, float ppu)
