@@ -15,6 +15,9 @@ public sealed class AdScreen
 {
     public const int CanvasSortOrder = Canvas.OverGuiSortOrder;
 
+    /// <summary>Width over height of a full-screen ad's card, its picture's shape.</summary>
+    public const float CardAspect = 1.5f;
+
     /// <summary>The badge's height and its text size, in canvas units; its width fits its text.</summary>
     public const float BadgeHeight = 36f;
     public const float BadgeFontSize = 24f;
@@ -95,8 +98,9 @@ public sealed class AdScreen
         var swallow = o.AddComponent<Button>(); // takes every press: nothing of the game reacts under an ad
         swallow.PressedColor = Color.White;
 
+        // The card keeps the picture's 3:2 shape in any window: the largest such rect, which is the game's view too.
         var view = _engine.CreateObject("AdFrame", o);
-        view.AddComponent<UiRect>().Stretch().FitCameraView = true;
+        view.AddComponent<UiRect>().Stretch().FitAspect = CardAspect;
 
         var card = _engine.CreateObject("AdPicture", view);
         var cardRect = card.AddComponent<UiRect>().Stretch();
