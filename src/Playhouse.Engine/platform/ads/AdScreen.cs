@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Playhouse.Engine.Ads;
 
 /// <summary>
-/// Where the simulated networks show their ads: a canvas above everything else that survives scene loads.
-/// Ads keep inside the game's view, the main camera's (3:2 on the menu and the loading screen, never out in the
-/// window's black bars): banners sit at the view's anchors,
-/// a full-screen ad darkens the whole window, takes every press and shows its card inside the view.
+/// Where the simulated networks show their ads: a canvas above everything else (the screen fader too) that survives
+/// scene loads. Banners sit at the anchors of the main camera's view, so on a letterboxed screen (the menu, the
+/// loading screen) they stay on the 3:2 picture, never out in the black bars. A full-screen ad darkens the whole
+/// window, takes every press and shows a 3:2 card, as large as fits.
 /// Ads look like ads, never like the game: a plain grey card and an "Ad" badge in their top-left corner.
 /// While a modal of the game is open (see <see cref="HideAdsWhileOpen"/>) the banners are hidden.
 /// One screen belongs to each engine.
