@@ -12,7 +12,8 @@ var window = args.Contains("--window");
 long events = Option("--events", window ? 45_000 : 3_000_000);
 int seed = (int)Option("--seed", 1);
 int parallel = (int)Option("--parallel", window ? 4 : Math.Max(1, Environment.ProcessorCount / 2));
-var scenes = OptionText("--scenes")?.Split(',') ?? GameScenes.CreateBuildList().Names.ToArray();
+var allScenes = GameScenes.CreateBuildList().Names.ToList();
+var scenes = OptionText("--scenes")?.Split(',') ?? allScenes.ToArray();
 
 var root = RepoRoot();
 Console.WriteLine("Building the game (Release)...");
@@ -20,12 +21,18 @@ if (Exec("dotnet", "build", Path.Combine(root, "src", "Playhouse"), "-c", "Relea
 var game = Path.Combine(root, "src", "Playhouse", "bin", "Release", "net10.0", "Playhouse.dll");
 var work = Directory.CreateTempSubdirectory("random-run-").FullName;
 using var display = window ? Xvfb.Start() : null;
+// A random child can pass the grown-up check by luck: the pages it opens are written down, never shown in a browser.
+var stubs = Directory.CreateDirectory(Path.Combine(work, "bin")).FullName;
+var opened = Path.Combine(work, "opened-urls.txt");
+File.WriteAllText(Path.Combine(stubs, "xdg-open"), $"#!/bin/sh\necho \"$1\" >> '{opened}'\n");
+if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(stubs, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+var path = stubs + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
 Console.WriteLine($"{(window ? $"In a window on {display!.Name}" : "Headless")}: {events} events over {scenes.Length} scenes, seed {seed}; files in {work}");
 
 var results = new SceneRun[scenes.Length];
 var clock = Stopwatch.StartNew();
 Parallel.For(0, scenes.Length, new ParallelOptions { MaxDegreeOfParallelism = parallel },
-    i => results[i] = RunScene(scenes[i], seed * 1000 + i, events / scenes.Length));
+    i => results[i] = RunScene(scenes[i], seed * 1000 + allScenes.IndexOf(scenes[i]), events / scenes.Length)); // a scene's seed stays when others are left out
 
 Console.WriteLine();
 Console.WriteLine($"{"scene",-18} {"events",9} {"frames",10} {"sessions",8} {"seconds",8} {"exit",5} {"errors",7} {"warnings",8} {"exceptions",10}");
@@ -34,12 +41,16 @@ foreach (var r in results)
 Console.WriteLine($"{"all",-18} {results.Sum(r => r.Events),9} {results.Sum(r => r.Frames),10} {results.Sum(r => r.Sessions),8} " +
                   $"{clock.Elapsed.TotalSeconds,8:0.0} {results.Count(r => r.Exit != 0),5} {results.Sum(r => r.ErrorLines),7} " +
                   $"{results.Sum(r => r.WarningLines),8} {results.Sum(r => r.Exceptions),10}");
-var common = results.SelectMany(r => r.Errors).GroupBy(e => e.Key).Select(g => (Text: g.Key, Count: g.Sum(e => e.Value)))
-    .OrderByDescending(e => e.Count).Take(12).ToList();
-if (common.Count > 0)
+var pages = File.Exists(opened) ? File.ReadAllLines(opened).Length : 0;
+Console.WriteLine($"Pages the child opened past the grown-up check: {pages}" + (pages > 0 ? $" (listed in {opened})" : ""));
+// Errors first (every kind), then the commonest warnings.
+var lines = results.SelectMany(r => r.Errors).GroupBy(e => e.Key).Select(g => (Text: g.Key, Count: g.Sum(e => e.Value))).ToList();
+var shown = lines.Where(e => !e.Text.StartsWith("[warn]")).OrderByDescending(e => e.Count)
+    .Concat(lines.Where(e => e.Text.StartsWith("[warn]")).OrderByDescending(e => e.Count).Take(8)).ToList();
+if (shown.Count > 0)
 {
-    Console.WriteLine("\nCommonest error and warning lines (numbers folded):");
-    foreach (var (text, count) in common) Console.WriteLine($"{count,8}  {text}");
+    Console.WriteLine("\nError lines, then the commonest warnings (numbers folded):");
+    foreach (var (text, count) in shown) Console.WriteLine($"{count,8}  {text}");
 }
 return results.Any(r => r.Exit != 0 || r.Exceptions > 0) ? 3 : 0;
 
@@ -66,7 +77,7 @@ SceneRun RunScene(string scene, int sceneSeed, long sceneEvents)
         var run = new List<string> { game, "--scene", scene, "--replay", replay, "--frames", length.ToString(), "--mute",
             "--log-level", "info", "--data-dir", Path.Combine(work, "data-" + scene) };
         if (!window) run.Add("--headless");
-        var r = RunGame(run, display?.Name, TimeSpan.FromSeconds(window ? length / 20 + 120 : 1800));
+        var r = RunGame(run, display?.Name, path, TimeSpan.FromSeconds(window ? length / 20 + 120 : 1800));
         exit = r.Exit;
         errorLines += r.ErrorLines;
         warningLines += r.WarningLines;
@@ -81,11 +92,12 @@ SceneRun RunScene(string scene, int sceneSeed, long sceneEvents)
     return result;
 }
 
-static GameRun RunGame(List<string> args, string? display, TimeSpan timeout)
+static GameRun RunGame(List<string> args, string? display, string path, TimeSpan timeout)
 {
     var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
     foreach (var a in args) info.ArgumentList.Add(a);
     if (display != null) info.Environment["DISPLAY"] = display;
+    info.Environment["PATH"] = path;
     var errors = new Dictionary<string, int>();
     int errorLines = 0, warningLines = 0, exceptions = 0;
     int? quitAfter = null;
