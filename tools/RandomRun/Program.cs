@@ -51,6 +51,9 @@ if (shown.Count > 0)
 {
     Console.WriteLine("\nError lines, then the commonest warnings (numbers folded):");
     foreach (var (text, count) in shown) Console.WriteLine($"{count,8}  {text}");
+    var otherWarnings = lines.Where(e => e.Text.StartsWith("[warn]")).OrderByDescending(e => e.Count).Skip(8).ToList();
+    if (otherWarnings.Count > 0)
+        Console.WriteLine($"          and {otherWarnings.Count} more kinds of warning ({otherWarnings.Sum(e => e.Count)} lines), the first: {otherWarnings[0].Text}");
 }
 return results.Any(r => r.Exit != 0 || r.Exceptions > 0) ? 3 : 0;
 
