@@ -11,6 +11,7 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["line-100k"] = () => [LongLineBench.Run()],
     ["places"] = PlaceFrameBench.Run,
     ["host-demo"] = () => [DemoFrameBench.Run()],
+    ["replay-10m"] = () => [ReplayStreamBench.Run()],
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;
