@@ -55,12 +55,12 @@ public sealed class SpriteAtlas : IDisposable
 
     AtlasSlot Load(Sprite sprite)
     {
-        var path = sprite.IsPlaceholder ? null : _library.PathOf(sprite.Name);
+        var source = sprite.IsPlaceholder ? null : _library.ReadSource(sprite.Name);
         var (w, h, capped) = SpriteRasterSize.For(sprite.Size, PixelsPerUnit, _screen.Width, _screen.Height);
         if (capped)
             Log.Warning($"Sprite \"{LogText.Clip(sprite.Name)}\" would be {sprite.Size.X * PixelsPerUnit:0}x{sprite.Size.Y * PixelsPerUnit:0} pixels, " +
                         $"more than the window can show; it is rasterised at {w}x{h}.");
-        var pixels = path == null ? null : _rasterizer.Rasterize(path, w, h);
+        var pixels = source == null ? null : _rasterizer.Rasterize(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h);
         if (pixels == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
         return Place(pixels, w, h);
     }

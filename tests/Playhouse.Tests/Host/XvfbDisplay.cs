@@ -40,7 +40,7 @@ public sealed class XvfbDisplay : IDisposable
     public static string? Unavailable =>
         Which("Xvfb") != null ? null : "no Xvfb: install it (apt-get install xvfb) to run the window tests";
 
-    static string? Which(string program)
+    internal static string? Which(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
