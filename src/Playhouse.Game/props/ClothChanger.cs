@@ -13,6 +13,9 @@ public sealed class ClothChanger : Component, IStart, IUpdate
 {
     SpriteRenderer? clothPlace;
 
+    /// <summary>Raised when a piece lands on this slot and is worn (its wearer's face lights up).</summary>
+    public event Action<SceneObject>? PieceWorn;
+
     public void Start() => clothPlace = GetComponent<SpriteRenderer>();
 
     public void Update()
@@ -35,6 +38,7 @@ public sealed class ClothChanger : Component, IStart, IUpdate
         item.PauseTweens();
         item.SetParent(null);
         slot.Sprite = picture.Sprite;
+        PieceWorn?.Invoke(item);
         item.LocalScale = System.Numerics.Vector3.Zero;
         item.MoveTo(Owner.Position, 1f).OnComplete(Guarded(this, "piece worn", () =>
         {

@@ -17,6 +17,9 @@ public sealed partial class EatObject : Component, IStart, IUpdate
 
     PolygonCollider2D? mouthPlace;
 
+    /// <summary>Raised when food starts flying into this mouth (its owner's face starts chewing).</summary>
+    public event Action<SceneObject>? FoodTaken;
+
     public void Start() => mouthPlace = GetComponent<PolygonCollider2D>();
 
     public void Update()
@@ -35,6 +38,7 @@ public sealed partial class EatObject : Component, IStart, IUpdate
         if (!Need(mouthPlace, "mouthPlace (the mouth's polygon collider)").Bounds.Intersects(picture.Bounds)) return;
 
         TakeOver();
+        FoodTaken?.Invoke(item);
         item.PauseTweens();
         item.SetParent(null);
         item.ScaleTo(0f, 1f);

@@ -87,6 +87,7 @@ public static class PlaceSetup
         AddPanelToggle(ctx, togglePanel);
         AddHomeButton(ctx, save);
         AddShadows(ctx, parts.Place);
+        CharacterFaces.Add(ctx, parts.Place, controller as IDragMoments);
         // Every place fades in and out and answers the back key with the selection screen.
         PlaceShell.AddFader(ctx);
         PlaceShell.AddBackKey(ctx);
