@@ -13,8 +13,8 @@ public sealed class ClothChanger : Component, IStart, IUpdate
 {
     SpriteRenderer? clothPlace;
 
-    /// <summary>Raised when a piece lands on this slot and is worn (its wearer's face lights up).</summary>
-    public event Action<SceneObject>? PieceWorn;
+    /// <summary>Raised with the piece when this slot takes it (the place plays its dressing sound here).</summary>
+    public event Action<SceneObject>? Dressed;
 
     public void Start() => clothPlace = GetComponent<SpriteRenderer>();
 
@@ -38,7 +38,6 @@ public sealed class ClothChanger : Component, IStart, IUpdate
         item.PauseTweens();
         item.SetParent(null);
         slot.Sprite = picture.Sprite;
-        PieceWorn?.Invoke(item);
         item.LocalScale = System.Numerics.Vector3.Zero;
         item.MoveTo(Owner.Position, 1f).OnComplete(Guarded(this, "piece worn", () =>
         {
@@ -49,5 +48,6 @@ public sealed class ClothChanger : Component, IStart, IUpdate
             }
             finally { EatObject.ReleaseTakeOver(); }
         }));
+        Dressed?.Invoke(item);
     }
 }

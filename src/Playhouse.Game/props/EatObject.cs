@@ -17,8 +17,8 @@ public sealed partial class EatObject : Component, IStart, IUpdate
 
     PolygonCollider2D? mouthPlace;
 
-    /// <summary>Raised when food starts flying into this mouth (its owner's face starts chewing).</summary>
-    public event Action<SceneObject>? FoodTaken;
+    /// <summary>Raised with the food when this mouth takes it (the place plays its eating sound here).</summary>
+    public event Action<SceneObject>? Fed;
 
     public void Start() => mouthPlace = GetComponent<PolygonCollider2D>();
 
@@ -38,7 +38,6 @@ public sealed partial class EatObject : Component, IStart, IUpdate
         if (!Need(mouthPlace, "mouthPlace (the mouth's polygon collider)").Bounds.Intersects(picture.Bounds)) return;
 
         TakeOver();
-        FoodTaken?.Invoke(item);
         item.PauseTweens();
         item.SetParent(null);
         item.ScaleTo(0f, 1f);
@@ -52,5 +51,6 @@ public sealed partial class EatObject : Component, IStart, IUpdate
             }
             finally { ReleaseTakeOver(); }
         }));
+        Fed?.Invoke(item);
     }
 }

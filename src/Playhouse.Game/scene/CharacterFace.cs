@@ -83,8 +83,8 @@ public sealed class CharacterFace : Component, IStart, IUpdate, IOnDestroy
         // Mouths and clothing slots ride on the child; they may be added by the place after the faces.
         Owner.GetComponentsInChildren(mouths, includeInactive: true);
         Owner.GetComponentsInChildren(slots, includeInactive: true);
-        foreach (var m in mouths) m.FoodTaken += onFood;
-        foreach (var s in slots) s.PieceWorn += onWorn;
+        foreach (var m in mouths) m.Fed += onFood;
+        foreach (var s in slots) s.Dressed += onWorn;
         Show(Decide(now));
     }
 
@@ -93,8 +93,8 @@ public sealed class CharacterFace : Component, IStart, IUpdate, IOnDestroy
     public void OnDestroy()
     {
         if (controller != null) { controller.Picked -= onPicked; controller.LetGo -= onLetGo; }
-        foreach (var m in mouths) m.FoodTaken -= onFood;
-        foreach (var s in slots) s.PieceWorn -= onWorn;
+        foreach (var m in mouths) m.Fed -= onFood;
+        foreach (var s in slots) s.Dressed -= onWorn;
     }
 
     void Attention() => lastAttention = Time.Time;

@@ -51,6 +51,7 @@ public sealed partial class Engine
     public Engine(SceneBuildList? buildList = null, EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
+        Folders = DataFolders.For(Options.DataDirectory);
         Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Time = new GameTime();
         Input = new InputState();
@@ -71,6 +72,9 @@ public sealed partial class Engine
     }
 
     public EngineOptions Options { get; }
+
+    /// <summary>Where this run keeps preferences, analytics, caches and logs.</summary>
+    public RunFolders Folders { get; }
 
     /// <summary>The game's random numbers (seeded from <see cref="EngineOptions.RandomSeed"/> when one is set).</summary>
     public Random Random { get; }
