@@ -266,7 +266,7 @@ public static class PlaceSetup
             if (r?.Sprite == null || r.Sprite.Pivot.Y > 0.1f) continue; // only things that stand on their feet
             var s = ctx.Create("shadow", o);
             // At the pivot itself: as a descendant it also counts as a resting point, and there it never beats its own object.
-            float w = r.Sprite.Size.X * 0.8f / shadow.Size.X;
+            float w = r.Sprite.DrawnWidth * 0.8f / shadow.Size.X;
             s.LocalScale = new Vector3(w, w * 0.8f, 1);
             var sr = s.AddComponent<SpriteRenderer>();
             sr.Sprite = shadow;

@@ -24,6 +24,11 @@ public sealed class Sprite
     public Vector2? FacePoint { get; init; }
     public Vector2? SlotPoint { get; init; }
 
+    /// <summary>The width of the drawing itself: less than <see cref="Size"/> when a small thing's box is padded
+    /// with clear margin so a finger can hit it.</summary>
+    public float DrawnWidth { get => _drawnWidth ?? Size.X; init => _drawnWidth = value; }
+    readonly float? _drawnWidth;
+
     /// <summary>True when the art was missing or broken and this is the placeholder.</summary>
     public bool IsPlaceholder { get; init; }
 

@@ -96,6 +96,10 @@ public sealed class SpriteLibrary
                 }
                 return list;
             }
+            // data-pad="left top right bottom": clear margin around a small drawing, in pixels
+            float drawnWidth = w;
+            if (reader.GetAttribute("data-pad") is { } pad && Numbers(pad) is { Count: 4 } margin)
+                drawnWidth = Math.Max(1, w - margin[0] - margin[2]);
             var face = Points("data-face");
             var slot = Points("data-slot");
             return new Sprite(name, new Vector2(w, h) / PixelsPerUnit, pivot)
@@ -104,6 +108,7 @@ public sealed class SpriteLibrary
                 Seats = Points("data-seats"),
                 FacePoint = face.Count > 0 ? face[0] : null,
                 SlotPoint = slot.Count > 0 ? slot[0] : null,
+                DrawnWidth = drawnWidth / PixelsPerUnit,
             };
         }
         catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)
