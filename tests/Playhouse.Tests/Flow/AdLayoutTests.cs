@@ -119,7 +119,7 @@ public class AdLayoutTests
         Assert.False(Named("Main Camera").TryGetProperty("screenRect", out _));
     }
 
-    public static readonly TheoryData<string> Modals = new() { "exit dialog", "privacy panel", "grown-up check" };
+    public static readonly TheoryData<string> Modals = new() { "exit dialog", "privacy panel", "grown-up check", "grown-ups' corner" };
 
     [Theory]
     [MemberData(nameof(Modals))]
@@ -144,9 +144,16 @@ public class AdLayoutTests
                 f.Tap(f.Object(ExitPopUp.PrivacyButtonName));
                 close = () => f.Tap(f.Object("CloseBtns"));
                 break;
-            default:
+            case "grown-up check":
                 f.Tap(f.Object("RateButton"));
                 Assert.NotNull(ParentalGate.Current);
+                close = () => f.Tap(f.Object("Close"));
+                break;
+            default:
+                f.Tap(f.Object(GrownUpsCorner.GearName));
+                foreach (var d in ParentalGate.Current!.Expected.ToArray()) ParentalGate.Current.Press(d);
+                f.Step();
+                Assert.NotNull(GrownUpsCorner.Current);
                 close = () => f.Tap(f.Object("Close"));
                 break;
         }
@@ -159,7 +166,25 @@ public class AdLayoutTests
         f.Step();
         Assert.Equal(2, AdScreen.ShownAds(f.Engine).Count);
         // every tap on the way clicked exactly once
-        int taps = modal == "privacy panel" ? 2 : 1; // the grown-up check's own close is silent
+        int taps = modal is "privacy panel" or "grown-ups' corner" ? 2 : 1; // the grown-up check's own close is silent
         Assert.Equal(taps, f.Engine.Audio.Recording.Log.Count(c => c == "+click"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void An_interstitial_keeps_its_shape_and_its_close_button_in_any_window_also_over_the_next_place(int width, int height)
+    {
+        using var f = WithAds(Loading);
+        f.Engine.Screen.SetSize(width, height);
+        LoadingScene.LoadScene(1);
+        f.Seconds(4.5f); // the interstitial came at the half-way point and stays over the place (its camera fills the window)
+        Assert.Equal("MainGateEntrance", f.Engine.Scenes.ActiveSceneName);
+        var ad = AdScreen.Current.FullScreen!;
+        var card = ad.Owner.FindChild("AdFrame")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.InRange(card.Width / card.Height, 1.49f, 1.51f);
+        Assert.True(Inside(card, new ScreenRect(0, 0, width, height)), $"{card}");
+        Assert.True(Math.Abs(card.Width - Math.Min(width, height * 1.5f)) < 1f, "as large as fits");
+        var close = ad.Owner.FindChild("AdFrame")!.FindChild("AdClose")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(Inside(close, card) && close.X > card.X + card.Width / 2 && close.Y < card.Y + card.Height / 2, $"close {close} on {card}");
     }
 }

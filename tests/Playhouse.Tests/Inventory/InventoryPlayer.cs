@@ -32,12 +32,10 @@ public sealed class InventoryPlayer
             faults.Add(e.Message);
             return faults;
         }
-        if (row.Sound != "-")
-        {
-            var played = E.Audio.Recording.Played.Skip(soundsBefore).Select(p => p.Clip.Name).ToList();
-            if (!played.Contains(row.Sound))
-                faults.Add($"sound \"{row.Sound}\" did not play (played: {string.Join(", ", played.DefaultIfEmpty("nothing"))})");
-        }
+        var played = E.Audio.Recording.Played.Skip(soundsBefore).Select(p => p.Clip.Name).ToList();
+        foreach (var sound in row.Sound.Split(',', StringSplitOptions.TrimEntries))
+            if (sound != "-" && !played.Contains(sound))
+                faults.Add($"sound \"{sound}\" did not play (played: {string.Join(", ", played.DefaultIfEmpty("nothing"))})");
         return faults;
     }
 
@@ -51,10 +49,28 @@ public sealed class InventoryPlayer
                 _p.Seconds(row.Wait);
                 check();
                 break;
+            case "look":
+                // nothing touched: how the thing stands when the child arrives, or after the rows before
+                _p.Seconds(row.Wait);
+                check();
+                break;
+            case "revisit":
+                // leave by the home button (which remembers the place) and come back
+                _p.LeaveByHomeButton();
+                _p.Open();
+                _p.Seconds(row.Wait);
+                check();
+                break;
             case "button":
                 PressButton(row.Object);
                 _p.Seconds(row.Wait);
                 check();
+                break;
+            case "carry":
+                // a fresh visit of the place (nothing remembered), then the thing is carried to the target
+                SceneStateSaver.Shared.Forget();
+                _p.Open();
+                Gesture(row with { Gesture = "drop" }, check);
                 break;
             case "drop" or "over":
                 // drop: let go there, then look; over: look while it is still held there, then let go
@@ -132,7 +148,9 @@ public sealed class InventoryPlayer
     void Frame(string a, string b)
     {
         var cam = Camera.Main ?? throw new InvalidOperationException("the place has no main camera");
-        float x = (Any(a).Position.X + Any(b).Position.X) / 2;
+        // what the view carries (the panel's slots) is always in it: then the view only has to show the thing
+        bool carried = Any(b).IsChildOf(cam.Owner);
+        float x = carried ? Any(a).Position.X : (Any(a).Position.X + Any(b).Position.X) / 2;
         if (Any("background").GetComponent<SpriteRenderer>() is { } bg)
         {
             float half = cam.OrthographicSize * cam.Aspect;
@@ -141,6 +159,11 @@ public sealed class InventoryPlayer
         }
         var p = cam.Owner.Position;
         cam.Owner.Position = p with { X = x };
+        // a finger cannot carry a thing further than the screen shows without letting go
+        float inView = cam.OrthographicSize * cam.Aspect - 0.3f;
+        foreach (var name in new[] { a, b })
+            if (MathF.Abs(Any(name).Position.X - x) > inView)
+                throw new InvalidOperationException($"\"{a}\" and \"{b}\" do not fit in one view");
     }
 
     static SceneObject? Held() => MainController.HeldObject ?? ParkScene2.instance?.selectedItem;
@@ -150,10 +173,11 @@ public sealed class InventoryPlayer
         var o = Any(name);
         _grip = o.GetComponent<SpriteRenderer>() is { Sprite: not null } r ? r.Bounds.Center with { Z = 0 } : o.Position with { Z = 0 };
         _p.Press(_grip);
-        if (Held() != o)
+        var held = Held();
+        if (held != o)
         {
             _p.Release();
-            throw new InvalidOperationException($"a press on the middle of \"{name}\" picked {Held()?.Name ?? "nothing"}");
+            throw new InvalidOperationException($"a press on the middle of \"{name}\" picked {held?.Name ?? "nothing"}");
         }
     }
 
@@ -211,7 +235,11 @@ public sealed class InventoryPlayer
             case "roty": return Angle(o.EulerAngles.Y, F(w[2]));
             case "x": return Near(o.Position.X, F(w[2]), 0.03f);
             case "y": return Near(o.Position.Y, F(w[2]), 0.03f);
+            case "lx": return Near(o.LocalPosition.X, F(w[2]), 0.03f);
+            case "ly": return Near(o.LocalPosition.Y, F(w[2]), 0.03f);
             case "scale": return Near(o.LocalScale.X, F(w[2]), 0.03f);
+            case "scaley": return Near(o.LocalScale.Y, F(w[2]), 0.03f);
+            case "smaller": return o.LocalScale.X < F(w[2]) ? null : $"its scale is {o.LocalScale.X:0.00}";
             case "sprite": return R().Sprite?.Name == w[2] ? null : $"the picture is {R().Sprite?.Name}";
             case "layer": return R().SortingLayerName == w[2] ? null : $"the layer is {R().SortingLayerName}";
             case "parent": return o.IsChildOf(Any(w[2])) && o != Any(w[2]) ? null : $"it rests on {o.Parent?.Path ?? "nothing"}";
@@ -224,6 +252,9 @@ public sealed class InventoryPlayer
             case "state":
                 var s = o.GetComponent<Animator>() ?? throw new InvalidOperationException($"\"{o.Name}\" has no animator");
                 return s.CurrentStateName == w[2] ? null : $"the state is \"{s.CurrentStateName}\"";
+            case "sparkles":
+                var ps = o.GetComponent<ParticleSystem>() ?? throw new InvalidOperationException($"\"{o.Name}\" has no particles");
+                return ps.IsPlaying == B(w[2]) ? null : $"its particles are {(ps.IsPlaying ? "" : "not ")}playing";
             case "collider":
                 var col = o.GetComponent<Collider2D>() ?? throw new InvalidOperationException($"\"{o.Name}\" has no collider");
                 return col.Enabled == B(w[2]) ? null : $"the collider is {(col.Enabled ? "on" : "off")}";

@@ -64,3 +64,30 @@ public class PickBoxTests
         }
     }
 }
+
+/// <summary>Clear margin makes a small thing easier to hit, but never takes a press from a thing drawn there.</summary>
+public class PickMarginTests
+{
+    [Fact]
+    public void A_press_on_a_drawing_beats_a_thing_whose_clear_margin_covers_it_and_the_margin_still_picks_its_own()
+    {
+        using var f = new Playhouse.Tests.Support.EngineFixture();
+        SpriteRenderer Thing(string name, Sprite sprite, float x, int order)
+        {
+            var o = f.Create(name);
+            o.Position = new System.Numerics.Vector3(x, 0, 0);
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingOrder = order;
+            return r;
+        }
+        // a towel 0.2 tall with 0.4 of clear margin above it, lying over a cup drawn beneath its margin
+        var towel = Thing("towel", new Sprite("towel", new(0.8f, 0.6f), new(0.5f, 0)) { Padding = (0, 0.4f, 0, 0) }, 0, 9);
+        var cup = Thing("cup", new Sprite("cup", new(0.5f, 0.5f), new(0.5f, 0)), 0.6f, 5);
+        var list = new List<SpriteRenderer?> { towel, cup };
+
+        Assert.Same(cup, ControllerProcedures.TopmostUnder(list, new(0.38f, 0.4f, 0), skipShutIn: false));    // the cup's drawing, the towel's margin
+        Assert.Same(towel, ControllerProcedures.TopmostUnder(list, new(-0.2f, 0.4f, 0), skipShutIn: false)); // only the towel's margin
+        Assert.Same(towel, ControllerProcedures.TopmostUnder(list, new(0.38f, 0.1f, 0), skipShutIn: false));  // both drawings: the one on top
+    }
+}
