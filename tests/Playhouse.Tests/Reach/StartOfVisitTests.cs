@@ -1,0 +1,80 @@
+using System.Numerics;
+using Playhouse.Engine;
+using Playhouse.Game;
+
+namespace Playhouse.Tests.Reach;
+
+/// <summary>
+/// At the start of a visit every thing a child can touch answers where it is drawn: no draggable thing, prop or
+/// vehicle lies under another interactive thing's tap area or under a corner button (home, panel, and the gate's
+/// arrow once the bell has opened the gate), seen from either end of the pan.
+/// </summary>
+public class StartOfVisitTests
+{
+    /// <summary>Every press point of every interactive thing that goes to something else, at both ends of the pan.</summary>
+    static List<string> Stolen(RealPlace p)
+    {
+        var found = new List<string>();
+        var (min, max) = p.House is { } m ? m.CameraLimits : p.Park!.CameraLimits;
+        foreach (float x in new[] { min, max })
+        {
+            p.Look(x);
+            var map = new PressMap(p);
+            foreach (var r in p.Draggables)
+            {
+                if (r == null || !r.Owner.ActiveInHierarchy) continue;
+                Check(found, x, r.Owner, map, map.Points(r.Bounds), press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner));
+            }
+            // props a child can see and tap (zones without a picture only feel contacts)
+            foreach (var c in map.TapAreas.Where(c => c.Owner.GetComponent<SpriteRenderer>() != null))
+                Check(found, x, c.Owner, map, map.Points(c.Bounds, c.OverlapPoint),
+                    press => press.Button == null && (press.Picked == null || press.Picked == c.Owner) && press.Tapped == c.Owner);
+            var vehicles = p.House is { } h ? h.arrayOfVehicle : p.Park!.arrayOfVehicle;
+            foreach (var v in vehicles)
+            {
+                var body = v.Owner.GetComponent<SpriteRenderer>()!;
+                Check(found, x, v.Owner, map, map.Points(body.Bounds), press => press.Button == null && press.Picked == null);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Pictures that stand side by side overlap a little at their edges; a tenth of a thing's press points is
+    /// the most another thing may take. A corner button may take none.</summary>
+    const float Tolerance = 0.1f;
+
+    static void Check(List<string> found, float cameraX, SceneObject thing, PressMap map, IEnumerable<Vector3> points, Func<PressMap.Press, bool> reachesIt)
+    {
+        int total = 0;
+        var thieves = new Dictionary<string, int>();
+        foreach (var pt in points)
+        {
+            total++;
+            var press = map.At(pt);
+            if (reachesIt(press)) continue;
+            string by = press.Button ?? (press.Picked != null && press.Picked != thing ? press.Picked.Name : press.Tapped?.Name ?? "nothing");
+            thieves[by] = thieves.GetValueOrDefault(by) + 1;
+        }
+        foreach (var (by, n) in thieves)
+            if (by.EndsWith("Button", StringComparison.Ordinal) || n > total * Tolerance)
+                found.Add($"{thing.Name} under {by} ({n} of {total} points, view at x {cameraX:0.#})");
+    }
+
+    [Theory]
+    [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
+    public void Nothing_starts_under_another_things_tap_area_or_a_corner_button(string place)
+    {
+        using var p = new RealPlace(place);
+        var stolen = Stolen(p);
+        if (p.E.Find("gatebell") is { } bell)
+        {
+            // once the gate stands open its arrow shows in the gateway, and it must not cover anyone either
+            p.Look(bell.Position.X);
+            p.P.Tap("gatebell");
+            p.P.Seconds(4.5f);
+            Assert.True(p.P.Get("BackButton").ActiveInHierarchy);
+            stolen.AddRange(Stolen(p).Select(s => s + ", the gate open"));
+        }
+        Assert.True(stolen.Count == 0, $"{place}:\n" + string.Join("\n", stolen));
+    }
+}
