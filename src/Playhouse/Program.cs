@@ -11,6 +11,9 @@ if (options == null)
     return string.IsNullOrEmpty(error) ? 0 : 2;
 }
 
+// stderr stays quiet (warnings and errors); the run's log file in the log folder keeps everything.
+Log.StderrLevel = options.LogLevel;
+RunLogs.Start(DataFolders.For(options.DataDir).Logs, DateTime.UtcNow);
 if (options.LogFile != null) Log.AddFileSink(options.LogFile);
 ReplayScript? replay = null;
 if (options.Replay != null)

@@ -188,7 +188,7 @@ internal static class ControllerProcedures
         var pos = o.Position;
         var hit = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), 0.25f * own.Bounds.Size.X);
         if (hit == null || !Contains(allowed, Polygon(hit.Owner))) return false;
-        Log.Info("Object is dragged inside an area");
+        Log.Debug("Object is dragged inside an area");
         var points = AnchorPoints(hit.Owner);
         if (points.Length >= 2)
         {
@@ -213,7 +213,7 @@ internal static class ControllerProcedures
         foreach (var h in Physics2D.RaycastAll(new Vector2(pos.X, pos.Y), new Vector2(0, -1)))
         {
             if (!Contains(allowed, Polygon(h.Collider.Owner))) continue;
-            Log.Info("We raycasted and get an area with points or nor..");
+            Log.Debug("We raycasted and get an area with points or nor..");
             var area = h.Collider.Owner;
             var points = AnchorPoints(area);
             if (points.Length >= 2)

@@ -36,7 +36,7 @@ public sealed partial class MainController
             {
                 var vehicle = arrayOfVehicle[i];
                 if (vehicle == null || vehicle.IsDestroyed || !vehicle.Bounds.Intersects(ownRenderer.Bounds)) continue;
-                Log.Info("A character were dragged inside the car");
+                Log.Debug("A character were dragged inside the car");
                 objectDragged.PauseTweens();
                 objectDragged.EulerAngles = Vector3.Zero;
                 string scene = Engine.Scenes.ActiveSceneName;
@@ -94,7 +94,7 @@ public sealed partial class MainController
             if (v == null || v.IsDestroyed) continue;
             var r = v.Owner.GetComponent<SpriteRenderer>();
             if (r == null || !r.Bounds.Contains(location)) continue;
-            Log.Info("We touched A Car");
+            Log.Debug("We touched A Car");
             v.Owner.GetComponent<Animator>()?.Play("VehicleMoveAnimation");
             if (i < carSound.Length && carSound[i] != null) carSound[i].Play();
             PlayHitPSEffectAtLocation(v.Owner.Position);

@@ -135,7 +135,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
             foreach (var vehicle in arrayOfVehicle)
             {
                 if (vehicle == null || vehicle.IsDestroyed || !vehicle.Bounds.Intersects(ownRenderer.Bounds)) continue;
-                Log.Info("A character were dragged inside the car");
+                Log.Debug("A character were dragged inside the car");
                 objectDragged.PauseTweens();
                 objectDragged.EulerAngles = Vector3.Zero;
                 var pointsObject = vehicle.Owner.FindChild("Points");
@@ -183,7 +183,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
             if (v == null || v.IsDestroyed) continue;
             var r = v.Owner.GetComponent<SpriteRenderer>();
             if (r == null || !r.Bounds.Contains(location)) continue;
-            Log.Info("We touched A Car");
+            Log.Debug("We touched A Car");
             v.Owner.GetComponent<Animator>()?.Play("VehicleMoveAnimation");
             PlayHitPSEffectAtLocation(v.Owner.Position);
             return;
@@ -230,12 +230,12 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
     {
         var (positions, parents) = ControllerProcedures.Snapshot(arrayOfObjectsToDrag);
         databaseObject!.StorePair(currentDatabaseToUse, positions, parents);
-        Log.Info("Object data saved for " + currentDatabaseToUse);
+        Log.Debug("Object data saved for " + currentDatabaseToUse);
     }
 
     public void LoadTheState()
     {
-        Log.Info("Loading object data for " + currentDatabaseToUse);
+        Log.Debug("Loading object data for " + currentDatabaseToUse);
         if (!databaseObject!.TryGetPair(currentDatabaseToUse, out var positions, out var parents) || positions.Count < 1) return;
         ControllerProcedures.RestoreObjects(arrayOfObjectsToDrag, positions, parents, characterPanel, ref currentSortingOrder);
     }

@@ -39,7 +39,10 @@ public static class GameRoomScene
         var templates = BallTemplates.Select(n => PropHookup.Obj(ctx, place, n)).ToList();
         // Hidden patterns must never be picked up where they wait, invisible, inside the machine.
         NotPickable(controller, templates);
-        Prop(ctx, place, "machine", p => p.ball = templates);
+        var machine = Prop(ctx, place, "machine", p => p.ball = templates);
+        SoundCues.OnTap(machine.Owner, "ballmachine");
+        // every copy pops out of the machine with a sound of its own
+        foreach (var t in templates) SoundCues.OnShow(t, "pop", 0.8f);
     }
 
     static void AddAquarium(SceneBuilderContext ctx, PlaceObjects place)
@@ -47,6 +50,7 @@ public static class GameRoomScene
         foreach (var name in Fish) Idle(PropHookup.Obj(ctx, place, name), GameRoomLook.Swim(name));
         var zone = ZoneOver(ctx, PropHookup.Obj(ctx, place, "aquawater"), WaterZone, "fishes");
         zone.AddComponent<openingdor>();
+        SoundCues.OnContactWithNamed(zone, "fish", Fish);
     }
 
     /// <summary>A fish let go on the felt becomes a descendant of the table, so the table itself would never feel
@@ -55,6 +59,7 @@ public static class GameRoomScene
     {
         var zone = ZoneOver(ctx, PropHookup.Obj(ctx, place, SnookerTable), "snokertabs", "Untagged");
         zone.AddComponent<openingdor>();
+        SoundCues.OnContactWithTag(zone, "snooker", "fishes");
     }
 
     static void AddJuicer(SceneBuilderContext ctx, PlaceObjects place)

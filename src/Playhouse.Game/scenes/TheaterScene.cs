@@ -21,13 +21,6 @@ public static class TheaterScene
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
         AddStage(ctx, place);
-        foreach (var child in Children)
-        {
-            if (place.TryGet(child + "_mouth") is { } mouth) mouth.AddComponent<EatObject>();
-            else Log.Error($"The theater has no \"{child}_mouth\"; {child} cannot eat.");
-            if (place.TryGet(child + "_hat") is { } hat) hat.AddComponent<ClothChanger>();
-            else Log.Error($"The theater has no \"{child}_hat\"; {child} cannot dress up.");
-        }
     }
 
     static void AddStage(SceneBuilderContext ctx, PlaceObjects place)
@@ -37,10 +30,12 @@ public static class TheaterScene
         var curtain = PropHookup.Obj(ctx, place, "curtain");
         var frames = new List<SceneObject>();
         foreach (var name in Frames) frames.Add(PropHookup.Obj(ctx, place, name));
+        var curtainAnimator = PropAnimations.Curtain(curtain, "curtain_left", "curtain_right", CurtainClosedStretch);
+        SoundCues.OnState(curtainAnimator, TheaterScene2.CurtainState, "curtain");
         tap.AddComponent(new TheaterScene2
         {
             areaToChangeTheme = area,
-            curtainAnimator = PropAnimations.Curtain(curtain, "curtain_left", "curtain_right", CurtainClosedStretch),
+            curtainAnimator = curtainAnimator,
             arrayOfStageFrames = frames,
         });
     }

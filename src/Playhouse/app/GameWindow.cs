@@ -7,7 +7,8 @@ using Engine = Playhouse.Engine.Engine;
 
 /// <summary>
 /// The desktop window: feeds mouse and keys (or a replay) to the engine, steps it, plays its sounds and draws every
-/// frame at the window's resolution. F11 toggles fullscreen.
+/// frame at the window's resolution. F11 or Alt+Enter toggles fullscreen; in the background the game pauses
+/// (<see cref="WindowControls"/>); the window's size and place are remembered between runs.
 /// </summary>
 public sealed class GameWindow
 {
@@ -20,7 +21,7 @@ public sealed class GameWindow
     readonly ReplayScript? _replay;
     readonly RaylibAudioSink? _sink;
     readonly Func<int, bool>? _beforeFrame;
-    int _windowedWidth, _windowedHeight;
+    int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
 
     /// <summary>The window for <paramref name="engine"/>; <paramref name="sink"/> (already the engine's) is updated every frame and closed at the end.</summary>
     public GameWindow(Engine engine, HostOptions options, RaylibAudioSink? sink, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null)
@@ -42,7 +43,8 @@ public sealed class GameWindow
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, "Playhouse");
+        var (startWidth, startHeight) = WindowPlacement.StartSize(_engine.Prefs, _options);
+        Raylib.InitWindow(startWidth, startHeight, "Playhouse");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?). Try --headless.");
@@ -50,12 +52,16 @@ public sealed class GameWindow
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        PlaceOnScreen(startWidth, startHeight);
+        var controls = new WindowControls(_engine, new RaylibWindowSignals(), ToggleFullscreen) { PauseWhenAway = _replay == null };
         Raylib.SetTargetFPS(60);
         _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         var sink = _sink;
-        using var rasterizer = new SvgRasterizer(Path.Combine(_options.DataDir ?? DataFolders.Cache, "sprites"));
+        using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
         var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit());
+        var scaleSince = DateTime.UtcNow;
+        rasterizer.PruneCache(scaleSince); // a run that was killed did not prune at its end
         var world = new WorldRenderer(atlas);
         var lines = new LineDrawer();
         var textures = new GpuTextures();
@@ -66,13 +72,13 @@ public sealed class GameWindow
         int frames = 0, lastRescale = 0;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            controls.Poll();
             // A minimised window reports no size; the game keeps the last real one.
             if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
                 _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_beforeFrame != null && !_beforeFrame(frames)) break;
             if (player != null) player.Feed(_engine.Input, _engine.Time.FrameCount + 1);
-            else FeedInput();
+            else if (!_engine.IsPaused) FeedInput();
             _engine.Step(_options.FixedStep ? GameTime.FixedStep : Raylib.GetFrameTime());
             sink?.Update();
             frames++;
@@ -87,6 +93,7 @@ public sealed class GameWindow
                 atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted);
                 world.Atlas = atlas;
                 lastRescale = frames;
+                scaleSince = DateTime.UtcNow;
             }
 
             Raylib.BeginDrawing();
@@ -94,8 +101,10 @@ public sealed class GameWindow
             Raylib.EndDrawing();
             if (_options.Frames is { } n && frames >= n) break;
         }
+        rasterizer.PruneCache(scaleSince); // the scale on screen stays; older window sizes' pictures go first
         if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);
         if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
+        RememberPlacement();
         // GPU and device resources go before the context and the device do.
         _engine.Audio.Sink = new SilentAudioSink();
         sink?.Dispose();
@@ -125,10 +134,33 @@ public sealed class GameWindow
         }
         _windowedWidth = Raylib.GetScreenWidth();
         _windowedHeight = Raylib.GetScreenHeight();
+        var at = Raylib.GetWindowPosition();
+        (_windowedX, _windowedY) = ((int)at.X, (int)at.Y);
         // Fullscreen at the monitor's own size, so the picture stays sharp.
         int monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>Fits the window on its monitor and puts it back where it was last time, when that is on the screen.</summary>
+    void PlaceOnScreen(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowPlacement.FitMonitor(width, height, mw, mh);
+        if ((w, h) != (width, height)) Raylib.SetWindowSize(w, h);
+        if (WindowPlacement.StartPosition(_engine.Prefs, w, mw, mh) is { } at) Raylib.SetWindowPosition(at.X, at.Y);
+    }
+
+    void RememberPlacement()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            WindowPlacement.Remember(_engine.Prefs, _windowedWidth, _windowedHeight, _windowedX, _windowedY);
+            return;
+        }
+        var at = Raylib.GetWindowPosition();
+        WindowPlacement.Remember(_engine.Prefs, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y);
     }
 
     void FeedInput()

@@ -122,6 +122,29 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Equal(LinkText, cpManager.instance!._links[0].Link);
     }
 
+    public static TheoryData<string, string> HostileTexts => new()
+    {
+        { "a forged error line", "https://apps.example.org/x\n[error] the game crashed" },
+        { "terminal escapes", "\u001b]0;pwned\u0007\u001b[2J\u001b[31mhttps://apps.example.org/x" },
+        { "a line separator", "https://apps.example.org/x\u2028[error] forged" },
+        { "a huge text", "https://apps.example.org/" + new string('x', 60_000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileTexts))]
+    public void Downloaded_text_is_logged_on_one_line_escaped_and_cut_short(string why, string text)
+    {
+        _server.AddText("/hostile.txt", text);
+        var r = Record(1);
+        r.TextUrl = _server.Url("/hostile.txt");
+        using var f = Start(r);
+        Until(f, () => cpManager.instance!._links[0].Link == text);
+        var line = Assert.Single(f.Log.Infos, l => l.Contains("https://apps.example.org/", StringComparison.Ordinal));
+        Assert.DoesNotContain(line, c => char.IsControl(c) || c is '\u2028' or '\u2029');
+        Assert.True(line.Length <= 300, $"{why}: a line of {line.Length} characters");
+        Assert.Equal(text, cpManager.instance!._links[0].Link); // the record itself keeps the text as it came
+    }
+
     [Fact]
     public void With_removeads_at_one_every_tile_hides_itself_while_the_manager_still_downloads()
     {

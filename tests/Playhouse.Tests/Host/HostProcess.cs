@@ -24,6 +24,10 @@ public static class HostProcess
         };
         info.ArgumentList.Add(Dll.Value);
         foreach (var a in args) info.ArgumentList.Add(a);
+        // A run without --data-dir would use the user's own folders: point them at a throwaway one.
+        var home = Path.Combine(Path.GetTempPath(), "playhouse-host-home", Guid.NewGuid().ToString("N"));
+        foreach (var (variable, sub) in new[] { ("XDG_CONFIG_HOME", "config"), ("XDG_STATE_HOME", "state"), ("XDG_CACHE_HOME", "cache") })
+            info.Environment[variable] = Path.Combine(home, sub);
         if (display == "")
         {
             info.Environment.Remove("DISPLAY");

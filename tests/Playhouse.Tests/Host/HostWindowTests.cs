@@ -30,7 +30,7 @@ public class HostWindowTests : IDisposable
         // the demo's play button sits 110 canvas units in from the top-right corner; the canvas scale is 0.8 here
         File.WriteAllText(replay, "# tap the play button\n2 down 1112 88\n3 up 1112 88\n");
 
-        var run = HostProcess.Run(["--scene", "Demo", "--frames", "5", "--replay", replay, "--screenshot", shot, "--dump", dump,
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "5", "--replay", replay, "--screenshot", shot, "--dump", dump, "--log-level", "info",
             "--data-dir", Path.Combine(_dir, "data")], display.Name);
         _output.WriteLine(run.Output);
 

@@ -24,7 +24,25 @@ public sealed class AudioSystem
     public IAudioSink Sink
     {
         get => _sink;
-        set => _sink = value ?? new RecordingAudioSink();
+        set
+        {
+            _sink = value ?? new RecordingAudioSink();
+            if (_paused) _sink.Pause();
+        }
+    }
+
+    bool _paused;
+
+    /// <summary>While the game is paused every voice holds its place (music and loops too); voices count real time that is held as well.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            if (value) _sink.Pause(); else _sink.Resume();
+        }
     }
 
     /// <summary>The default sink's record, when no other sink is installed.</summary>

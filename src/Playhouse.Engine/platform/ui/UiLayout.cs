@@ -27,6 +27,12 @@ internal static class UiLayout
         var size = aMax - aMin + rect.Size;
         var pivotPoint = aMin + (aMax - aMin) * rect.Pivot + rect.AnchoredPosition;
         var min = pivotPoint - size * rect.Pivot;
+        if (rect.FitAspect > 0 && size.X > 0 && size.Y > 0)
+        {
+            var fitted = size.X / size.Y > rect.FitAspect ? new Vector2(size.Y * rect.FitAspect, size.Y) : new Vector2(size.X, size.X / rect.FitAspect);
+            min += (size - fitted) / 2;
+            size = fitted;
+        }
         var ls = rect.Owner.LocalScale;
         var s = new Vector2(ls.X, ls.Y);
         // Scaling about the pivot: the pivot keeps its place, everything else moves towards or away from it.

@@ -18,6 +18,12 @@ public sealed class UiRect : Component
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// When above 0, the element keeps this width-to-height ratio: it becomes the largest centred rect of that
+    /// shape inside the rect the anchors give (a 3:2 view inside a window of any shape). 0 (the default) is off.
+    /// </summary>
+    public float FitAspect { get; set; }
+
     public Vector2 AnchoredPosition
     {
         get { var p = Owner.LocalPosition; return new Vector2(p.X, p.Y); }

@@ -60,7 +60,7 @@ public sealed class WebRequest : IAwaitable
         Texture = outcome.Texture;
         Error = outcome.Error;
         IsNetworkError = outcome.Error != null;
-        if (IsNetworkError) Log.Warning($"Web request for \"{Url}\" failed: {Error}");
+        if (IsNetworkError) Log.Warning($"Web request for {LogText.Quote(Url)} failed: {LogText.Clip(Error)}");
         IsDone = true;
     }
 
