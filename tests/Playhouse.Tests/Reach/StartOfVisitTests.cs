@@ -22,7 +22,8 @@ public class StartOfVisitTests
             var map = new PressMap(p);
             foreach (var r in p.Draggables)
             {
-                if (r == null || !r.Owner.ActiveInHierarchy) continue;
+                // things shut in behind a door (the freezer's food) come free when it opens
+                if (r == null || !r.Owner.ActiveInHierarchy || r.Owner.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true }) continue;
                 Check(found, x, r.Owner, map, map.Points(r.Bounds), press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner));
             }
             // props a child can see and tap (zones without a picture only feel contacts)
