@@ -76,6 +76,23 @@ internal static class ControllerProcedures
     public static bool ParksOnPanel(bool listed, SceneObject? panel, Vector3 position) =>
         listed && panel?.GetComponent<SpriteRenderer>() is { } r && r.Bounds.Contains(position);
 
+    /// <summary>
+    /// Where a held object may be put at <paramref name="at"/> with its whole picture inside the box, not only its
+    /// pivot: a thing held by its feet and pulled into a top corner otherwise left its body above the view, where
+    /// nothing below caught it and no finger could reach it again. A picture larger than the box is centred on it.
+    /// </summary>
+    public static Vector3 OutlineInside(SceneObject o, Vector3 at, Vector2 min, Vector2 max)
+    {
+        if (o.GetComponent<SpriteRenderer>() is not { } r) return at;
+        var box = r.Bounds;
+        var now = o.Position;
+        float x = Fit(at.X, min.X + (now.X - box.Min.X), max.X - (box.Max.X - now.X));
+        float y = Fit(at.Y, min.Y + (now.Y - box.Min.Y), max.Y - (box.Max.Y - now.Y));
+        return new Vector3(x, y, at.Z);
+    }
+
+    static float Fit(float v, float lo, float hi) => lo <= hi ? MathUtil.Clamp(v, lo, hi) : (lo + hi) * 0.5f;
+
     /// <summary>Sprite renderers of the object and its active descendants, in hierarchy order.</summary>
     public static List<SpriteRenderer> Renderers(SceneObject o)
     {
@@ -239,6 +256,18 @@ internal static class ControllerProcedures
             o.JumpTo(o.Position, 0.12f, 2, 0.5f);
             land(o.Position);
         });
+
+    /// <summary>
+    /// Where a thing gliding back to an area comes to rest: the area's own point, moved into the area's outline when
+    /// it lies outside it. The park's lawn has its point at (0, 0), three units above the grass it outlines, and a
+    /// thing sent back there hung in the sky.
+    /// </summary>
+    public static Vector3 RestingPointOf(PolygonCollider2D area)
+    {
+        var p = area.Owner.Position;
+        var box = area.Bounds;
+        return new Vector3(MathUtil.Clamp(p.X, box.Min.X, box.Max.X), MathUtil.Clamp(p.Y, box.Min.Y, box.Max.Y), 0);
+    }
 
     /// <summary>The polygon collider of an object, if it has one.</summary>
     public static PolygonCollider2D? Polygon(SceneObject o) => o.GetComponent<PolygonCollider2D>();

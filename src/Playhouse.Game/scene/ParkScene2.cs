@@ -157,9 +157,9 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
             if (ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset,
                     () => PlayHitPSEffectAtLocation(objectDragged.Position), PlayHitPSEffectAtLocation))
                 return;
-            // Nothing below takes it: back to its first allowed area (an object with none stays where it was let go).
+            // Nothing below takes it: back onto its first allowed area (an object with none stays where it was let go).
             if (data.arrayOfAreasWithCanCollide.Length > 0 && data.arrayOfAreasWithCanCollide[0] is { IsDestroyed: false } home)
-                ControllerProcedures.GlideAndHop(objectDragged, home.Owner.Position, PlayHitPSEffectAtLocation);
+                ControllerProcedures.GlideAndHop(objectDragged, ControllerProcedures.RestingPointOf(home), PlayHitPSEffectAtLocation);
         }
 
         if (characterPanel?.GetComponent<SpriteRenderer>() is not { } panel) return;
