@@ -34,12 +34,15 @@ public sealed class PressMap
 
     public readonly record struct Press(string? Button, SceneObject? Picked, SceneObject? Tapped);
 
-    public Press At(Vector3 world)
+    public Press At(Vector3 world) => At(world, _place.Draggables);
+
+    /// <summary>What a press reaches when only <paramref name="candidates"/> are in the pick list (the others taken away).</summary>
+    public Press At(Vector3 world, IReadOnlyList<SpriteRenderer> candidates)
     {
         var s = Camera.Main!.WorldToScreen(world with { Z = 0 });
         var button = _place.E.Ui.ButtonAt(new Vector2(s.X, s.Y));
         if (button != null) return new Press(button.Owner.Name, null, null);
-        var picked = ControllerProcedures.TopmostUnder(_place.Draggables, world with { Z = 0 }, skipShutIn: true)?.Owner;
+        var picked = ControllerProcedures.TopmostUnder(candidates, world with { Z = 0 }, skipShutIn: true)?.Owner;
         Collider2D? top = null;
         var p = new Vector2(world.X, world.Y);
         foreach (var c in _colliders)
