@@ -15,10 +15,12 @@ public sealed class BenchWindow : IDisposable
     readonly SvgRasterizer _rasterizer;
     readonly GpuTextures _textures = new();
     readonly TextDrawer _text;
+    readonly DisplayProbe _display;
 
     public BenchWindow(Engine engine, int width = 1200, int height = 800)
     {
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"no window ({problem}): run the bench under xvfb-run");
+        _display = DisplayProbe.Open(out var problem);
+        if (problem != null) throw new InvalidOperationException($"no window ({problem}): run the bench under xvfb-run");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Playhouse bench");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window: run the bench under xvfb-run");
@@ -54,5 +56,6 @@ public sealed class BenchWindow : IDisposable
         Atlas.Dispose();
         _rasterizer.Dispose();
         Raylib.CloseWindow();
+        _display.Dispose();
     }
 }

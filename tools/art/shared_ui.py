@@ -51,6 +51,14 @@ def home():
     s.save(OUT)
 
 
+def back():
+    """The selection screen's way back to the menu: the home button's sky disc with a chunky arrow."""
+    s, c, r = disc_button('ui_button_back', 120, 'sky')
+    icon_fill(s, 'M 30 60 L 58 34 C 61 31 66 33 66 37 L 66 50 L 86 50 C 89 50 91 52 91 55 L 91 65 C 91 68 89 70 86 70 '
+                 'L 66 70 L 66 83 C 66 87 61 89 58 86 Z', 'sky')
+    s.save(OUT)
+
+
 def panel():
     # Hangs from its top edge: the game slides that edge between y -2.84 (shown) and -5.38 (away).
     s = Sprite('ui_panel', 1500, 240, cls_for(1500, 240), pivot=(0.5, 1))
@@ -190,13 +198,12 @@ def digit_tile():
 
 
 def cp_frame():
+    """The frame of a tile that advertises another app: an ad like the others, in plain grey, no game gold."""
     s = sprite('ui_cp_frame', 240, 240)
-    ring = ('M 40 4 L 200 4 C 220 4 236 20 236 40 L 236 200 C 236 220 220 236 200 236 L 40 236 C 20 236 4 220 4 200 '
-            'L 4 40 C 4 20 20 4 40 4 Z M 44 24 C 32 24 24 32 24 44 L 24 196 C 24 208 32 216 44 216 L 196 216 '
-            'C 208 216 216 208 216 196 L 216 44 C 216 32 208 24 196 24 Z')
-    s.path(ring, 'sunny', extra='fill-rule="evenodd"')
-    s.path(rounded_star(206, 34, 26, 12), 'coral', ow=4)
-    s.shine('M 12 60 C 12 32 26 14 52 12')
+    ring = ('M 12 4 L 228 4 C 232 4 236 8 236 12 L 236 228 C 236 232 232 236 228 236 L 12 236 C 8 236 4 232 4 228 '
+            'L 4 12 C 4 8 8 4 12 4 Z M 24 22 C 23 22 22 23 22 24 L 22 216 C 22 217 23 218 24 218 L 216 218 '
+            'C 217 218 218 217 218 216 L 218 24 C 218 23 217 22 216 22 Z')
+    s.path(ring, ('E9ECF0', 'E9ECF0', '8E97A4'), extra='fill-rule="evenodd"')
     s.save(OUT)
 
 
@@ -279,7 +286,7 @@ def ad_close():
 
 
 def main():
-    for draw in (home, panel, panel_slot, panel_toggle, arrow_go, play, rate, exit_button, yes, no, privacy, close,
+    for draw in (home, back, panel, panel_slot, panel_toggle, arrow_go, play, rate, exit_button, yes, no, privacy, close,
                  dialog_plain, parental, progress, digit_tile, cp_frame, ad_banner, ad_mrec, ad_interstitial,
                  ad_close, padlock):
         draw()

@@ -132,12 +132,12 @@ public sealed class ParentalGate : Component, IUpdate, IOnDestroy
         _countdown.Value = $"Try again in {seconds} s";
     }
 
-    /// <summary>The padlock and its countdown in place of the question and the pad, or the other way round.</summary>
+    /// <summary>The padlock and its countdown in place of the pad, or the other way round (new numbers are asked first).</summary>
     void ShowLock(bool locked)
     {
         _pad?.SetActive(!locked);
-        _prompt?.Owner.SetActive(!locked);
         _lock?.SetActive(locked);
+        if (locked && _prompt != null) _prompt.Value = "Too many wrong numbers";
         _shownSeconds = -1;
         if (locked) Update();
     }

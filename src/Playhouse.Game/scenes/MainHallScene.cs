@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playhouse.Engine;
 using static Playhouse.Game.Scenes.RoomProps;
 
@@ -48,10 +49,17 @@ public static class MainHallScene
         Prop(ctx, place, "light", p => { p.darklight = veil; p.light = p.Owner; });
     }
 
-    /// <summary>The teapot pours over whatever cup touches it, with the sound of tea.</summary>
+    /// <summary>
+    /// The pot without its spout and handle (its picture is 1.18 wide): with the whole picture, the teapot touched
+    /// the blue cup beside it on the table and stood pouring from the moment the room opened.
+    /// </summary>
+    static readonly Vector2[] PotBody = { new(-0.28f, 0.05f), new(0.28f, 0.05f), new(0.28f, 0.8f), new(-0.28f, 0.8f) };
+
+    /// <summary>The teapot pours over whatever cup touches its pot, with the sound of tea.</summary>
     static void AddTeapot(SceneBuilderContext ctx, PlaceObjects place)
     {
         var teapot = Prop(ctx, place, "teapot");
+        if (teapot.Owner.GetComponent<PolygonCollider2D>() is { } pot) pot.Points = PotBody;
         SoundCues.OnContactWithTag(teapot.Owner, "teapour", "cups");
     }
 }

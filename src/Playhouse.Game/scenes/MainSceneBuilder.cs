@@ -47,6 +47,8 @@ public static class MainSceneBuilder
         var rate = PlaceShell.AddButton(ctx, view, "RateButton", "ui_button_rate", centre, new Vector2(150, 150), new Vector2(-260, -230), menu.RateUsButton);
         var privacy = PlaceShell.AddButton(ctx, view, ExitPopUp.PrivacyButtonName, "ui_button_privacy", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-80, -80), exit.PrivacyPolicy);
         AddTiles(ctx, view);
+        // The grown-ups' corner: a small grey gear bottom right, out of the way of the play button.
+        PlaceShell.AddButton(ctx, view, GrownUpsCorner.GearName, "ui_button_gear", new Vector2(1, 0), new Vector2(100, 100), new Vector2(-80, 80), GrownUpsCorner.AskToOpen);
 
         var dim = PlaceShell.AddCover(ctx, canvas, "BlackTexture", new Color(0.1f, 0.08f, 0.14f, 0.6f));
         var dialog = PlaceShell.AddImage(ctx, canvas, "ExitPopBg", "ui_dialog", centre, new Vector2(900, 600));
@@ -96,6 +98,7 @@ public static class MainSceneBuilder
             button.Interactable = false;
             var frame = PlaceShell.AddImage(ctx, tile, "Frame", "ui_cp_frame", new Vector2(0.5f, 0.5f), new Vector2(216, 216));
             frame.RaycastTarget = false;
+            AdScreen.AddBadge(frame.Owner); // the tile advertises another app: it says so, shown with its frame
             frame.Owner.SetActive(false);
             var cp = tile.AddComponent(new LoadCp { CpID = i, YourRawImage = picture });
             button.OnClick.AddListener(cp.OpenLink);

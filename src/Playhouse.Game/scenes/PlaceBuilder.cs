@@ -15,14 +15,15 @@ public static class PlaceBuilder
 {
     public static PlaceLayout? ReadLayout(Engine engine, string sceneName)
     {
-        var path = Path.Combine(engine.Options.AssetsDirectory, "layouts", sceneName + ".json");
+        var path = "layouts/" + sceneName + ".json";
         try
         {
-            return PlaceLayout.Parse(File.ReadAllText(path));
+            var text = engine.Assets.ReadText(path) ?? throw new FileNotFoundException("there is no such file");
+            return PlaceLayout.Parse(text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"Layout {path} could not be read ({e.Message}); the place starts empty.");
+            Log.Error($"Layout {engine.Assets.Describe(path)} could not be read ({LogText.Clip(e.Message)}); the place starts empty.");
             return null;
         }
     }

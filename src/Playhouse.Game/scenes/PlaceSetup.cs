@@ -204,7 +204,7 @@ public static class PlaceSetup
         return canvas;
     }
 
-    /// <summary>The canvas's 3:2 view, where the corner buttons sit (inside the picture, not in the black bars).</summary>
+    /// <summary>The canvas's view of the camera, where the corner buttons sit (on the picture, not in black bars).</summary>
     static SceneObject EnsureView(SceneBuilderContext ctx)
     {
         var canvas = EnsureCanvas(ctx);

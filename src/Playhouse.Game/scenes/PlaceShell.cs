@@ -55,13 +55,13 @@ public static class PlaceShell
     }
 
     /// <summary>
-    /// The game's 3:2 view inside <paramref name="canvas"/>: what is anchored to its edges (corner buttons, tiles)
-    /// stays beside the picture, never out in the black bars of a window of another shape.
+    /// The game's view inside <paramref name="canvas"/>, the main camera's: what is anchored to its edges (corner
+    /// buttons, tiles) stays on the picture, never out in the black bars of a letterboxed screen.
     /// </summary>
     public static SceneObject AddView(SceneBuilderContext ctx, SceneObject canvas)
     {
         var o = ctx.Create("View", canvas);
-        o.AddComponent<UiRect>().Stretch().FitAspect = Playhouse.Engine.Ads.AdScreen.ViewAspect;
+        o.AddComponent<UiRect>().Stretch().FitCameraView = true;
         return o;
     }
 

@@ -35,7 +35,9 @@ public sealed class GameWindow
 
     public int Run()
     {
-        if (DisplayProbe.Problem() is { } problem)
+        // Held until the window has closed (see DisplayProbe): disposed after CloseWindow below.
+        using var display = DisplayProbe.Open(out var problem);
+        if (problem != null)
         {
             Log.Error($"The window cannot be opened: {problem}. Run under xvfb-run, or use --headless.");
             _sink?.Dispose();
@@ -44,6 +46,7 @@ public sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (startWidth, startHeight) = WindowPlacement.StartSize(_engine.Prefs, _options);
+        (startWidth, startHeight) = FitDisplay(startWidth, startHeight, display.ScreenWidth, display.ScreenHeight);
         Raylib.InitWindow(startWidth, startHeight, "Playhouse");
         if (!Raylib.IsWindowReady())
         {
@@ -59,7 +62,7 @@ public sealed class GameWindow
 
         var sink = _sink;
         using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
-        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit());
+        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit(), ScreenSize);
         var scaleSince = DateTime.UtcNow;
         rasterizer.PruneCache(scaleSince); // a run that was killed did not prune at its end
         var world = new WorldRenderer(atlas);
@@ -68,10 +71,12 @@ public sealed class GameWindow
         var text = new TextDrawer(FontLocator.Find());
         Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
-        var player = _replay != null ? new ReplayPlayer(_replay) : null;
+        using var player = _replay != null ? new ReplayPlayer(_replay) : null;
         int frames = 0, lastRescale = 0;
-        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
+        while (!_engine.QuitRequested)
         {
+            // The window's close button quits as the exit dialog's yes does: the quit notification goes out first.
+            if (Raylib.WindowShouldClose()) { _engine.App.Quit(); break; }
             controls.Poll();
             // A minimised window reports no size; the game keeps the last real one.
             if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
@@ -90,7 +95,7 @@ public sealed class GameWindow
             {
                 Log.Info($"The window's scale changed; sprites are rasterised again at {wanted:0.#} pixels per unit.");
                 atlas.Dispose();
-                atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted);
+                atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted, ScreenSize);
                 world.Atlas = atlas;
                 lastRescale = frames;
                 scaleSince = DateTime.UtcNow;
@@ -114,6 +119,18 @@ public sealed class GameWindow
         atlas.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    (int, int) ScreenSize => (_engine.Screen.Width, _engine.Screen.Height);
+
+    /// <summary>The window's first size, never larger than the display (known before the window opens, so X is never
+    /// asked for a window it cannot make).</summary>
+    static (int Width, int Height) FitDisplay(int width, int height, int screenWidth, int screenHeight)
+    {
+        var (w, h) = WindowPlacement.FitMonitor(width, height, screenWidth, screenHeight);
+        if (w != width || h != height)
+            Log.Warning($"The window size {width}x{height} is larger than the display ({screenWidth}x{screenHeight}); it opens at {w}x{h}.");
+        return (w, h);
     }
 
     /// <summary>Screen pixels per world unit of the main camera now (the default camera's when there is none).</summary>

@@ -1,3 +1,5 @@
+using Playhouse.Engine;
+
 namespace Playhouse.Host;
 
 /// <summary>The command line: <c>Playhouse [--scene NAME] [--headless] [--frames N] [--replay FILE] [--screenshot FILE]
@@ -22,6 +24,9 @@ public sealed class HostOptions
 
     /// <summary>Replays and headless runs step exactly 1/60 s per frame so they repeat exactly.</summary>
     public bool FixedStep => Headless || Replay != null;
+
+    /// <summary>The largest window side asked for; a window is also never opened larger than its display.</summary>
+    public const int MaxSide = 16384;
 
     public const string Usage =
         "usage: Playhouse [--scene NAME] [--headless] [--frames N] [--replay FILE] [--screenshot FILE] [--dump FILE] [--log FILE] [--log-level debug|info|warn|error] [--data-dir DIR] [--mute] [--size WxH]";
@@ -53,19 +58,30 @@ public sealed class HostOptions
                     break;
                 case "--data-dir": o.DataDir = Value(); if (o.DataDir == null) return (null, "--data-dir needs a folder"); break;
                 case "--frames":
-                    if (!int.TryParse(Value(), out var n) || n < 0) return (null, "--frames needs a whole number of frames");
+                    if (!int.TryParse(Value(), out var n) || n < 0 || n > ReplayScript.MaxFrame)
+                        return (null, $"--frames needs a whole number of frames, at most {ReplayScript.MaxFrame}");
                     o.Frames = n;
                     break;
                 case "--size":
                     var s = Value()?.Split('x');
-                    if (s is not { Length: 2 } || !int.TryParse(s[0], out var w) || !int.TryParse(s[1], out var h) || w < 100 || h < 100)
-                        return (null, "--size needs WIDTHxHEIGHT, at least 100x100");
+                    if (s is not { Length: 2 } || !int.TryParse(s[0], out var w) || !int.TryParse(s[1], out var h) ||
+                        w < 100 || h < 100 || w > MaxSide || h > MaxSide)
+                        return (null, $"--size needs WIDTHxHEIGHT, from 100x100 to {MaxSide}x{MaxSide}");
                     o.Width = w; o.Height = h; o.SizeGiven = true;
                     break;
                 case "--help": case "-h": return (null, "");
-                default: return (null, $"unknown option \"{a}\"");
+                default: return (null, $"unknown option \"{LogText.Clip(a)}\"");
             }
         }
         return (o, null);
+    }
+
+    /// <summary>Why a file the run will write (the log, the dump, the screenshot) cannot be written, or null when all
+    /// can. Checked before anything runs, so a long run never ends without the file it was asked for.</summary>
+    public string? OutputProblem()
+    {
+        foreach (var (option, path) in new[] { ("--log", LogFile), ("--dump", Dump), ("--screenshot", Screenshot) })
+            if (path != null && OutputFile.Problem(path) is { } why) return $"{option} \"{LogText.Clip(path, 200)}\" {why}";
+        return null;
     }
 }

@@ -36,16 +36,10 @@ public sealed class SvgRasterizer : IDisposable
     public void PruneCache(DateTime inUseSinceUtc) => _cache?.Prune(inUseSinceUtc);
 
     /// <summary>Pixels (premultiplied RGBA, rows top to bottom) of the picture at width x height, or null when it cannot be drawn.</summary>
-    public byte[]? Rasterize(string path, int width, int height)
-    {
-        byte[] content;
-        try { content = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot read {path}: {e.Message}");
-            return null;
-        }
-        var hash = Convert.ToHexString(SHA256.HashData(content))[..32];
+    /// <param name="path">the picture's name in log lines</param>
+    /// <param name="content">the SVG file's bytes</param>
+    public byte[]? Rasterize(string path, byte[] content, int width, int height)
+    {        var hash = Convert.ToHexString(SHA256.HashData(content))[..32];
         if (_cache?.TryRead(hash, width, height) is { } cached) { CacheHits++; return cached; }
         var pixels = Render(path, hash, content, width, height);
         if (pixels != null) _cache?.Write(hash, width, height, pixels);

@@ -129,4 +129,32 @@ public class AnalyticsTests
         Assert.All(runs, r => Assert.Matches("^[0-9a-f]{16}$", r[0]));
         Assert.NotEqual(runs[0][0], runs[1][0]);
     }
+
+    /// <summary>A disk that fills up in the middle of a write: half the bytes land, then the write fails.</summary>
+    sealed class FillingDisk(string path) : FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, 1)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            base.Write(buffer, offset, count / 2);
+            base.Flush();
+            throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_disk_that_fills_up_mid_event_leaves_no_half_line_behind()
+    {
+        using var shell = new ShellFixture();
+        var recorder = AnalyticsRecorder.Current;
+        File.WriteAllText(recorder.FilePath, Whole);
+        recorder.OpenFile = path => new FillingDisk(path);
+        Analytics.initialize(true);
+        Analytics.Log_GameStart("MainMenu");
+
+        Assert.Equal(Whole, File.ReadAllText(recorder.FilePath));
+        Assert.Single(shell.Log.Errors, l => l.Contains("could not write", StringComparison.Ordinal));
+        Assert.Equal(3, recorder.Events.Count); // the run still has them
+    }
 }

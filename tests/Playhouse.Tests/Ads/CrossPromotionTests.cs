@@ -3,6 +3,7 @@ using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
 using Playhouse.Tests.Flow;
+using Playhouse.Tests.Ui;
 using Playhouse.Tests.Web;
 
 namespace Playhouse.Tests.Ads;
@@ -104,6 +105,28 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.False(tile.YourRawImage!.Enabled);
         Assert.False(tile.Owner.GetComponent<Button>()!.Interactable);
         Assert.Null(cpManager.instance!._links[0].CpTexture);
+    }
+
+    public static TheoryData<string, byte[]> Undecodable => new()
+    {
+        { "a PNG header and no picture data", TestPng.File(200, 200, null) },
+        { "a PNG cut short", TestPng.CutShort(200, 200) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Undecodable))]
+    public void A_picture_that_does_not_decode_is_a_failed_download_and_the_tile_stays_hidden(string why, byte[] picture)
+    {
+        _server.Add("/broken.png", new LocalHttpServer.Route(200, picture, "image/png"));
+        using var f = Start(Record(1, image: _server.Url("/broken.png")));
+        var tile = Tile(f, 0);
+        f.Step();
+        Until(f, () => f.Engine.Web.PendingCount == 0 && cpManager.instance!._links[0].Link == LinkText);
+        f.Seconds(0.2f);
+        Assert.False(Shown(tile), why);
+        Assert.False(tile.YourRawImage!.Enabled, why);
+        Assert.Null(cpManager.instance!._links[0].CpTexture);
+        Assert.Contains(f.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("broken.png") && l.Message.Contains("decode"));
     }
 
     [Fact]

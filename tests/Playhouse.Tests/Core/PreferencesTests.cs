@@ -47,7 +47,7 @@ public class PreferencesTests : IDisposable
     [Theory]
     [InlineData("""{"removeads":1,"InitailScene":"2"}""", new[] { "InitailScene" })]
     [InlineData("""{"InitailScene":2.5,"removeads":1}""", new[] { "InitailScene" })]
-    [InlineData("""{"removeads":1,"huge":99999999999,"nothing":null,"nested":{"a":1}}""", new[] { "huge", "nothing", "nested" })]
+    [InlineData("""{"removeads":1.0,"huge":99999999999,"nothing":null,"nested":{"a":1}}""", new[] { "huge", "nothing", "nested" })]
     public void A_bad_entry_is_set_aside_alone_and_every_good_one_stays(string content, string[] badKeys)
     {
         Directory.CreateDirectory(_dir);

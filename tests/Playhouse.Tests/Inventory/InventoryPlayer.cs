@@ -32,12 +32,10 @@ public sealed class InventoryPlayer
             faults.Add(e.Message);
             return faults;
         }
-        if (row.Sound != "-")
-        {
-            var played = E.Audio.Recording.Played.Skip(soundsBefore).Select(p => p.Clip.Name).ToList();
-            if (!played.Contains(row.Sound))
-                faults.Add($"sound \"{row.Sound}\" did not play (played: {string.Join(", ", played.DefaultIfEmpty("nothing"))})");
-        }
+        var played = E.Audio.Recording.Played.Skip(soundsBefore).Select(p => p.Clip.Name).ToList();
+        foreach (var sound in row.Sound.Split(',', StringSplitOptions.TrimEntries))
+            if (sound != "-" && !played.Contains(sound))
+                faults.Add($"sound \"{sound}\" did not play (played: {string.Join(", ", played.DefaultIfEmpty("nothing"))})");
         return faults;
     }
 
@@ -48,6 +46,18 @@ public sealed class InventoryPlayer
             case "tap":
                 Frame(row.Object, row.Object);
                 _p.Tap(TapPoint(row));
+                _p.Seconds(row.Wait);
+                check();
+                break;
+            case "look":
+                // nothing touched: how the thing stands when the child arrives, or after the rows before
+                _p.Seconds(row.Wait);
+                check();
+                break;
+            case "revisit":
+                // leave by the home button (which remembers the place) and come back
+                _p.LeaveByHomeButton();
+                _p.Open();
                 _p.Seconds(row.Wait);
                 check();
                 break;
@@ -211,7 +221,11 @@ public sealed class InventoryPlayer
             case "roty": return Angle(o.EulerAngles.Y, F(w[2]));
             case "x": return Near(o.Position.X, F(w[2]), 0.03f);
             case "y": return Near(o.Position.Y, F(w[2]), 0.03f);
+            case "lx": return Near(o.LocalPosition.X, F(w[2]), 0.03f);
+            case "ly": return Near(o.LocalPosition.Y, F(w[2]), 0.03f);
             case "scale": return Near(o.LocalScale.X, F(w[2]), 0.03f);
+            case "scaley": return Near(o.LocalScale.Y, F(w[2]), 0.03f);
+            case "smaller": return o.LocalScale.X < F(w[2]) ? null : $"its scale is {o.LocalScale.X:0.00}";
             case "sprite": return R().Sprite?.Name == w[2] ? null : $"the picture is {R().Sprite?.Name}";
             case "layer": return R().SortingLayerName == w[2] ? null : $"the layer is {R().SortingLayerName}";
             case "parent": return o.IsChildOf(Any(w[2])) && o != Any(w[2]) ? null : $"it rests on {o.Parent?.Path ?? "nothing"}";
@@ -224,6 +238,9 @@ public sealed class InventoryPlayer
             case "state":
                 var s = o.GetComponent<Animator>() ?? throw new InvalidOperationException($"\"{o.Name}\" has no animator");
                 return s.CurrentStateName == w[2] ? null : $"the state is \"{s.CurrentStateName}\"";
+            case "sparkles":
+                var ps = o.GetComponent<ParticleSystem>() ?? throw new InvalidOperationException($"\"{o.Name}\" has no particles");
+                return ps.IsPlaying == B(w[2]) ? null : $"its particles are {(ps.IsPlaying ? "" : "not ")}playing";
             case "collider":
                 var col = o.GetComponent<Collider2D>() ?? throw new InvalidOperationException($"\"{o.Name}\" has no collider");
                 return col.Enabled == B(w[2]) ? null : $"the collider is {(col.Enabled ? "on" : "off")}";

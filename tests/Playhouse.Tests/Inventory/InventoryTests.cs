@@ -38,17 +38,21 @@ public class InventoryTests
         return list.BuilderAt(list.IndexOf(scene));
     }
 
+    /// <summary>PLAYHOUSE_INVENTORY_ALL=1 plays the skipped rows too (to see whether their fix has arrived).</summary>
+    static bool PlaySkipped => Environment.GetEnvironmentVariable("PLAYHOUSE_INVENTORY_ALL") == "1";
+
     [Theory]
     [MemberData(nameof(PlaceNames))]
     public void Every_interactive_thing_of_the_place_does_what_a_child_expects(string place)
     {
         var rows = InventoryRow.Read(place);
+        Assert.NotEmpty(rows);
         using var p = new PlacePlay(place, BuilderOf(place));
         var player = new InventoryPlayer(p);
         var faults = new List<string>();
         foreach (var row in rows)
         {
-            if (row.Skip != null)
+            if (row.Skip != null && !PlaySkipped)
             {
                 _out.WriteLine($"skipped {row}: {row.Skip}");
                 continue;

@@ -39,7 +39,9 @@ public sealed class BrokenLayoutTests : IDisposable
     }
 
     /// <summary>Every object's name in the built room (hidden ones too), and the error lines of the build.</summary>
-    (List<string> Names, List<string> Errors) Build(string layoutText)
+    (List<string> Names, List<string> Errors) Build(string layoutText) => Build(layoutText, _ => { });
+
+    (List<string> Names, List<string> Errors) Build(string layoutText, Action<Engine> look)
     {
         File.WriteAllText(Path.Combine(_assets, "layouts", Place + ".json"), layoutText);
         FlowState.ForgetRun();
@@ -57,6 +59,7 @@ public sealed class BrokenLayoutTests : IDisposable
             for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i));
         }
         foreach (var root in engine.Scenes.ActiveScene!.RootObjects) Walk(root);
+        look(engine);
         FlowState.ForgetRun();
         return (names, log.Errors.ToList());
     }
@@ -104,5 +107,17 @@ public sealed class BrokenLayoutTests : IDisposable
         }
         Assert.DoesNotContain("cut", broken.Names);
         Assert.Contains(broken.Errors, l => l.Contains($"broken after {kept} objects", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("x", "1e39")]
+    [InlineData("y", "-1e9")]
+    [InlineData("scale", "1e38")]
+    public void A_background_beyond_any_place_is_left_out_and_the_view_stays_on_the_room(string field, string value)
+    {
+        var camera = System.Numerics.Vector3.Zero;
+        var broken = Build(Edit("background", field, JsonNode.Parse(value)!), e => camera = e.FindFirst<Camera>()!.Owner.Position);
+        Assert.Contains(broken.Errors, l => l.Contains("\"background\"") && l.Contains("left out"));
+        Assert.True(float.IsFinite(camera.X) && MathF.Abs(camera.X) < 20 && MathF.Abs(camera.Y) < 1, $"camera at {camera}");
     }
 }

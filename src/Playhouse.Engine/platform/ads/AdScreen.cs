@@ -4,7 +4,8 @@ namespace Playhouse.Engine.Ads;
 
 /// <summary>
 /// Where the simulated networks show their ads: a canvas above everything else that survives scene loads.
-/// Ads keep inside the game's 3:2 view (never out in the window's black bars): banners sit at the view's anchors,
+/// Ads keep inside the game's view, the main camera's (3:2 on the menu and the loading screen, never out in the
+/// window's black bars): banners sit at the view's anchors,
 /// a full-screen ad darkens the whole window, takes every press and shows its card inside the view.
 /// Ads look like ads, never like the game: a plain grey card and an "Ad" badge in their top-left corner.
 /// While a modal of the game is open (see <see cref="HideAdsWhileOpen"/>) the banners are hidden.
@@ -13,9 +14,6 @@ namespace Playhouse.Engine.Ads;
 public sealed class AdScreen
 {
     public const int CanvasSortOrder = 1000;
-
-    /// <summary>Width over height of the game's view, the part of the window ads stay inside.</summary>
-    public const float ViewAspect = 1.5f;
 
     /// <summary>The badge's height and its text size, in canvas units; its width fits its text.</summary>
     public const float BadgeHeight = 36f;
@@ -38,7 +36,7 @@ public sealed class AdScreen
         engine.DontDestroyOnLoad(_canvas);
         _canvas.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
         _banners = engine.CreateObject("AdView", _canvas);
-        _banners.AddComponent<UiRect>().Stretch().FitAspect = ViewAspect;
+        _banners.AddComponent<UiRect>().Stretch().FitCameraView = true;
     }
 
     public static AdScreen Current => Instance.Value;
@@ -98,7 +96,7 @@ public sealed class AdScreen
         swallow.PressedColor = Color.White;
 
         var view = _engine.CreateObject("AdFrame", o);
-        view.AddComponent<UiRect>().Stretch().FitAspect = ViewAspect;
+        view.AddComponent<UiRect>().Stretch().FitCameraView = true;
 
         var card = _engine.CreateObject("AdPicture", view);
         var cardRect = card.AddComponent<UiRect>().Stretch();
@@ -122,23 +120,28 @@ public sealed class AdScreen
         return shown;
     }
 
-    /// <summary>The badge in the ad's top-left corner: white "Ad" (or "Test Ad") on slate, as wide as its text.</summary>
-    void AddBadge(SceneObject ad, bool test)
+    /// <summary>
+    /// The badge in an ad's top-left corner: white "Ad" (or "Test Ad") on slate, as wide as its text. The game puts
+    /// the same badge on its cross-promotion tiles, which advertise other apps.
+    /// </summary>
+    public static SceneObject AddBadge(SceneObject ad, bool test = false)
     {
+        var engine = ad.Engine;
         string text = test ? "Test Ad" : "Ad";
-        var badge = _engine.CreateObject("AdBadge", ad);
+        var badge = engine.CreateObject("AdBadge", ad);
         var rect = badge.AddComponent<UiRect>();
         rect.Pivot = new Vector2(0, 1);
         rect.Place(new Vector2(0, 1), new Vector2(BadgeWidth(text), BadgeHeight), new Vector2(8, -8));
         var back = badge.AddComponent<Image>();
         back.Color = BadgeColor;
         back.RaycastTarget = false;
-        var label = _engine.CreateObject("AdLabel", badge);
+        var label = engine.CreateObject("AdLabel", badge);
         label.AddComponent<UiRect>().Stretch();
         var t = label.AddComponent<Text>();
         t.Value = text;
         t.FontSize = BadgeFontSize;
         t.Color = Color.White;
+        return badge;
     }
 
     /// <summary>What kind of ad this is, in small grey letters along the card's foot.</summary>

@@ -34,6 +34,10 @@ public sealed class AnalyticsRecorder
 
     public string FilePath { get; }
 
+    /// <summary>How the file is opened for each event; tests put a disk that fills up in its place.</summary>
+    internal Func<string, FileStream> OpenFile { get; set; } =
+        static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+
     /// <summary>Random for each run (each engine), so one run's events can be told from another's.</summary>
     public string RunId { get; } = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
     public bool IsInitialized { get; private set; }
@@ -89,7 +93,7 @@ public sealed class AnalyticsRecorder
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             // Unbuffered, so a failure shows in the one write of the line and can be taken back right there.
-            file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+            file = OpenFile(FilePath);
             if (!_tailChecked)
             {
                 DropCutLine(file);

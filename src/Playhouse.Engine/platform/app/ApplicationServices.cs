@@ -61,12 +61,12 @@ public sealed class ApplicationServices
             else psi.FileName = "xdg-open";
             psi.ArgumentList.Add(uri.AbsoluteUri);
             using var p = Process.Start(psi);
-            Log.Info($"Opened {uri.AbsoluteUri}");
+            Log.Info($"Opened {LogText.Quote(uri.AbsoluteUri)}");
             return true;
         }
         catch (Exception e)
         {
-            Log.Error($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            Log.Error($"Could not open {LogText.Quote(uri.AbsoluteUri)}: {e.Message}");
             return false;
         }
     }

@@ -61,7 +61,7 @@ public sealed class Settings
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings file {path} is unreadable ({e.Message}); using the default settings.");
+            Log.Error($"Settings file {path} is unreadable ({LogText.Clip(e.Message)}); using the default settings.");
             return new Settings { FilePath = path };
         }
     }

@@ -52,6 +52,7 @@ public sealed partial class Engine
     {
         Options = options ?? new EngineOptions();
         Folders = DataFolders.For(Options.DataDirectory);
+        Assets = Options.ResolveAssets();
         Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Time = new GameTime();
         Input = new InputState();
@@ -66,12 +67,16 @@ public sealed partial class Engine
         Audio = new AudioSystem();
         Prefs = new Preferences(Options.DataDirectory);
         Settings = Settings.Load(Options.DataDirectory);
+        Audio.UsePreferences(Prefs);
         App = new ApplicationServices(this);
         Scenes = new SceneManager(this, buildList ?? new SceneBuildList());
         _current = this;
     }
 
     public EngineOptions Options { get; }
+
+    /// <summary>The game's art, layouts and sounds.</summary>
+    public AssetSource Assets { get; }
 
     /// <summary>Where this run keeps preferences, analytics, caches and logs.</summary>
     public RunFolders Folders { get; }
@@ -100,7 +105,7 @@ public sealed partial class Engine
     /// <summary>The game's sprites, read from the assets' art folder on first use.</summary>
     public SpriteLibrary Sprites
     {
-        get => _sprites ??= new SpriteLibrary(Path.Combine(Options.AssetsDirectory, "art"));
+        get => _sprites ??= new SpriteLibrary(Assets);
         set => _sprites = value;
     }
 

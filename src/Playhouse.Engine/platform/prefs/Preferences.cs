@@ -72,11 +72,19 @@ public sealed class Preferences
             var bad = new List<JsonProperty>();
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int v)) _values[entry.Name] = v;
+                if (WholeNumber(entry.Value) is int v) _values[entry.Name] = v;
                 else bad.Add(entry);
             }
             if (bad.Count > 0) SetAsideEntries(bad);
         }
+    }
+
+    /// <summary>The entry as an integer: a number with nothing after the point (2 or 2.0) that fits one.</summary>
+    static int? WholeNumber(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Number) return null;
+        if (value.TryGetInt32(out int i)) return i;
+        return value.TryGetDouble(out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue ? (int)d : null;
     }
 
     /// <summary>A write killed between the temporary file and the rename leaves the temporary file behind.</summary>

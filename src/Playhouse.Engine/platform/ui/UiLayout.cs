@@ -27,9 +27,10 @@ internal static class UiLayout
         var size = aMax - aMin + rect.Size;
         var pivotPoint = aMin + (aMax - aMin) * rect.Pivot + rect.AnchoredPosition;
         var min = pivotPoint - size * rect.Pivot;
-        if (rect.FitAspect > 0 && size.X > 0 && size.Y > 0)
+        float aspect = rect.KeptAspect;
+        if (aspect > 0 && size.X > 0 && size.Y > 0)
         {
-            var fitted = size.X / size.Y > rect.FitAspect ? new Vector2(size.Y * rect.FitAspect, size.Y) : new Vector2(size.X, size.X / rect.FitAspect);
+            var fitted = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
             min += (size - fitted) / 2;
             size = fitted;
         }

@@ -24,6 +24,17 @@ public sealed class UiRect : Component
     /// </summary>
     public float FitAspect { get; set; }
 
+    /// <summary>
+    /// Keeps the element to the main camera's view: when the camera shows a fixed aspect (letterboxed, with black
+    /// bars beside or above it), the element fits that aspect as <see cref="FitAspect"/> would; when the camera
+    /// fills the window, nothing changes. Corner buttons and ads go in such a rect, so they never float in the bars.
+    /// </summary>
+    public bool FitCameraView { get; set; }
+
+    /// <summary>The aspect this element keeps now (0: none).</summary>
+    internal float KeptAspect => FitAspect > 0 ? FitAspect
+        : FitCameraView && Camera.Main is { HasForcedAspect: true } cam ? cam.Aspect : 0f;
+
     public Vector2 AnchoredPosition
     {
         get { var p = Owner.LocalPosition; return new Vector2(p.X, p.Y); }

@@ -136,7 +136,8 @@ public sealed class WebService
             var body = await ReadLimited(response.Content, limit, cts.Token).ConfigureAwait(false);
             if (body == null) return WebOutcome.Failed(code, $"answer is over the limit of {limit} bytes");
             if (kind == WebRequestKind.Text) return new WebOutcome(code, Decode(body, response.Content.Headers.ContentType?.CharSet), null, null);
-            var texture = Texture.FromEncoded(uri.Segments[^1], body, out var error);
+            // Decoded here, off the main thread: a picture that cannot be read whole is a failed download.
+            var texture = Texture.Decode(uri.Segments[^1], body, out var error);
             return texture == null ? WebOutcome.Failed(code, error ?? "not a picture") : new WebOutcome(code, null, texture, null);
         }
         catch (OperationCanceledException) when (cts.IsCancellationRequested)
