@@ -78,7 +78,7 @@ def main():
     L.prop('bookstack_small', 'hall_book_blue', 'cupboard_4', rest)
     L.prop('cushion_yellow', 'hall_cushion_yellow', 'sofa_1', rest)
     L.prop('cushion_grape', 'hall_cushion_grape', 'armchair_1', rest, x=0.5)
-    L.prop('apple_floor', 'hall_apple', 'floor_12', rest, tag='Eatable', y=-0.3)
+    L.prop('apple_floor', 'hall_apple', 'floor_9', rest, tag='Eatable', y=-0.3)  # clear of the toy car
     # children, each with a mouth that takes food
     kids = ['sofa_seats', 'armchair_seats', 'floor_kids']
     kid_with_mouth(L, 'leo', 'char_leo_sit', 'sofa_seats_2', kids, face='face_laugh')
