@@ -20,17 +20,23 @@ public class StartOfVisitTests
         {
             p.Look(x);
             var map = new PressMap(p);
+            var vehicles = p.House is { } h ? h.arrayOfVehicle : p.Park!.arrayOfVehicle;
+            var bodies = vehicles.Select(v => v.Owner.GetComponent<SpriteRenderer>()!).ToList();
             foreach (var r in p.Draggables)
             {
                 // things shut in behind a door (the freezer's food) come free when it opens
                 if (r == null || !r.Owner.ActiveInHierarchy || r.Owner.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true }) continue;
-                Check(found, x, r.Owner, map, map.Points(r.Bounds), press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner));
+                // a car drawn over a thing hides it, and a tap there is meant for the car
+                var over = bodies.Where(b => b.DrawsAbove(r)).ToList();
+                Check(found, x, r.Owner, map, map.Points(r.Bounds, pt => !over.Any(b => b.Bounds.Contains2D(pt))),
+                    press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner));
+                int hidden = map.Points(r.Bounds).Count(pt => over.Any(b => b.Bounds.Contains2D(new Vector2(pt.X, pt.Y))));
+                if (hidden > 0) found.Add($"{r.Owner.Name} under a vehicle drawn over it ({hidden} points, view at x {x:0.#})");
             }
             // props a child can see and tap (zones without a picture only feel contacts)
             foreach (var c in map.TapAreas.Where(c => c.Owner.GetComponent<SpriteRenderer>() != null))
                 Check(found, x, c.Owner, map, map.Points(c.Bounds, c.OverlapPoint),
                     press => press.Button == null && (press.Picked == null || press.Picked == c.Owner) && press.Tapped == c.Owner);
-            var vehicles = p.House is { } h ? h.arrayOfVehicle : p.Park!.arrayOfVehicle;
             foreach (var v in vehicles)
             {
                 var body = v.Owner.GetComponent<SpriteRenderer>()!;
