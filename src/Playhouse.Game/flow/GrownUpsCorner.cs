@@ -73,6 +73,7 @@ internal static class GrownUpsCornerView
         var sprites = engine.Sprites;
         var root = engine.CreateObject("GrownUpsCorner");
         root.AddComponent<Canvas>().SortOrder = GrownUpsCorner.CanvasSortOrder;
+        root.AddComponent<Playhouse.Engine.Ads.HideAdsWhileOpen>();
         var corner = root.AddComponent<GrownUpsCorner>();
         // The menu's button sounds play the click, so the close button's click is not cut off with the panel.
         var click = engine.Find("ButtonSounds")?.GetComponent<AudioSource>() ?? root.AddComponent<AudioSource>();

@@ -62,6 +62,7 @@ public sealed class GameWindow
 
         var sink = _sink;
         using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
+        WindowIcon.Apply(_engine.Sprites, rasterizer);
         var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit(), ScreenSize);
         var scaleSince = DateTime.UtcNow;
         rasterizer.PruneCache(scaleSince); // a run that was killed did not prune at its end

@@ -119,7 +119,7 @@ public class AdLayoutTests
         Assert.False(Named("Main Camera").TryGetProperty("screenRect", out _));
     }
 
-    public static readonly TheoryData<string> Modals = new() { "exit dialog", "privacy panel", "grown-up check" };
+    public static readonly TheoryData<string> Modals = new() { "exit dialog", "privacy panel", "grown-up check", "grown-ups' corner" };
 
     [Theory]
     [MemberData(nameof(Modals))]
@@ -144,9 +144,16 @@ public class AdLayoutTests
                 f.Tap(f.Object(ExitPopUp.PrivacyButtonName));
                 close = () => f.Tap(f.Object("CloseBtns"));
                 break;
-            default:
+            case "grown-up check":
                 f.Tap(f.Object("RateButton"));
                 Assert.NotNull(ParentalGate.Current);
+                close = () => f.Tap(f.Object("Close"));
+                break;
+            default:
+                f.Tap(f.Object(GrownUpsCorner.GearName));
+                foreach (var d in ParentalGate.Current!.Expected.ToArray()) ParentalGate.Current.Press(d);
+                f.Step();
+                Assert.NotNull(GrownUpsCorner.Current);
                 close = () => f.Tap(f.Object("Close"));
                 break;
         }
@@ -159,7 +166,7 @@ public class AdLayoutTests
         f.Step();
         Assert.Equal(2, AdScreen.ShownAds(f.Engine).Count);
         // every tap on the way clicked exactly once
-        int taps = modal == "privacy panel" ? 2 : 1; // the grown-up check's own close is silent
+        int taps = modal is "privacy panel" or "grown-ups' corner" ? 2 : 1; // the grown-up check's own close is silent
         Assert.Equal(taps, f.Engine.Audio.Recording.Log.Count(c => c == "+click"));
     }
 }

@@ -13,7 +13,7 @@ namespace Playhouse.Engine.Ads;
 /// </summary>
 public sealed class AdScreen
 {
-    public const int CanvasSortOrder = 1000;
+    public const int CanvasSortOrder = Canvas.OverGuiSortOrder;
 
     /// <summary>The badge's height and its text size, in canvas units; its width fits its text.</summary>
     public const float BadgeHeight = 36f;
