@@ -93,6 +93,33 @@ internal static class ControllerProcedures
 
     static float Fit(float v, float lo, float hi) => lo <= hi ? MathUtil.Clamp(v, lo, hi) : (lo + hi) * 0.5f;
 
+    /// <summary>
+    /// A child in a vehicle is drawn inside it: every picture of the child goes just under the vehicle's body, on the
+    /// body's layer, keeping its order among the child's own pictures, and the body's windows show it. On the layer
+    /// a boarding gives it by the place ("Vehicles_Layer", or "Default" with its drag order) the child was drawn over
+    /// the whole car, standing in front of its doors rather than sitting in it.
+    /// </summary>
+    public static void SitInside(SceneObject child, SpriteRenderer body)
+    {
+        var renderers = Renderers(child);
+        int baseOrder = child.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+        int top = 0;
+        foreach (var r in renderers) top = Math.Max(top, r.SortingOrder - baseOrder);
+        foreach (var r in renderers)
+        {
+            r.SortingOrder = body.SortingOrder - 1 - top + (r.SortingOrder - baseOrder);
+            r.SortingLayerName = body.SortingLayerName;
+        }
+    }
+
+    /// <summary>The body of the vehicle whose seat the object sits on (a seat is a child of the vehicle's "Points").</summary>
+    public static SpriteRenderer? VehicleBodyOf(SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.Name == "Points" && p.Parent?.GetComponent<SpriteRenderer>() is { } body) return body;
+        return null;
+    }
+
     /// <summary>Sprite renderers of the object and its active descendants, in hierarchy order.</summary>
     public static List<SpriteRenderer> Renderers(SceneObject o)
     {
@@ -178,6 +205,8 @@ internal static class ControllerProcedures
             // place gave it ("Default") it would stand behind the panel. The place cannot give children that layer
             // from the start: drawn over everything, they would cover the things they stand in front of.
             else if (o.Tag == "Character" && characterPanel != null) SetLayer(o, "Character_Layer");
+            // and a child put back in a car seat sits inside the car again
+            if (o.Tag == "Character" && VehicleBodyOf(o) is { } car) SitInside(o, car);
         }
     }
 

@@ -144,6 +144,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
                 if (seats.Length < 2) return;
                 int k = ControllerProcedures.FindTheNearestChildPoint(objectDragged, seats);
                 objectDragged.SetParent(seats[k]);
+                if (vehicle.Owner.GetComponent<SpriteRenderer>() is { } body) ControllerProcedures.SitInside(objectDragged, body);
                 objectDragged.LocalScale = data.originalScale;
                 objectDragged.MoveTo(seats[k].Position, 0.25f);
                 objectDragged.ScaleTo(new Vector3(data.originalScale.X - sizeDifferenceInVehicle, data.originalScale.Y - sizeDifferenceInVehicle, 1f), 0.3f);
