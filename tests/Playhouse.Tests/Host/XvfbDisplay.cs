@@ -50,7 +50,7 @@ public sealed class XvfbDisplay : IDisposable
             ? null
             : "no X display: install Xvfb (apt-get install xvfb) or set DISPLAY to run the window tests";
 
-    static string? Which(string program)
+    internal static string? Which(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
