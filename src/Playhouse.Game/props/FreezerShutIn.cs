@@ -11,7 +11,8 @@ namespace Playhouse.Game;
 [ExecutionOrder(GameOrder.Controllers + 10)]
 public sealed class FreezerShutIn : Component, IStart, IUpdate
 {
-    /// <summary>The area the food rests on; what rests there is its descendant.</summary>
+    /// <summary>The area the food rests on: what rests there is its descendant, and food that comes back after a
+    /// meal stands inside its outline.</summary>
     public SceneObject? shelves;
 
     /// <summary>The closed door: the freezer is shut while its collider is on (the door's taps switch it).</summary>
@@ -19,11 +20,13 @@ public sealed class FreezerShutIn : Component, IStart, IUpdate
 
     readonly List<DraggableObjectData> _shutIn = new();
     Collider2D? _door;
+    Collider2D? _inside;
     bool _shut;
 
     public void Start()
     {
         _door = closedoor?.GetComponent<Collider2D>();
+        _inside = shelves?.GetComponent<Collider2D>();
         if (shelves == null || _door == null)
         {
             Log.Error("The freezer has no shelves or no closed door to shut its food in; its food stays free.");
@@ -48,12 +51,15 @@ public sealed class FreezerShutIn : Component, IStart, IUpdate
         if (MainController.instance is not { IsDestroyed: false } controller) return;
         foreach (var r in controller.arrayOfObjectsToDrag)
         {
-            if (r == null || r.IsDestroyed || !r.Owner.IsChildOf(shelves!)) continue;
+            if (r == null || r.IsDestroyed || !Inside(r.Owner)) continue;
             if (r.Owner.GetComponent<DraggableObjectData>() is not { } data || data.isDependedOnSomething) continue;
             data.isDependedOnSomething = true;
             _shutIn.Add(data);
         }
     }
+
+    bool Inside(SceneObject o) =>
+        o.IsChildOf(shelves!) || (_inside != null && _inside.OverlapPoint(new System.Numerics.Vector2(o.Position.X, o.Position.Y)));
 
     void LetOut()
     {

@@ -58,11 +58,22 @@ public class HiddenRoomTests
         p.Seconds(0.5f);
         Assert.True(p.Get("icecream").IsChildOf(p.Get("sidetable")), $"on {p.Get("icecream").Parent?.Name} at {p.Get("icecream").Position}");
 
-        // shut again: what is still on the shelves is shut in again, the ice cream on the side table is not
+        // the popsicle eaten by Mia comes back to its shelf
+        Show(p, "mia");
+        var mouth = p.Get("mia_mouth").GetComponent<PolygonCollider2D>()!.Bounds.Center;
+        var grip = p.On("popsicle");
+        p.Press(grip);
+        p.MoveTo(mouth - (grip - p.Get("popsicle").Position), steps: 8);
+        p.Release();
+        p.Seconds(2.2f);
+
+        // shut again: what is on the shelves is shut in again (the popsicle back from the meal too), the ice
+        // cream on the side table is not
         Show(p, "opendoor");
         p.Tap(p.On("opendoor"));
         Assert.Equal(1f, p.Renderer("closedoor").Color.A);
-        Assert.All(Foods.Skip(1), f => Assert.True(Locked(p, f)));
+        Assert.All(Foods.Skip(1), f => Assert.True(Locked(p, f), $"{f} is shut in again"));
+        Assert.True(shut.DrawsAbove(p.Renderer("popsicle")), "the popsicle back from the meal is behind the door");
         Assert.False(Locked(p, "icecream"));
         Assert.Empty(p.F.Log.Errors);
     }
