@@ -58,7 +58,7 @@ public class ReachabilityTests
                 for (bool progress = true; progress && left.Count > 0;)
                 {
                     var candidates = left.ToList();
-                    progress = left.RemoveWhere(r => map.Points(r.Bounds).Any(pt =>
+                    progress = left.RemoveWhere(r => map.Points(r.DrawnBounds).Any(pt =>
                         Shows(p, r, pt) && map.At(pt, candidates) is { Button: null } press && press.Picked == r.Owner)) > 0;
                 }
             }

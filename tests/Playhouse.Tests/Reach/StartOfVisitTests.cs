@@ -36,9 +36,10 @@ public class StartOfVisitTests
                 if (r == null || !r.Owner.ActiveInHierarchy || r.Owner.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true } || !Whole(r.Bounds)) continue;
                 // a car drawn over a thing hides it, and a tap there is meant for the car
                 var over = bodies.Where(b => b.DrawsAbove(r)).ToList();
-                Check(found, x, r.Owner, map, map.Points(r.Bounds, pt => !over.Any(b => b.Bounds.Contains2D(pt))), Counts,
+                // the points of its drawing (a small thing's press box reaches past it, into its neighbours)
+                Check(found, x, r.Owner, map, map.Points(r.DrawnBounds, pt => !over.Any(b => b.DrawnBounds.Contains2D(pt))), Counts,
                     press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner));
-                int hidden = map.Points(r.Bounds).Count(pt => over.Any(b => b.Bounds.Contains2D(new Vector2(pt.X, pt.Y))));
+                int hidden = map.Points(r.DrawnBounds).Count(pt => over.Any(b => b.DrawnBounds.Contains2D(new Vector2(pt.X, pt.Y))));
                 if (hidden > 0) found.Add($"{r.Owner.Name} under a vehicle drawn over it ({hidden} points, view at x {x:0.#})");
             }
             // props a child can see and tap (zones without a picture only feel contacts)
@@ -49,7 +50,7 @@ public class StartOfVisitTests
             {
                 var body = v.Owner.GetComponent<SpriteRenderer>()!;
                 if (!Whole(body.Bounds)) continue;
-                Check(found, x, v.Owner, map, map.Points(body.Bounds), Counts, press => (press.Button == null || !Counts(press.Button)) && press.Picked == null);
+                Check(found, x, v.Owner, map, map.Points(body.DrawnBounds), Counts, press => (press.Button == null || !Counts(press.Button)) && press.Picked == null);
             }
         }
         return found;
