@@ -26,6 +26,8 @@ public static class PlaceFrameBench
         var options = new EngineOptions { DataDirectory = dir };
         GameBoot.Initialize(options);
         var engine = new Engine(GameScenes.CreateBuildList(), options);
+        // Sounds go where a muted window sends them: the tests' recording sink would keep every one and grow.
+        engine.Audio.Sink = new Playhouse.Host.SilentAudioSink();
         Analytics.initialize(true);
         var results = new List<Harness.Result>();
         foreach (var place in Places)
