@@ -10,6 +10,7 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["render-5000"] = () => [SpriteRenderBench.Run5000()],
     ["line-100k"] = () => [LongLineBench.Run()],
     ["places"] = PlaceFrameBench.Run,
+    ["balls"] = BallPileBench.Run,
     ["host-demo"] = () => [DemoFrameBench.Run()],
 };
 
