@@ -38,6 +38,9 @@ public sealed class BenchWindow : IDisposable
     public LineDrawer Lines { get; }
     public FrameDrawer Frame { get; }
 
+    /// <summary>A scene load finished: the host readies its pictures and gives back what is no longer used.</summary>
+    public void SceneLoaded(Engine engine) => Atlas.SceneLoaded(engine.Scenes);
+
     /// <summary>One frame through the host's renderer, presented.</summary>
     public void DrawHostFrame()
     {

@@ -11,6 +11,8 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["line-100k"] = () => [LongLineBench.Run()],
     ["places"] = PlaceFrameBench.Run,
     ["balls"] = BallPileBench.Run,
+    ["tour"] = TourBench.Run,
+    ["bare-window"] = TourBench.RunBareWindow,
     ["host-demo"] = () => [DemoFrameBench.Run()],
 };
 

@@ -63,6 +63,11 @@ public sealed class GameWindow
         Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
         var player = _replay != null ? new ReplayPlayer(_replay) : null;
+        // Each scene load readies the new places' pictures and gives back what they no longer use; the first
+        // scene was built before the window opened.
+        bool sceneLoaded = true;
+        void OnSceneLoaded(Scene _) => sceneLoaded = true;
+        _engine.Scenes.SceneLoaded += OnSceneLoaded;
         int frames = 0, lastRescale = 0;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
@@ -87,6 +92,13 @@ public sealed class GameWindow
                 atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted);
                 world.Atlas = atlas;
                 lastRescale = frames;
+                sceneLoaded = true;
+            }
+
+            if (sceneLoaded)
+            {
+                sceneLoaded = false;
+                atlas.SceneLoaded(_engine.Scenes);
             }
 
             Raylib.BeginDrawing();
@@ -94,6 +106,7 @@ public sealed class GameWindow
             Raylib.EndDrawing();
             if (_options.Frames is { } n && frames >= n) break;
         }
+        _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);
         if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
         // GPU and device resources go before the context and the device do.
