@@ -15,10 +15,12 @@ public sealed class BenchWindow : IDisposable
     readonly SvgRasterizer _rasterizer;
     readonly GpuTextures _textures = new();
     readonly TextDrawer _text;
+    readonly DisplayProbe _display;
 
     public BenchWindow(Engine engine, int width = 1200, int height = 800)
     {
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"no window ({problem}): run the bench under xvfb-run");
+        _display = DisplayProbe.Open(out var problem);
+        if (problem != null) throw new InvalidOperationException($"no window ({problem}): run the bench under xvfb-run");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Playhouse bench");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window: run the bench under xvfb-run");
@@ -26,7 +28,7 @@ public sealed class BenchWindow : IDisposable
         engine.Screen.SetSize(width, height);
         _rasterizer = new SvgRasterizer(Path.Combine(Path.GetTempPath(), "playhouse-bench", "sprites"));
         var cam = Camera.Main!;
-        Atlas = new SpriteAtlas(engine.Sprites, _rasterizer, cam.PixelRect.Height / (2f * cam.OrthographicSize));
+        Atlas = new SpriteAtlas(engine.Sprites, _rasterizer, cam.PixelRect.Height / (2f * cam.OrthographicSize), (width, height));
         World = new WorldRenderer(Atlas);
         Lines = new LineDrawer();
         _text = new TextDrawer(null);
@@ -57,5 +59,6 @@ public sealed class BenchWindow : IDisposable
         Atlas.Dispose();
         _rasterizer.Dispose();
         Raylib.CloseWindow();
+        _display.Dispose();
     }
 }

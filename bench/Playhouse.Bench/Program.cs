@@ -13,6 +13,7 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["balls"] = BallPileBench.Run,
     ["tour"] = TourBench.Run,
     ["bare-window"] = TourBench.RunBareWindow,
+    ["shell-ui"] = ShellUiBench.Run,
     ["host-demo"] = () => [DemoFrameBench.Run()],
 };
 

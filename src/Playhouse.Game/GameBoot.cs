@@ -9,10 +9,10 @@ public static class GameBoot
 {
     static SoundLibrary? _sounds;
 
-    /// <summary>Loads the sound definitions from the assets folder (clips are synthesised on first use).</summary>
+    /// <summary>Loads the sound definitions from the game's assets (clips are synthesised on first use).</summary>
     public static void Initialize(EngineOptions options)
     {
-        _sounds ??= SoundLibrary.LoadFolder(Path.Combine(options.AssetsDirectory, "sounds"));
+        _sounds ??= SoundLibrary.Load(options.ResolveAssets(), "sounds");
         GameAudio.Resolver = _sounds.Get;
     }
 }

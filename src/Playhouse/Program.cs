@@ -11,7 +11,23 @@ if (options == null)
     return string.IsNullOrEmpty(error) ? 0 : 2;
 }
 
-if (options.LogFile != null) Log.AddFileSink(options.LogFile);
+if (options.OutputProblem() is { } unwritable)
+{
+    Console.Error.WriteLine("Playhouse: " + unwritable);
+    return 2;
+}
+// stderr stays quiet (warnings and errors); the run's log file in the log folder keeps everything.
+Log.StderrLevel = options.LogLevel;
+RunLogs.Start(DataFolders.For(options.DataDir).Logs, DateTime.UtcNow);
+if (options.LogFile != null)
+{
+    try { Log.AddFileSink(options.LogFile); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Playhouse: --log \"{LogText.Clip(options.LogFile, 200)}\" cannot be written: {LogText.Clip(e.Message, 300)}");
+        return 2;
+    }
+}
 ReplayScript? replay = null;
 if (options.Replay != null)
 {
@@ -37,7 +53,7 @@ if (options.Scene != null)
 {
     if (engine.Scenes.BuildList.IndexOf(options.Scene) < 0)
     {
-        Console.Error.WriteLine($"Playhouse: no scene \"{options.Scene}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Names)}");
+        Console.Error.WriteLine($"Playhouse: no scene \"{LogText.Clip(options.Scene)}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Names)}");
         return 2;
     }
     engine.Scenes.LoadImmediately(options.Scene);

@@ -3,6 +3,9 @@
 //       every sprite on a grid, with its pivot marked and a 40 px thumbnail and silhouette beside it
 //   ArtPreview layout <layout.json> <artDir> <out.png> [pxPerUnit=80]
 //       a place composed from its layout file, the 15 x 10 unit starting view framed in red
+//   ArtPreview icons <icon.svg> <outDir>
+//       the desktop icons: <outDir>/hicolor/NxN/apps/playhouse.png for N = 16 ... 512, the SVG as scalable, and
+//       <outDir>/playhouse.ico (16 ... 256 px) for the Windows program
 using System.Globalization;
 using System.Text.Json;
 using SkiaSharp;
@@ -22,6 +25,7 @@ static class Program
             {
                 "sheet" => Sheet(args[1], args[2], args.Length > 3 ? args[3] : ""),
                 "layout" => Layout(args[1], args[2], args[3], args.Length > 4 ? float.Parse(args[4], CultureInfo.InvariantCulture) : 80f),
+                "icons" => Icons(args[1], args[2]),
                 _ => 2,
             };
         }
@@ -130,6 +134,49 @@ static class Program
         public string scene { get; set; } = "";
         public string background { get; set; } = "";
         public List<LayoutObject> objects { get; set; } = new();
+    }
+
+    static readonly int[] IconSizes = { 16, 24, 32, 48, 64, 128, 256, 512 };
+
+    static int Icons(string svgPath, string outDir)
+    {
+        var text = File.ReadAllText(svgPath);
+        using var svg = new SKSvg();
+        var pic = svg.FromSvg(text) ?? throw new InvalidDataException($"{svgPath} did not parse");
+        var ico = new List<(int Size, byte[] Png)>();
+        foreach (int n in IconSizes)
+        {
+            var dir = Path.Combine(outDir, "hicolor", $"{n}x{n}", "apps");
+            Directory.CreateDirectory(dir);
+            using var surface = SKSurface.Create(new SKImageInfo(n, n, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var c = surface.Canvas;
+            c.Clear(SKColors.Transparent);
+            c.Scale(n / pic.CullRect.Width, n / pic.CullRect.Height);
+            c.DrawPicture(pic);
+            Save(surface, Path.Combine(dir, "playhouse.png"));
+            if (n <= 256) ico.Add((n, File.ReadAllBytes(Path.Combine(dir, "playhouse.png"))));
+        }
+        WriteIco(Path.Combine(outDir, "playhouse.ico"), ico);
+        var scalable = Path.Combine(outDir, "hicolor", "scalable", "apps");
+        Directory.CreateDirectory(scalable);
+        File.Copy(svgPath, Path.Combine(scalable, "playhouse.svg"), overwrite: true);
+        return 0;
+    }
+
+    /// <summary>An .ico file whose entries are PNG pictures (what Windows has read since Vista).</summary>
+    static void WriteIco(string path, List<(int Size, byte[] Png)> images)
+    {
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write((short)0); w.Write((short)1); w.Write((short)images.Count);
+        int offset = 6 + 16 * images.Count;
+        foreach (var (size, png) in images)
+        {
+            w.Write((byte)(size >= 256 ? 0 : size)); w.Write((byte)(size >= 256 ? 0 : size));
+            w.Write((byte)0); w.Write((byte)0); w.Write((short)1); w.Write((short)32);
+            w.Write(png.Length); w.Write(offset);
+            offset += png.Length;
+        }
+        foreach (var (_, png) in images) w.Write(png);
     }
 
     static int Layout(string layoutPath, string artDir, string outPng, float ppu)

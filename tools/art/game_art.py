@@ -526,9 +526,9 @@ def build_layout(sp):
     lay.anchors('aquawater', 'game_aquarium', 'aquawater_spot')
 
     # snooker table
-    lay.add('snokertabs', 'game_snookertable', -2.3, -3.35, order=0, role='area',
+    lay.add('snookertable', 'game_snookertable', -2.3, -3.35, order=0, role='area',
             collider=[[-1.6, 0.75], [1.6, 0.75], [1.6, 1.2], [-1.6, 1.2]])
-    lay.anchors('snokertabs', 'game_snookertable', 'snokertabs_spot')
+    lay.anchors('snookertable', 'game_snookertable', 'snokertabs_spot')
 
     # juice corner
     lay.add('juicecounter', 'game_juicecounter', 1.6, -3.15, order=0, role='area',
@@ -542,7 +542,7 @@ def build_layout(sp):
     lay.add('machine', 'game_machine', 5.772, MACHINE_BASE_Y, order=1, role='prop', collider='box')
     for i, colour in enumerate(('red', 'blue', 'yellow'), 1):
         lay.add('machineball%d' % i, 'game_ball_' + colour, 5.772, -2.34, order=7, role='draggable', hidden=True,
-                allowed=['snokertabs', 'toyshelf', 'wallshelf', 'toybox_red', 'toybox_blue', 'juicecounter'],
+                allowed=['snookertable', 'toyshelf', 'wallshelf', 'toybox_red', 'toybox_blue', 'juicecounter'],
                 collider='box')
 
     # music corner
@@ -554,7 +554,7 @@ def build_layout(sp):
     lay.add('voi', None, 10.4, -2.4)
 
     # things to carry around
-    toys_allowed = ['toyshelf', 'wallshelf', 'toybox_red', 'toybox_blue', 'snokertabs', 'juicecounter']
+    toys_allowed = ['toyshelf', 'wallshelf', 'toybox_red', 'toybox_blue', 'snookertable', 'juicecounter']
     placed = [
         ('teddy', 'game_teddy', 'toyshelf_spot3'), ('blocks', 'game_blocks', 'toyshelf_spot5'),
         ('robot', 'game_robot', 'toyshelf_spot7'), ('dino', 'game_dino', 'toyshelf_spot9'),
@@ -574,7 +574,7 @@ def build_layout(sp):
     for i, (spr, spot) in enumerate((('game_fish_coral', 1), ('game_fish_sky', 2), ('game_fish_sunny', 3),
                                      ('game_fish_bubble', 5)), 1):
         lay.add('fish%d' % i, spr, 0, 0, parent='aquawater_spot%d' % spot, order=6, tag='fishes',
-                role='draggable', allowed=['aquawater', 'snokertabs'], collider='box')
+                role='draggable', allowed=['aquawater', 'snookertable'], collider='box')
 
     # the children
     for name, who, x in (('mia', 'mia', -8.3), ('leo', 'leo', -4.35), ('zoe', 'zoe', 3.5), ('sam', 'sam', 11.4)):

@@ -12,13 +12,15 @@ from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 # a sitting child's seat is about this far above its feet, so seat points sit that much lower
 SIT_LIFT = KID_LIFT - 0.35
-MOUTH = [[-0.28, 1.12], [0.28, 1.12], [0.28, 1.45], [-0.28, 1.45]]
+# the mouth object stands at the rig's mouth point (food flies there), its outline around it
+MOUTH_Y = 1.3
+MOUTH = [[-0.28, -0.18], [0.28, -0.18], [0.28, 0.15], [-0.28, 0.15]]
 
 
 def kid_with_mouth(L, name, sprite, anchor, allowed, face='face_happy', x=0.0):
     """A child whose mouth takes food: the mouth is a child object with its own polygon."""
     L.kid(name, sprite, anchor, allowed, face=face, x=x)
-    L.add(name + '_mouth', None, 0, 0, parent=name, role='prop', collider=MOUTH)
+    L.add(name + '_mouth', None, 0, MOUTH_Y, parent=name, role='prop', collider=MOUTH)
 
 
 def main():

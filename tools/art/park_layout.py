@@ -40,14 +40,16 @@ def main():
     L.add('kite', 'park_kite', -2.6, 2.6, role='draggable', allowed=rest, order=6, collider='box', rot=-12)
     L.prop('ball', 'park_ball', 'lawn_12', rest, y=-0.4)
     L.prop('basket', 'park_basket', 'bench_1', rest)
-    L.prop('juice', 'park_juice', 'bench_3', rest, tag='Eatable')
+    # The park's controller shows props no held object, so a mouth could never eat there: its snacks are
+    # plain things to carry, not food (no "Eatable" tag).
+    L.prop('juice', 'park_juice', 'bench_3', rest)
     L.prop('apple', 'park_apple', 'tree_1', rest)
     L.prop('bucket', 'park_bucket', 'slide_2', rest)
     L.prop('duck', 'park_duck', 'fountain_1', rest)
     L.prop('balloon_red', 'park_balloon_red', 'lawn_7', rest, y=-0.5, x=0.2)
     L.prop('balloon_blue', 'park_balloon_blue', 'fountain_2', rest)
-    L.prop('icecream_pink', 'park_icecream_pink', 'icecart_1', rest, tag='Eatable')
-    L.prop('icecream_mint', 'park_icecream_mint', 'icecart_3', rest, tag='Eatable')
+    L.prop('icecream_pink', 'park_icecream_pink', 'icecart_1', rest)
+    L.prop('icecream_mint', 'park_icecream_mint', 'icecart_3', rest)
     L.prop('ball_2', 'park_ball', 'lawn_19', rest, y=-0.6)
     kids = ['lawn_kids', 'bench_kids', 'swings_kids', 'slide_kids', 'tree_kids']
     L.kid('zoe', 'char_zoe_sit', 'swings_kids_1', kids, face='face_laugh')

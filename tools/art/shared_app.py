@@ -155,15 +155,27 @@ def selection_bg():
 
 
 def loading_bg():
+    """The loading screen's sky and a round hill; the house stands on its crest as a picture of its own, so the
+    screen can lay the house, the bar and the ad slots out apart from each other."""
     s = bg('app_loading_bg', 1500, 1000)
     sky(s, 1500, 1000, 'FFE7D1', 'FFF7EC')
-    glow(s, 750, 380, 480, 'FFFFFF', 0.8)
-    for x, y, k in ((200, 160, 0.9), (1300, 200, 1.0), (760, 90, 0.6)):
+    glow(s, 750, 420, 480, 'FFFFFF', 0.8)
+    for x, y, k in ((200, 160, 0.9), (1300, 200, 1.0), (560, 90, 0.6)):
         cloud(s, x, y, k)
-    # a hill's crest under the house, so it stands on the grass instead of floating over a valley
-    hills(s, 1500, 1000, 160, HILL_FAR, 4.08, 1.2)
-    house(s, 750, 850, 0.9, smile=True)
+    hills(s, 1500, 1000, 220, soft('E3F1D8', 0.08), 0.6, 2.2)
+    # one round hill whose crest (750, 604) is where the house stands; wide enough that the bar, just below the
+    # house, runs across grass
+    pts = [(x, min(1010, 604 + 400 * ((x - 750) / 800.0) ** 4)) for x in range(-30, 1531, 60)]
+    d = smooth(pts, closed=False) + ' L 1530 1010 L -30 1010 Z'
+    s.path(d, HILL_FAR)
     save_clipped(s)
+
+
+def loading_house():
+    """The smiling playhouse of the loading screen; it stands at its bottom centre."""
+    s = Sprite('app_loading_house', 540, 410, 'L', pivot=(0.5, 0))
+    house(s, 270, 404, 1.3, smile=True)
+    s.save(OUT)
 
 
 # --- floating lands -----------------------------------------------------------------
@@ -349,6 +361,7 @@ def main():
     menu_bg()
     selection_bg()
     loading_bg()
+    loading_house()
     for place in SCENES:
         land(place)
 

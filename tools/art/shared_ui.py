@@ -1,8 +1,9 @@
 """Buttons, panels, dialogs, the progress bar and the simulated ads.
 
 Round buttons share one recipe: a coloured disc, a shine along its top-left edge and a
-chunky white icon. Ads look like ads (a picture, grey lines where words would be, a
-pill-shaped action button and the little corner badge) without any text.
+chunky white icon. Ads look like ads, not like the game: flat grey cards with a plain
+picture, grey lines where words would be and a flat action box, without any text (the
+ad screen lays its "Ad" badge over the corner).
 Run: python3 tools/art/shared_ui.py
 """
 from shared_kit import Sprite, PAL, smooth, rounded_star, folder, f
@@ -47,6 +48,14 @@ def home():
     icon_fill(s, 'M 60 30 L 90 56 C 93 59 91 62 87 62 L 84 62 L 84 86 C 84 89 82 91 79 91 L 41 91 C 38 91 36 89 36 86 '
                  'L 36 62 L 33 62 C 29 62 27 59 30 56 Z', 'sky')
     s.rect(53, 70, 14, 21, 5, 'sky', ow=3)
+    s.save(OUT)
+
+
+def back():
+    """The selection screen's way back to the menu: the home button's sky disc with a chunky arrow."""
+    s, c, r = disc_button('ui_button_back', 120, 'sky')
+    icon_fill(s, 'M 30 60 L 58 34 C 61 31 66 33 66 37 L 66 50 L 86 50 C 89 50 91 52 91 55 L 91 65 C 91 68 89 70 86 70 '
+                 'L 66 70 L 66 83 C 66 87 61 89 58 86 Z', 'sky')
     s.save(OUT)
 
 
@@ -189,80 +198,83 @@ def digit_tile():
 
 
 def cp_frame():
+    """The frame of a tile that advertises another app: an ad like the others, in plain grey, no game gold."""
     s = sprite('ui_cp_frame', 240, 240)
-    ring = ('M 40 4 L 200 4 C 220 4 236 20 236 40 L 236 200 C 236 220 220 236 200 236 L 40 236 C 20 236 4 220 4 200 '
-            'L 4 40 C 4 20 20 4 40 4 Z M 44 24 C 32 24 24 32 24 44 L 24 196 C 24 208 32 216 44 216 L 196 216 '
-            'C 208 216 216 208 216 196 L 216 44 C 216 32 208 24 196 24 Z')
-    s.path(ring, 'sunny', extra='fill-rule="evenodd"')
-    s.path(rounded_star(206, 34, 26, 12), 'coral', ow=4)
-    s.shine('M 12 60 C 12 32 26 14 52 12')
+    ring = ('M 12 4 L 228 4 C 232 4 236 8 236 12 L 236 228 C 236 232 232 236 228 236 L 12 236 C 8 236 4 232 4 228 '
+            'L 4 12 C 4 8 8 4 12 4 Z M 24 22 C 23 22 22 23 22 24 L 22 216 C 22 217 23 218 24 218 L 216 218 '
+            'C 217 218 218 217 218 216 L 218 24 C 218 23 217 22 216 22 Z')
+    s.path(ring, ('E9ECF0', 'E9ECF0', '8E97A4'), extra='fill-rule="evenodd"')
     s.save(OUT)
 
 
 # --- simulated ads --------------------------------------------------------------
+# Ads must never look like the game: flat greys, square corners, no shine, no sunny hills and no round
+# game-styled buttons. The "Ad" badge is laid over the top-left corner by the ad screen itself.
+AD_FRAME = ('E9ECF0', 'E9ECF0', '8E97A4')
+AD_GREY = ('C9CED6', 'C9CED6', 'A3AAB5')
+AD_DARK = ('9AA2AE', '9AA2AE', '7D8591')
+
+
 def ad_picture(s, x, y, w, h):
-    """The advertised game's picture: sky, a hill and a sun inside a rounded window."""
-    s.rect(x, y, w, h, min(w, h) * 0.16, ('BDE7FB', 'E4F6FF', '7FB7D6'), ow=4)
-    s.raw('<clipPath id="ap"><rect x="%s" y="%s" width="%s" height="%s" rx="%s"/></clipPath>' % (
-        f(x), f(y), f(w), f(h), f(min(w, h) * 0.16)))
-    s.raw('<g clip-path="url(#ap)">')
-    s.circle(x + w * 0.74, y + h * 0.34, min(w, h) * 0.14, 'sunny', ow=0)
-    s.path('M %s %s C %s %s %s %s %s %s L %s %s L %s %s Z' % (
-        f(x - 10), f(y + h * 0.8), f(x + w * 0.3), f(y + h * 0.4), f(x + w * 0.6), f(y + h * 0.5), f(x + w + 10),
-        f(y + h * 0.72), f(x + w + 10), f(y + h + 10), f(x - 10), f(y + h + 10)), 'leaf', ow=0)
-    s.raw('</g>')
-
-
-def ad_badge(s, x, y):
-    """The little corner badge every ad carries: a sky triangle in a rounded tab."""
-    s.rect(x, y, 44, 30, 8, ('FFFFFF', 'EEF4F8', '9AA8B8'), ow=3)
-    s.path('M %s %s L %s %s L %s %s Z' % (f(x + 14), f(y + 7), f(x + 32), f(y + 15), f(x + 14), f(y + 23)), 'sky',
-           ow=3)
+    """A plain stand-in picture: a grey box with a circle and a triangle, like a picture still loading."""
+    s.rect(x, y, w, h, 6, ('DCE0E6', 'DCE0E6', 'A3AAB5'), ow=4)
+    m = min(w, h)
+    s.circle(x + w * 0.3, y + h * 0.42, m * 0.16, AD_GREY, ow=0)
+    s.path('M %s %s L %s %s L %s %s Z' % (f(x + w * 0.5), f(y + h * 0.8), f(x + w * 0.68), f(y + h * 0.3),
+                                          f(x + w * 0.86), f(y + h * 0.8)), AD_DARK, ow=0)
 
 
 def word_lines(s, x, y, widths, h, gap):
     for i, w in enumerate(widths):
-        s.rect(x, y + i * (h + gap), w, h, h / 2, ('D9DEE6', 'C5CFDA', 'C5CFDA'), ow=0)
+        s.rect(x, y + i * (h + gap), w, h, 4, AD_GREY, ow=0)
 
 
-def pill(s, x, y, w, h):
-    s.rect(x, y, w, h, h / 2, 'sky', ow=5)
-    s.shine('M %s %s L %s %s' % (f(x + h * 0.5), f(y + h * 0.28), f(x + w - h * 0.5), f(y + h * 0.28)), 5)
-    s.path('M %s %s L %s %s L %s %s Z' % (f(x + w / 2 - 10), f(y + h / 2 - 14), f(x + w / 2 + 14), f(y + h / 2),
-                                          f(x + w / 2 - 10), f(y + h / 2 + 14)), ('FFFFFF', 'F3EEE6', '246FAE'),
-           ow=3)
+def ad_action(s, x, y, w, h):
+    """Where an ad's own action would be: a flat outlined box, nothing like the game's buttons."""
+    s.rect(x, y, w, h, 6, ('F7F8FA', 'F7F8FA', '8E97A4'), ow=4)
+    s.rect(x + w * 0.25, y + h / 2 - 6, w * 0.5, 12, 4, AD_DARK, ow=0)
 
 
 def ad_card(name, w, h):
     s = sprite(name, w, h)
-    s.rect(3, 3, w - 6, h - 6, 22, ('FFFFFF', 'F4F6F9', '9AA8B8'), ow=5)
+    s.rect(3, 3, w - 6, h - 6, 8, AD_FRAME, ow=6)
     return s
 
 
 def ad_banner():
     s = ad_card('ui_ad_banner', 1200, 150)
-    ad_picture(s, 20, 18, 160, 114)
-    word_lines(s, 210, 38, (520, 380), 26, 22)
-    pill(s, 900, 38, 220, 74)
-    ad_badge(s, 1146, 8)
+    ad_picture(s, 150, 22, 150, 106)
+    word_lines(s, 330, 40, (440, 320), 26, 22)
+    ad_action(s, 920, 40, 230, 70)
     s.save(OUT)
 
 
 def ad_mrec():
     s = ad_card('ui_ad_mrec', 600, 500)
-    ad_picture(s, 30, 30, 540, 260)
-    word_lines(s, 40, 316, (420, 300), 28, 20)
-    pill(s, 160, 410, 280, 70)
-    ad_badge(s, 546, 8)
+    ad_picture(s, 30, 70, 540, 230)
+    word_lines(s, 40, 326, (420, 300), 28, 20)
+    ad_action(s, 170, 410, 260, 62)
     s.save(OUT)
 
 
 def ad_interstitial():
     s = ad_card('ui_ad_interstitial', 1500, 1000)
-    ad_picture(s, 60, 60, 1380, 560)
-    word_lines(s, 120, 670, (900, 640), 40, 30)
-    pill(s, 530, 830, 440, 110)
-    ad_badge(s, 1440, 14)
+    ad_picture(s, 60, 90, 1380, 520)
+    word_lines(s, 120, 660, (900, 640), 40, 30)
+    ad_action(s, 560, 800, 380, 90)
+    s.save(OUT)
+
+
+def padlock():
+    """The grown-up check's lock: a big sunny padlock, shut."""
+    s = Sprite('ui_padlock', 200, 240, 'M', pivot=(0.5, 0.5))
+    shackle = 'M 52 118 L 52 80 C 52 42 74 20 100 20 C 126 20 148 42 148 80 L 148 118'
+    s.stroke(shackle, PAL['metal'][2], 28)
+    s.stroke(shackle, PAL['metal'][1], 16)
+    s.rect(20, 104, 160, 130, 26, 'sunny')
+    s.shine('M 40 130 C 40 122 44 118 52 118', 5)
+    s.circle(100, 158, 16, ('5E6678', '454C5C', '262A35'), ow=4)
+    s.rect(93, 166, 14, 34, 6, ('5E6678', '454C5C', '262A35'), ow=0)
     s.save(OUT)
 
 
@@ -274,9 +286,9 @@ def ad_close():
 
 
 def main():
-    for draw in (home, panel, panel_slot, panel_toggle, arrow_go, play, rate, exit_button, yes, no, privacy, close,
+    for draw in (home, back, panel, panel_slot, panel_toggle, arrow_go, play, rate, exit_button, yes, no, privacy, close,
                  dialog_plain, parental, progress, digit_tile, cp_frame, ad_banner, ad_mrec, ad_interstitial,
-                 ad_close):
+                 ad_close, padlock):
         draw()
 
 

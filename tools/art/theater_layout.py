@@ -12,7 +12,9 @@ from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 STAGE_X, STAGE_Y = -7.2, -3.05
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.1], [-13.9, -3.1]]
 SIT_LIFT = KID_LIFT - 0.35
-MOUTH = [[-0.28, 1.12], [0.28, 1.12], [0.28, 1.45], [-0.28, 1.45]]
+# the mouth object stands at the rig's mouth point (food flies there), its outline around it
+MOUTH_Y = 1.3
+MOUTH = [[-0.28, -0.18], [0.28, -0.18], [0.28, 0.15], [-0.28, 0.15]]
 HAT_Y = 2.02      # the clothing slot sits on top of the head
 
 
@@ -41,7 +43,7 @@ def stage(L):
 def kid(L, name, sprite, anchor, allowed, hat, face='face_happy', x=0.0):
     """A child with a mouth (takes snacks) and a clothing slot on the head (takes costumes)."""
     L.kid(name, sprite, anchor, allowed, face=face, x=x)
-    L.add(name + '_mouth', None, 0, 0, parent=name, role='prop', collider=MOUTH)
+    L.add(name + '_mouth', None, 0, MOUTH_Y, parent=name, role='prop', collider=MOUTH)
     L.add(name + '_hat', hat, 0, HAT_Y, parent=name, order=8)
 
 

@@ -28,16 +28,16 @@ public sealed partial class AdCalls
             old.Destroy();
             SetSlot(n, null);
         }
-        Log.Info($"Loading the interstitial ad{n}.");
+        Log.Debug($"Loading the interstitial ad{n}.");
         InterstitialAd.Load(UnitOf(n), new AdRequest(), (ad, error) =>
         {
             if (ad != null && error == null)
             {
-                Log.Info($"Interstitial ad{n} loaded with response : ");
+                Log.Debug($"Interstitial ad{n} loaded with response : ");
                 SetSlot(n, ad);
                 ad.OnAdFullScreenContentClosed += () =>
                 {
-                    Log.Info($"Interstitial ad{n} full screen content closed.");
+                    Log.Debug($"Interstitial ad{n} full screen content closed.");
                     RequestInterstitial(n);
                 };
                 return;
@@ -60,17 +60,17 @@ public sealed partial class AdCalls
             if (VideoAds.IsInitialized) VideoAds.Show(myIntPlacementId, this);
             else
             {
-                Log.Info("No Interstital was Loaded");
+                Log.Debug("No Interstital was Loaded");
                 loadVideoAdsInterstitial();
             }
             RequestInterstitial1();
             RequestInterstitial2();
             RequestInterstitial3();
-            Log.Info("Admob not Loaded");
+            Log.Debug("Admob not Loaded");
         }
         catch (Exception e)
         {
-            Log.Info(e.Message);
+            Log.Debug(e.Message);
         }
     }
 
@@ -80,12 +80,12 @@ public sealed partial class AdCalls
         try
         {
             if (!VideoAds.IsInitialized) return;
-            Log.Info("Video ads interstitial shown for game id " + VideoAdsIdAndroid);
+            Log.Debug("Video ads interstitial shown for game id " + VideoAdsIdAndroid);
             VideoAds.Show(myIntPlacementId, this);
         }
         catch (Exception e)
         {
-            Log.Info(e.Message);
+            Log.Debug(e.Message);
         }
     }
 

@@ -12,18 +12,18 @@ public sealed partial class AdCalls
             rewardedAd.Destroy();
             rewardedAd = null;
         }
-        Log.Info("Loading the rewarded ad.");
+        Log.Debug("Loading the rewarded ad.");
         RewardedAd.Load(Admob_Rewarded_Android, new AdRequest(), (ad, error) =>
         {
             if (ad != null && error == null)
             {
-                Log.Info("Rewarded ad loaded with response : ");
+                Log.Debug("Rewarded ad loaded with response : ");
                 rewardedAd = ad;
                 isRewardedAdLoaded = true;
                 ad.OnAdFullScreenContentClosed += () =>
                 {
                     CreateAndLoadRewardedAd();
-                    Log.Info("Rewarded ad full screen content closed.");
+                    Log.Debug("Rewarded ad full screen content closed.");
                 };
                 return;
             }
@@ -45,7 +45,7 @@ public sealed partial class AdCalls
         failAction = Fail;
         try
         {
-            Log.Info("Adcall Show Rewarded Video Called");
+            Log.Debug("Adcall Show Rewarded Video Called");
             if (isRewardedAdLoaded)
             {
                 if (rewardedAd != null && rewardedAd.CanShowAd())
@@ -53,29 +53,29 @@ public sealed partial class AdCalls
                     rewardedAd.Show(_ =>
                     {
                         successAction?.Invoke();
-                        Log.Info("Rewarded Ad Reward Given");
+                        Log.Debug("Rewarded Ad Reward Given");
                     });
-                    Log.Info("Admob Can Show Rewarded true");
+                    Log.Debug("Admob Can Show Rewarded true");
                 }
                 return;
             }
-            Log.Info("Video ads rewarded path: the primary rewarded ad is not loaded");
+            Log.Debug("Video ads rewarded path: the primary rewarded ad is not loaded");
             if (VideoAds.IsInitialized)
             {
                 VideoAds.Show(myRewPlacementId, this);
-                Log.Info("Video ads rewarded show started");
+                Log.Debug("Video ads rewarded show started");
             }
             else
             {
                 failAction?.Invoke();
                 CreateAndLoadRewardedAd();
-                Log.Info("Video ads rewarded failed: the video network is not initialised");
+                Log.Debug("Video ads rewarded failed: the video network is not initialised");
             }
         }
         catch (Exception e)
         {
-            Log.Info(e.Message);
-            Log.Info("Inside Show Rewarded Exception");
+            Log.Debug(e.Message);
+            Log.Debug("Inside Show Rewarded Exception");
         }
     }
 }

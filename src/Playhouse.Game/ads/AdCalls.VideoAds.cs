@@ -10,23 +10,23 @@ public sealed partial class AdCalls
     {
         loadVideoAdsInterstitial();
         loadVideoAdsRewarded();
-        Log.Info("Video ads: OnInitializationComplete");
+        Log.Debug("Video ads: OnInitializationComplete");
     }
 
     public void OnInitializationFailed(VideoAdsInitializationError error, string message) =>
-        Log.Info($"Video ads: OnInitializationFailed {error} {message}");
+        Log.Debug($"Video ads: OnInitializationFailed {error} {message}");
 
-    public void OnVideoAdsAdLoaded(string placementId) => Log.Info($"Video ads: OnVideoAdsAdLoaded {placementId}");
+    public void OnVideoAdsAdLoaded(string placementId) => Log.Debug($"Video ads: OnVideoAdsAdLoaded {placementId}");
 
     public void OnVideoAdsFailedToLoad(string placementId, VideoAdsLoadError error, string message) =>
-        Log.Info($"Video ads: OnVideoAdsFailedToLoad {placementId} {error} {message}");
+        Log.Debug($"Video ads: OnVideoAdsFailedToLoad {placementId} {error} {message}");
 
-    public void OnVideoAdsShowStart(string placementId) => Log.Info($"Video ads: OnVideoAdsShowStart {placementId}");
+    public void OnVideoAdsShowStart(string placementId) => Log.Debug($"Video ads: OnVideoAdsShowStart {placementId}");
 
-    public void OnVideoAdsShowClick(string placementId) => Log.Info($"Video ads: OnVideoAdsShowClick {placementId}");
+    public void OnVideoAdsShowClick(string placementId) => Log.Debug($"Video ads: OnVideoAdsShowClick {placementId}");
 
     public void OnVideoAdsShowFailure(string placementId, VideoAdsShowError error, string message) =>
-        Log.Info($"Video ads: OnVideoAdsShowFailure {placementId} {error} {message}");
+        Log.Debug($"Video ads: OnVideoAdsShowFailure {placementId} {error} {message}");
 
     /// <summary>Whatever the completion state, a finished rewarded placement counts as earned.</summary>
     public void OnVideoAdsShowComplete(string placementId, VideoAdsShowCompletionState showCompletionState)
@@ -34,14 +34,14 @@ public sealed partial class AdCalls
         if (placementId == myIntPlacementId)
         {
             loadVideoAdsInterstitial();
-            Log.Info("Video ads: interstitial completed");
+            Log.Debug("Video ads: interstitial completed");
         }
         else if (placementId == myRewPlacementId)
         {
             successAction?.Invoke();
             loadVideoAdsRewarded();
-            Log.Info("Video ads: rewarded completed");
+            Log.Debug("Video ads: rewarded completed");
         }
-        Log.Info($"Video ads: OnVideoAdsShowComplete {placementId} {showCompletionState}");
+        Log.Debug($"Video ads: OnVideoAdsShowComplete {placementId} {showCompletionState}");
     }
 }

@@ -107,7 +107,7 @@ public sealed partial class AdCalls : Component, IAwake, IStart,
     /// <summary>A fresh view each time; one already stored is left as it is. It shows itself once loaded.</summary>
     BannerView RequestBanner(int number, string unitId, AdPosition position)
     {
-        Log.Info($"Banner Ad {number} Req");
+        Log.Debug($"Banner Ad {number} Req");
         var size = _bannerType != AdSizes.Banner ? AdSize.SmartBanner : AdSize.Banner;
         var view = new BannerView(unitId, size, position);
         view.LoadAd(new AdRequest());
@@ -116,7 +116,7 @@ public sealed partial class AdCalls : Component, IAwake, IStart,
 
     public void RequestBigBanner()
     {
-        Log.Info("Big Banner Ad Req");
+        Log.Debug("Big Banner Ad Req");
         BigBannerView = new BannerView(Admob_Big_Banner_Android, AdSize.MediumRectangle, AdPosition.BottomLeft);
         BigBannerView.OnBannerAdLoaded += BigBannerAdLoaded;
         BigBannerView.LoadAd(new AdRequest());
@@ -124,7 +124,7 @@ public sealed partial class AdCalls : Component, IAwake, IStart,
 
     void BigBannerAdLoaded()
     {
-        Log.Info("Big Banner Ad Loaded");
+        Log.Debug("Big Banner Ad Loaded");
         BigBannerView?.Hide();
         isBigBannerLoaded = true;
     }
@@ -154,7 +154,7 @@ public sealed partial class AdCalls : Component, IAwake, IStart,
         }
         catch (Exception e)
         {
-            Log.Info(e.Message);
+            Log.Debug(e.Message);
         }
     }
 

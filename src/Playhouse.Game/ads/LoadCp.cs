@@ -78,7 +78,7 @@ public sealed class LoadCp : Component, IStart
             var request = WebRequest.GetText(r.TextUrl);
             yield return request;
             if (!request.IsDone || request.IsNetworkError) continue;
-            Log.Info(request.Text ?? "");
+            Log.Debug(LogText.Clip(request.Text));
             r.Link = request.Text ?? "";
         }
     }
@@ -87,7 +87,7 @@ public sealed class LoadCp : Component, IStart
     public void OpenLink()
     {
         string target = Record?.Link ?? "";
-        Log.Info("link is " + target);
+        Log.Debug("link is " + LogText.Clip(target));
         if (string.IsNullOrEmpty(target)) return;
         ParentalGate.Ask(() => Engine.App.OpenUrl(target));
     }

@@ -64,7 +64,7 @@ public sealed class cpManager : Component, IAwake, IStart
             var request = WebRequest.GetText(url(_links[i]));
             yield return request;
             if (!request.IsDone || request.IsNetworkError) continue;
-            Log.Info(request.Text ?? "");
+            Log.Debug(LogText.Clip(request.Text));
             store(_links[i], request.Text ?? "");
         }
     }

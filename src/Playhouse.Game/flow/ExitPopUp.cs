@@ -32,7 +32,7 @@ public sealed class ExitPopUp : Component, IStart, IUpdate
     {
         if (!Input.BackHeld || ExitPopBg!.ActiveSelf || !check) return;
         check = false;
-        Log.Info("Exit Button Pressed");
+        Log.Debug("Exit Button Pressed");
         ExitPopBg.SetActive(true);
         blackTexture!.SetActive(true);
         PrivacyPolicyBtn!.SetActive(false);

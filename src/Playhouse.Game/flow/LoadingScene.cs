@@ -75,7 +75,7 @@ public sealed class LoadingScene : Component, IStart
 
     public void goToNextScene()
     {
-        Log.Info(".....................Loading The Desired Scene.....................");
+        Log.Debug(".....................Loading The Desired Scene.....................");
         if (SceneFor(SceneNumber) is { } scene) Engine.Scenes.LoadSceneAsync(scene);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhouse.Engine;
+using Playhouse.Engine.Ads;
 
 namespace Playhouse.Game;
 
@@ -7,11 +8,16 @@ namespace Playhouse.Game;
 /// The grown-up check in front of everything that leaves the game (store page, promoted apps): three numbers
 /// written as words ("seven, two, five") are to be tapped in that order on a pad of digit tiles. A wrong tap asks
 /// for a new set; the close button gives up. Only one check is open at a time.
+/// A child tapping everything would get through now and then, so two wrong answers in a row lock the check for
+/// 30 s of real time: the pad gives way to a padlock and a countdown. The lock and the count of wrong answers
+/// belong to the run, so closing and opening the check again neither lifts the lock nor starts the count over.
 /// </summary>
-public sealed class ParentalGate : Component, IOnDestroy
+public sealed class ParentalGate : Component, IUpdate, IOnDestroy
 {
     public const int CanvasSortOrder = 900;
     public const int Length = 3;
+    public const int WrongAnswersToLock = 2;
+    public const float LockSeconds = 30f;
 
     static readonly string[] Words = { "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine" };
 
@@ -19,6 +25,25 @@ public sealed class ParentalGate : Component, IOnDestroy
     Action? _onPassed;
     int _progress;
     Text? _prompt;
+    SceneObject? _pad, _lock;
+    Text? _countdown;
+    int _shownSeconds = -1;
+
+    /// <summary>The run's lock: wrong answers since the last pass, and until when (real time) the check stays shut.</summary>
+    sealed class LockState
+    {
+        public int WrongInARow;
+        public float LockedUntil = float.NegativeInfinity;
+    }
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Playhouse.Engine.Engine, LockState> Locks = new();
+
+    LockState RunLock => Locks.GetOrCreateValue(Engine);
+
+    /// <summary>Real seconds until the lock lifts; 0 when the check is open to answers.</summary>
+    public float LockRemaining => MathF.Max(0f, RunLock.LockedUntil - Engine.Time.UnscaledTime);
+
+    public bool IsLocked => LockRemaining > 0f;
 
     /// <summary>The check on screen, if any.</summary>
     public static ParentalGate? Current { get; private set; }
@@ -34,22 +59,38 @@ public sealed class ParentalGate : Component, IOnDestroy
         gate._onPassed = onPassed;
         Current = gate;
         gate.NewNumbers();
+        gate.ShowLock(gate.IsLocked);
         return gate;
     }
 
-    internal void Bind(Text prompt) => _prompt = prompt;
+    internal void Bind(Text prompt, SceneObject pad, SceneObject padlock, Text countdown)
+    {
+        _prompt = prompt;
+        _pad = pad;
+        _lock = padlock;
+        _countdown = countdown;
+    }
 
-    /// <summary>A tap on the digit tile <paramref name="digit"/>.</summary>
+    /// <summary>A tap on the digit tile <paramref name="digit"/>; nothing while the check is locked.</summary>
     public void Press(int digit)
     {
-        if (IsDestroyed || _onPassed == null) return;
+        if (IsDestroyed || _onPassed == null || IsLocked) return;
+        var run = RunLock;
         if (digit != _expected[_progress])
         {
-            Log.Info("Grown-up check: wrong number, new numbers asked.");
             NewNumbers();
+            if (++run.WrongInARow >= WrongAnswersToLock)
+            {
+                run.WrongInARow = 0;
+                run.LockedUntil = Engine.Time.UnscaledTime + LockSeconds;
+                Log.Info($"Grown-up check: {WrongAnswersToLock} wrong answers in a row, locked for {LockSeconds:0} s.");
+                ShowLock(true);
+            }
+            else Log.Info("Grown-up check: wrong number, new numbers asked.");
             return;
         }
         if (++_progress < Length) return;
+        run.WrongInARow = 0;
         var passed = _onPassed;
         Close();
         Log.Info("Grown-up check passed.");
@@ -73,6 +114,32 @@ public sealed class ParentalGate : Component, IOnDestroy
     public void OnDestroy()
     {
         if (Current == this) Current = null;
+    }
+
+    /// <summary>Counts the lock down and opens the pad again with fresh numbers when it lifts.</summary>
+    public void Update()
+    {
+        if (_lock == null || !_lock.ActiveSelf) return;
+        if (!IsLocked)
+        {
+            NewNumbers();
+            ShowLock(false);
+            return;
+        }
+        int seconds = (int)MathF.Ceiling(LockRemaining);
+        if (seconds == _shownSeconds || _countdown == null) return;
+        _shownSeconds = seconds;
+        _countdown.Value = $"Try again in {seconds} s";
+    }
+
+    /// <summary>The padlock and its countdown in place of the pad, or the other way round (new numbers are asked first).</summary>
+    void ShowLock(bool locked)
+    {
+        _pad?.SetActive(!locked);
+        _lock?.SetActive(locked);
+        if (locked && _prompt != null) _prompt.Value = "Too many wrong numbers";
+        _shownSeconds = -1;
+        if (locked) Update();
     }
 
     void NewNumbers()
@@ -99,6 +166,7 @@ internal static class ParentalGateView
         var sprites = engine.Sprites;
         var root = engine.CreateObject("ParentalGate");
         root.AddComponent<Canvas>().SortOrder = ParentalGate.CanvasSortOrder;
+        root.AddComponent<HideAdsWhileOpen>();
         var gate = root.AddComponent<ParentalGate>();
 
         var dim = engine.CreateObject("Backdrop", root);
@@ -112,14 +180,26 @@ internal static class ParentalGateView
 
         Label(engine, panel, "Title", "Ask a grown-up", 46, new Vector2(0, 235));
         var prompt = Label(engine, panel, "Prompt", "", 38, new Vector2(0, 175));
-        gate.Bind(prompt);
+
+        var pad = engine.CreateObject("Pad", panel);
+        pad.AddComponent<UiRect>().Stretch();
+        var padlock = engine.CreateObject("Lock", panel);
+        padlock.AddComponent<UiRect>().Stretch();
+        var picture = engine.CreateObject("Padlock", padlock);
+        picture.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(200, 240), new Vector2(0, 20));
+        var pictureImg = picture.AddComponent<Image>();
+        pictureImg.Sprite = sprites.Get("ui_padlock");
+        pictureImg.PreserveAspect = true;
+        var countdown = Label(engine, padlock, "Countdown", "", 40, new Vector2(0, -170));
+        padlock.SetActive(false);
+        gate.Bind(prompt, pad, padlock, countdown);
 
         for (int d = 1; d <= 9; d++)
         {
             int digit = d;
             int col = (d - 1) % 3, row = (d - 1) / 3;
-            var tile = engine.CreateObject("Digit" + d, panel);
-            tile.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), new Vector2((col - 1) * 140, 40 - row * 130));
+            var tile = engine.CreateObject("Digit" + d, pad);
+            tile.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2((col - 1) * 130, 70 - row * 120));
             var img = tile.AddComponent<Image>();
             img.Sprite = sprites.Get("ui_digit_tile");
             var b = tile.AddComponent<Button>();

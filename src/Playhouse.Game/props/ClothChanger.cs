@@ -13,6 +13,9 @@ public sealed class ClothChanger : Component, IStart, IUpdate
 {
     SpriteRenderer? clothPlace;
 
+    /// <summary>Raised with the piece when this slot takes it (the place plays its dressing sound here).</summary>
+    public event Action<SceneObject>? Dressed;
+
     public void Start() => clothPlace = GetComponent<SpriteRenderer>();
 
     public void Update()
@@ -45,5 +48,6 @@ public sealed class ClothChanger : Component, IStart, IUpdate
             }
             finally { EatObject.ReleaseTakeOver(); }
         }));
+        Dressed?.Invoke(item);
     }
 }

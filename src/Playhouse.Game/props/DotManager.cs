@@ -28,6 +28,9 @@ public sealed class DotManager : Component, IStart, IUpdate
     Vector3 previousPosition;
     Vector3 offset;
     Vector3 curScreenPoint;
+
+    /// <summary>Raised when a drag starts its line on the area (the place plays its painting sound here).</summary>
+    public event Action? StrokeStarted;
     Vector3 curPosition;
 
     // Read-outs for tests and the scene dump.
@@ -106,6 +109,7 @@ public sealed class DotManager : Component, IStart, IUpdate
         currentLine.SetPosition(0, tip);
         currentLine.SortingOrder = currentSortingOrder;
         currentSortingOrder++;
+        StrokeStarted?.Invoke();
     }
 
     public void OnTouchEnded()

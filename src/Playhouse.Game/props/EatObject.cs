@@ -17,6 +17,9 @@ public sealed partial class EatObject : Component, IStart, IUpdate
 
     PolygonCollider2D? mouthPlace;
 
+    /// <summary>Raised with the food when this mouth takes it (the place plays its eating sound here).</summary>
+    public event Action<SceneObject>? Fed;
+
     public void Start() => mouthPlace = GetComponent<PolygonCollider2D>();
 
     public void Update()
@@ -48,5 +51,6 @@ public sealed partial class EatObject : Component, IStart, IUpdate
             }
             finally { ReleaseTakeOver(); }
         }));
+        Fed?.Invoke(item);
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class openingdor : ITriggerEnter, ITriggerStay, ITriggerEx
         {
             if (other.Tag == "cars_tyre")
             {
-                Log.Info("TYRECALLING");
+                Log.Debug("TYRECALLING");
                 Part<SpriteRenderer>(other, $"\"{other.Name}\"").Sprite = Part<SpriteRenderer>(Owner, "the tyre sample").Sprite;
             }
         }
@@ -72,12 +72,12 @@ public sealed partial class openingdor : ITriggerEnter, ITriggerStay, ITriggerEx
             int k = Part<ColoringToCar>(Owner, "the spray can").clrs;
             if (other.Name == "car1")
             {
-                Log.Info("CArscolorcalling");
+                Log.Debug("CArscolorcalling");
                 Part<SpriteRenderer>(other, "\"car1\"").Sprite = Entry(RedCarsColor, k, "RedCarsColor");
             }
             else if (other.Name == "car2")
             {
-                Log.Info("CArscolorcalling");
+                Log.Debug("CArscolorcalling");
                 Part<SpriteRenderer>(other, "\"car2\"").Sprite = Entry(BlueCarsColor, k, "BlueCarsColor");
             }
         }
@@ -89,7 +89,7 @@ public sealed partial class openingdor : ITriggerEnter, ITriggerStay, ITriggerEx
         {
             if (other.Tag == "cups")
             {
-                Log.Info("trasd");
+                Log.Debug("trasd");
                 Owner.RotateTo(TeapotPour, 0.5f).SetEase(Ease.Linear);
             }
         }
@@ -119,7 +119,7 @@ public sealed partial class openingdor : ITriggerEnter, ITriggerStay, ITriggerEx
         {
             if (other.Tag == "cups")
             {
-                Log.Info("trasdExit");
+                Log.Debug("trasdExit");
                 Owner.RotateTo(Vector3.Zero, 0.2f).SetEase(Ease.Linear);
             }
         }
@@ -127,7 +127,7 @@ public sealed partial class openingdor : ITriggerEnter, ITriggerStay, ITriggerEx
 
     void ShowScan(SceneObject? selection)
     {
-        Log.Info(selection?.Name ?? "Null");
+        Log.Debug(selection?.Name ?? "Null");
         SetActive(face, "face", true);
     }
 

@@ -17,7 +17,7 @@ public sealed partial class openingdor
     /// <summary>The sliding door opens and closes again by itself.</summary>
     void SlidingDoor()
     {
-        Log.Info("tires");
+        Log.Debug("tires");
         Play("doorsound");
         var first = Need(dor1, "dor1");
         first.LocalMoveTo(Dor1Open, 1f);
@@ -31,7 +31,7 @@ public sealed partial class openingdor
 
     void AmbulanceDoor()
     {
-        Log.Info("ambulance dor");
+        Log.Debug("ambulance dor");
         int c = count++;
         if (c == 0)
         {
@@ -107,9 +107,9 @@ public sealed partial class openingdor
 
     void GateBell()
     {
-        Log.Info("radio");
+        Log.Debug("radio");
         count++;
-        Log.Info("count" + count);
+        Log.Debug("count" + count);
         if (count == 1) OpenGate();
         else if (count == 2) CloseGate();
     }

@@ -11,7 +11,7 @@ public sealed partial class openingdor
     void Tv()
     {
         count++;
-        Log.Info(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         switch (count)
         {
             case 1:

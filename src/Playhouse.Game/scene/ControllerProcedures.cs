@@ -42,6 +42,40 @@ internal static class ControllerProcedures
         return false;
     }
 
+    /// <summary>
+    /// What a press picks: among the listed things whose picture's box holds the point, the one drawn on top (layer,
+    /// then order), the earlier in the list on a tie. Taking the first hit in list order would carry off whatever
+    /// lies under a thing dropped onto it (glasses on a hat: a press on the glasses took the hat), and a thing that
+    /// became another's child could never be taken on its own again. <paramref name="skipShutIn"/> passes over
+    /// things a prop has shut in.
+    /// </summary>
+    public static SpriteRenderer? TopmostUnder(IReadOnlyList<SpriteRenderer?> list, Vector3 point, bool skipShutIn)
+    {
+        SpriteRenderer? best = null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r == null || r.IsDestroyed) continue;
+            if (skipShutIn && r.Owner.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true }) continue;
+            if (!r.Bounds.Contains(point)) continue;
+            if (best == null || DrawnOver(r, best)) best = r;
+        }
+        return best;
+    }
+
+    /// <summary>Layer, then order; equal ones are not "over", so the list order decides.</summary>
+    static bool DrawnOver(Renderer a, Renderer b) =>
+        a.SortingLayerIndex != b.SortingLayerIndex ? a.SortingLayerIndex > b.SortingLayerIndex : a.SortingOrder > b.SortingOrder;
+
+    /// <summary>
+    /// Whether a listed character let go here is parked by the panel before anything else can take it. The shown
+    /// panel is drawn in front of the whole floor of the view and of the cars standing on it: were boarding and
+    /// falling tried first, a child let go over a slot would climb into a car hidden behind the panel or drop onto
+    /// the floor under it, and the panel could never be used.
+    /// </summary>
+    public static bool ParksOnPanel(bool listed, SceneObject? panel, Vector3 position) =>
+        listed && panel?.GetComponent<SpriteRenderer>() is { } r && r.Bounds.Contains(position);
+
     /// <summary>Sprite renderers of the object and its active descendants, in hierarchy order.</summary>
     public static List<SpriteRenderer> Renderers(SceneObject o)
     {
@@ -123,6 +157,10 @@ internal static class ControllerProcedures
                 counter++;
                 if (o.GetComponent<SpriteRenderer>() is { } own) own.SortingLayerName = "Default";
             }
+            // A child put back on the panel is drawn on the panel's layer, as parking it there did; with the layer the
+            // place gave it ("Default") it would stand behind the panel. The place cannot give children that layer
+            // from the start: drawn over everything, they would cover the things they stand in front of.
+            else if (o.Tag == "Character" && characterPanel != null) SetLayer(o, "Character_Layer");
         }
     }
 
@@ -150,7 +188,7 @@ internal static class ControllerProcedures
         var pos = o.Position;
         var hit = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), 0.25f * own.Bounds.Size.X);
         if (hit == null || !Contains(allowed, Polygon(hit.Owner))) return false;
-        Log.Info("Object is dragged inside an area");
+        Log.Debug("Object is dragged inside an area");
         var points = AnchorPoints(hit.Owner);
         if (points.Length >= 2)
         {
@@ -175,7 +213,7 @@ internal static class ControllerProcedures
         foreach (var h in Physics2D.RaycastAll(new Vector2(pos.X, pos.Y), new Vector2(0, -1)))
         {
             if (!Contains(allowed, Polygon(h.Collider.Owner))) continue;
-            Log.Info("We raycasted and get an area with points or nor..");
+            Log.Debug("We raycasted and get an area with points or nor..");
             var area = h.Collider.Owner;
             var points = AnchorPoints(area);
             if (points.Length >= 2)

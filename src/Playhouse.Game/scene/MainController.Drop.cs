@@ -24,17 +24,19 @@ public sealed partial class MainController
         bool listed = ArrayContainElement(arrayOfCharacters, objectDragged);
         var dropOffset = listed ? new Vector3(0, ownRenderer.Bounds.Size.Y * 0.5f - 0.2f, 0) : Vector3.Zero;
 
+        bool parks = ControllerProcedures.ParksOnPanel(listed, characterPanel, objectDragged.Position);
+
         // 1. an allowed area under the object
         bool areaFound = ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation);
 
-        // 2. boarding a vehicle
-        if (arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
+        // 2. boarding a vehicle (not from over the panel, which is drawn in front of the cars)
+        if (!parks && arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
         {
             for (int i = 0; i < arrayOfVehicle.Length; i++)
             {
                 var vehicle = arrayOfVehicle[i];
                 if (vehicle == null || vehicle.IsDestroyed || !vehicle.Bounds.Intersects(ownRenderer.Bounds)) continue;
-                Log.Info("A character were dragged inside the car");
+                Log.Debug("A character were dragged inside the car");
                 objectDragged.PauseTweens();
                 objectDragged.EulerAngles = Vector3.Zero;
                 string scene = Engine.Scenes.ActiveSceneName;
@@ -63,8 +65,8 @@ public sealed partial class MainController
             }
         }
 
-        // 3. falling onto an area below
-        if (!areaFound && !EatObject.touchedToAMouth &&
+        // 3. falling onto an area below (not from over the panel, which is drawn in front of the floor)
+        if (!parks && !areaFound && !EatObject.touchedToAMouth &&
             ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset, () =>
             {
                 ownRenderer.SortingOrder = 2;
@@ -73,8 +75,7 @@ public sealed partial class MainController
             return;
 
         // 4. parking on the character panel
-        if (listed && characterPanel != null && characterPanel.GetComponent<SpriteRenderer>() is { } panel
-            && panel.Bounds.Contains(objectDragged.Position))
+        if (parks)
         {
             if (arrayOfCharactersPoints.Length == 0) return; // a panel without slots takes nobody
             objectDragged.SetParent(characterPanel);
@@ -93,7 +94,7 @@ public sealed partial class MainController
             if (v == null || v.IsDestroyed) continue;
             var r = v.Owner.GetComponent<SpriteRenderer>();
             if (r == null || !r.Bounds.Contains(location)) continue;
-            Log.Info("We touched A Car");
+            Log.Debug("We touched A Car");
             v.Owner.GetComponent<Animator>()?.Play("VehicleMoveAnimation");
             if (i < carSound.Length && carSound[i] != null) carSound[i].Play();
             PlayHitPSEffectAtLocation(v.Owner.Position);

@@ -18,7 +18,7 @@ public sealed partial class MainController
             store.Car2tyre[0] = TyreNumber(TyreNames[2]);
             store.Car2tyre[1] = TyreNumber(TyreNames[3]);
         }
-        Log.Info("Object data saved for " + currentDatabaseToUse);
+        Log.Debug("Object data saved for " + currentDatabaseToUse);
     }
 
     /// <summary>The number a tyre shows, read from its sprite's name; 1 when that name is not a number.</summary>
@@ -34,7 +34,7 @@ public sealed partial class MainController
     /// <summary>Puts this place's objects back where they were saved (tyres first, in the garage).</summary>
     public void LoadTheState()
     {
-        Log.Info("Loading object data for " + currentDatabaseToUse);
+        Log.Debug("Loading object data for " + currentDatabaseToUse);
         var store = databaseObject!;
         if (!store.TryGetPair(currentDatabaseToUse, out var positions, out var parents)) return;
         if (currentDatabaseToUse == SceneStateSaver.TyreKey)

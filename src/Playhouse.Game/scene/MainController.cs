@@ -93,14 +93,9 @@ public sealed partial class MainController : Component, IAwake, IStart, IUpdate,
     {
         location = PointerWorld();
         if (stop) return;
-        for (int i = 0; i < arrayOfObjectsToDrag.Count; i++)
+        if (ControllerProcedures.TopmostUnder(arrayOfObjectsToDrag, location, skipShutIn: true) is { } r)
         {
-            var r = arrayOfObjectsToDrag[i];
-            if (r == null || r.IsDestroyed) continue;
             var o = r.Owner;
-            if (o.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true }) continue;
-            if (!r.Bounds.Contains(location)) continue;
-
             var sm = SoundManager.instance!;
             sm.effectSource!.PlayOneShot(sm.buttonClick!);
             selectedItem = o;

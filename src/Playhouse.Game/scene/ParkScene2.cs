@@ -72,10 +72,8 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
     {
         location = PointerWorld();
         if (stop) return;
-        for (int i = 0; i < arrayOfObjectsToDrag.Length; i++)
+        if (ControllerProcedures.TopmostUnder(arrayOfObjectsToDrag, location, skipShutIn: false) is { } r)
         {
-            var r = arrayOfObjectsToDrag[i];
-            if (r == null || r.IsDestroyed || !r.Bounds.Contains(location)) continue;
             var o = r.Owner;
             var sm = SoundManager.instance!;
             sm.effectSource!.PlayOneShot(sm.buttonClick!);
@@ -127,14 +125,17 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
         bool listed = ControllerProcedures.ArrayContainElement(arrayOfCharacters, objectDragged);
         var dropOffset = listed ? new Vector3(0, ownRenderer.Bounds.Size.Y * 0.5f - 0.2f, 0) : Vector3.Zero;
 
+        // Over the panel a listed child parks: no boarding, falling or gliding home first (see ParksOnPanel).
+        bool parks = ControllerProcedures.ParksOnPanel(listed, characterPanel, objectDragged.Position);
+
         bool areaFound = ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation);
 
-        if (arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
+        if (!parks && arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
         {
             foreach (var vehicle in arrayOfVehicle)
             {
                 if (vehicle == null || vehicle.IsDestroyed || !vehicle.Bounds.Intersects(ownRenderer.Bounds)) continue;
-                Log.Info("A character were dragged inside the car");
+                Log.Debug("A character were dragged inside the car");
                 objectDragged.PauseTweens();
                 objectDragged.EulerAngles = Vector3.Zero;
                 var pointsObject = vehicle.Owner.FindChild("Points");
@@ -151,7 +152,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
             }
         }
 
-        if (!areaFound && !EatObject.touchedToAMouth)
+        if (!parks && !areaFound && !EatObject.touchedToAMouth)
         {
             if (ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset,
                     () => PlayHitPSEffectAtLocation(objectDragged.Position), PlayHitPSEffectAtLocation))
@@ -182,7 +183,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
             if (v == null || v.IsDestroyed) continue;
             var r = v.Owner.GetComponent<SpriteRenderer>();
             if (r == null || !r.Bounds.Contains(location)) continue;
-            Log.Info("We touched A Car");
+            Log.Debug("We touched A Car");
             v.Owner.GetComponent<Animator>()?.Play("VehicleMoveAnimation");
             PlayHitPSEffectAtLocation(v.Owner.Position);
             return;
@@ -229,12 +230,12 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
     {
         var (positions, parents) = ControllerProcedures.Snapshot(arrayOfObjectsToDrag);
         databaseObject!.StorePair(currentDatabaseToUse, positions, parents);
-        Log.Info("Object data saved for " + currentDatabaseToUse);
+        Log.Debug("Object data saved for " + currentDatabaseToUse);
     }
 
     public void LoadTheState()
     {
-        Log.Info("Loading object data for " + currentDatabaseToUse);
+        Log.Debug("Loading object data for " + currentDatabaseToUse);
         if (!databaseObject!.TryGetPair(currentDatabaseToUse, out var positions, out var parents) || positions.Count < 1) return;
         ControllerProcedures.RestoreObjects(arrayOfObjectsToDrag, positions, parents, characterPanel, ref currentSortingOrder);
     }

@@ -20,13 +20,16 @@ public static class GameRoomScene
     /// <summary>The water inside the aquarium that sets fish swimming (see <see cref="RoomProps.ZoneOver"/>).</summary>
     public const string WaterZone = "aquawater_inside";
 
+    /// <summary>The snooker table's felt, where things rest; its contact zone beside it is the prop "snokertabs".</summary>
+    public const string SnookerTable = "snookertable";
+
     public static void Build(SceneBuilderContext ctx)
     {
         var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
         FloorCatchesEverything(place);
         AddBallMachine(ctx, place, controller);
         AddAquarium(ctx, place);
-        Prop(ctx, place, "snokertabs");
+        AddSnookerTable(ctx, place);
         AddJuicer(ctx, place);
         AddInstruments(ctx, place);
     }
@@ -36,7 +39,10 @@ public static class GameRoomScene
         var templates = BallTemplates.Select(n => PropHookup.Obj(ctx, place, n)).ToList();
         // Hidden patterns must never be picked up where they wait, invisible, inside the machine.
         NotPickable(controller, templates);
-        Prop(ctx, place, "machine", p => p.ball = templates);
+        var machine = Prop(ctx, place, "machine", p => p.ball = templates);
+        SoundCues.OnTap(machine.Owner, "ballmachine");
+        // every copy pops out of the machine with a sound of its own
+        foreach (var t in templates) SoundCues.OnShow(t, "pop", 0.8f);
     }
 
     static void AddAquarium(SceneBuilderContext ctx, PlaceObjects place)
@@ -44,6 +50,16 @@ public static class GameRoomScene
         foreach (var name in Fish) Idle(PropHookup.Obj(ctx, place, name), GameRoomLook.Swim(name));
         var zone = ZoneOver(ctx, PropHookup.Obj(ctx, place, "aquawater"), WaterZone, "fishes");
         zone.AddComponent<openingdor>();
+        SoundCues.OnContactWithNamed(zone, "fish", Fish);
+    }
+
+    /// <summary>A fish let go on the felt becomes a descendant of the table, so the table itself would never feel
+    /// it lying there and would turn it upright at once: the tipping is done by a zone of the same outline beside it.</summary>
+    static void AddSnookerTable(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        var zone = ZoneOver(ctx, PropHookup.Obj(ctx, place, SnookerTable), "snokertabs", "Untagged");
+        zone.AddComponent<openingdor>();
+        SoundCues.OnContactWithTag(zone, "snooker", "fishes");
     }
 
     static void AddJuicer(SceneBuilderContext ctx, PlaceObjects place)

@@ -21,13 +21,14 @@ public static class Garage1Scene
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
 
         var lifter = Prop(ctx, place, "lifter");
+        SoundCues.OnTap(lifter.Owner, "lifter", 0.8f);
         var p = lifter.Owner.Position;
         lifter.Owner.Position = new Vector3(p.X, LifterDownY, p.Z);
         // The oil points are switched by their box: the lifter turns the first car's off while it is up.
         UseBox(ctx, Obj(ctx, place, "car1point"));
         UseBox(ctx, Obj(ctx, place, "car2point"));
 
-        for (int i = 1; i <= 4; i++) Prop(ctx, place, "tyre_sample" + i);
+        for (int i = 1; i <= 4; i++) SoundCues.OnContactWithTag(Prop(ctx, place, "tyre_sample" + i).Owner, "tyre", "cars_tyre");
 
         var redCars = Sprites(ctx, Paints.Select(c => "car_hatch_" + c).ToArray());
         var blueCars = Sprites(ctx, Paints.Select(c => "car_suv_" + c).ToArray());
@@ -37,9 +38,11 @@ public static class Garage1Scene
             can.RedCarsColor = redCars;
             can.BlueCarsColor = blueCars;
             can.Owner.AddComponent(new ColoringToCar { clrs = k });
+            SoundCues.OnContactWithNamed(can.Owner, "spray", "car1", "car2");
         }
 
         var oil = Prop(ctx, place, "oil");
         UseBox(ctx, oil.Owner);
+        SoundCues.OnContactWithNamed(oil.Owner, "oil", "car1point", "car2point");
     }
 }

@@ -24,6 +24,7 @@ public static class Garage2Scene
         {
             door.CleaningDoor = closed;
             door.CleaningDoorOpen = open;
+            SoundCues.OnTap(door.Owner, "swipe");
         }
         // The open picture starts see-through; its collider starts off so taps reach the closed one.
         ColliderOff(open);
@@ -39,7 +40,9 @@ public static class Garage2Scene
         sw.buttons_off = Obj(ctx, place, "switch_off");
         sw.machine_light = Obj(ctx, place, "bay_lamp");
 
-        Obj(ctx, place, "dryer").AddComponent<colider1>();
+        var dryer = Obj(ctx, place, "dryer");
+        dryer.AddComponent<colider1>();
+        SoundCues.OnContactWithTag(dryer, "dryer", "cleaningwater", 0.7f);
         for (int i = 1; i <= 4; i++) UseBox(ctx, Obj(ctx, place, "puddle" + i));
 
         foreach (var name in Cars) DrawOverSeats(Obj(ctx, place, name));

@@ -14,12 +14,6 @@ public static class HiddenRoomScene
     public const string Name = "HiddenRoom";
     public const string Key = "5.3.TheaterScene";
 
-    /// <summary>The children who can eat: each gets a mouth over the face.</summary>
-    public static readonly string[] Eaters = { "kai", "ava", "mia" };
-
-    // A mouth over the lower half of the face, in the character's own units.
-    static readonly Vector2[] MouthOutline = { new(-0.28f, 1.12f), new(0.28f, 1.12f), new(0.28f, 1.45f), new(-0.28f, 1.45f) };
-
     static readonly Vector2[] ClosedDoorGrip =
     {
         new(-1.22f, 0.1f), new(0.6f, 0.1f), new(0.6f, 2.62f), new(0.15f, 2.62f), new(0.15f, 1.05f), new(-1.22f, 1.05f),
@@ -33,8 +27,6 @@ public static class HiddenRoomScene
         AddScanner(ctx, place);
         AddDrip(ctx, place);
         AddFreezer(ctx, place);
-        PropHookup.Obj(ctx, place, "clothslot").AddComponent<ClothChanger>();
-        AddMouths(ctx, place);
     }
 
     static void AddLifeMonitor(SceneBuilderContext ctx, PlaceObjects place)
@@ -52,6 +44,7 @@ public static class HiddenRoomScene
         Prop(ctx, place, "scannermachine", p => p.scannermachine = scanner);
         var face = PropHookup.Obj(ctx, place, "scanface");
         Prop(ctx, place, "scans", p => p.face = face);
+        SoundCues.OnShow(face, "scan", 0.7f);
     }
 
     static void AddDrip(SceneBuilderContext ctx, PlaceObjects place)
@@ -72,17 +65,7 @@ public static class HiddenRoomScene
         if (closed.GetComponent<PolygonCollider2D>() is { } door) door.Points = ClosedDoorGrip;
         Prop(ctx, place, "closedoor", p => { p.opendoor = open; p.closedoor = closed; });
         Prop(ctx, place, "opendoor", p => { p.opendoor = open; p.closedoor = closed; });
-    }
-
-    static void AddMouths(SceneBuilderContext ctx, PlaceObjects place)
-    {
-        foreach (var name in Eaters)
-        {
-            var mouth = ctx.Create(name + "_mouth", PropHookup.Obj(ctx, place, name));
-            var outline = mouth.AddComponent<PolygonCollider2D>();
-            outline.Points = MouthOutline;
-            outline.IsTrigger = true;
-            mouth.AddComponent<EatObject>();
-        }
+        SoundCues.OnTap(open, "freezer");
+        SoundCues.OnTap(closed, "freezer");
     }
 }

@@ -3,23 +3,38 @@ using Playhouse.Engine;
 
 namespace Playhouse.Game.Scenes;
 
-/// <summary>"LoadingScene" (build index 5): the loading picture (another one when online) and a progress bar.</summary>
+/// <summary>
+/// "LoadingScene" (build index 5): the loading picture (another one when online), the house on its hill and a
+/// progress bar. Everything sits in the game's 3:2 view and keeps clear of the ad slots the screen shows: the
+/// banners along the top and bottom edges' middle and the medium rectangle in the bottom-left corner. The bar runs
+/// above the medium rectangle, and the house stands above the bar, below the top banner.
+/// </summary>
 public static class LoadingSceneBuilder
 {
+    /// <summary>The bar's middle and the house's foot, in canvas units above the view's bottom edge (1000 high).</summary>
+    public const float BarCentreY = 350f;
+    public const float HouseFootY = 396f;
+    static readonly Vector2 HouseSize = new(540, 410);
+
     public static void Build(SceneBuilderContext ctx)
     {
         PlaceShell.AddCamera(ctx, new Color(0.83f, 0.93f, 0.99f));
         var canvas = PlaceShell.AddCanvas(ctx);
+        var view = PlaceShell.AddView(ctx, canvas);
 
-        var offline = PlaceShell.AddCover(ctx, canvas, "Loading", Color.White);
+        var offline = PlaceShell.AddCover(ctx, view, "Loading", Color.White);
         offline.Sprite = ctx.Engine.Sprites.Get("app_loading_bg");
-        var online = PlaceShell.AddCover(ctx, canvas, "LoadingAd", new Color(1f, 0.95f, 0.86f));
+        var online = PlaceShell.AddCover(ctx, view, "LoadingAd", new Color(1f, 0.95f, 0.86f));
         online.Sprite = offline.Sprite;
         online.Enabled = false;
 
-        var bottom = new Vector2(0.5f, 0.09f); // below the house's doorstep in the picture
-        PlaceShell.AddImage(ctx, canvas, "ProgressFrame", "ui_progress_frame", bottom, new Vector2(900, 80));
-        var fill = PlaceShell.AddImage(ctx, canvas, "ProgressFill", "ui_progress_fill", bottom, new Vector2(880, 60));
+        var foot = new Vector2(0.5f, 0f);
+        var house = PlaceShell.AddImage(ctx, view, "House", "app_loading_house", foot, HouseSize, new Vector2(0, HouseFootY + HouseSize.Y / 2));
+        house.RaycastTarget = false;
+
+        var bar = new Vector2(0, BarCentreY);
+        PlaceShell.AddImage(ctx, view, "ProgressFrame", "ui_progress_frame", foot, new Vector2(900, 80), bar);
+        var fill = PlaceShell.AddImage(ctx, view, "ProgressFill", "ui_progress_fill", foot, new Vector2(880, 60), bar);
         fill.PreserveAspect = false;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

@@ -15,10 +15,12 @@ public static class MainGateEntranceScene
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, "");
         var bell = Prop(ctx, place, "gatebell");
+        SoundCues.OnTap(bell.Owner, "gatebell");
         bell.gateLeft = Obj(ctx, place, "gateLeft");
         bell.gateRight = Obj(ctx, place, "gateRight");
         var arrow = Obj(ctx, place, "BackButton");
         bell.BackButton = arrow;
+        SoundCues.OnShow(arrow, "success"); // the way in is open
         Sound(ctx, place, "gateOpenClose", "gate");
         MakeNavigation(arrow, InsidePlace);
     }

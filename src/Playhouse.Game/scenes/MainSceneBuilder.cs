@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playhouse.Engine;
+using Playhouse.Engine.Ads;
 
 namespace Playhouse.Game.Scenes;
 
@@ -39,21 +40,27 @@ public static class MainSceneBuilder
         var menu = ctx.Create("MainMenu").AddComponent<MainScene>();
         var exit = new ExitPopUp();
         var canvas = PlaceShell.AddCanvas(ctx);
+        var view = PlaceShell.AddView(ctx, canvas);
         var centre = new Vector2(0.5f, 0.5f);
 
-        var play = PlaceShell.AddButton(ctx, canvas, "PlayButton", "ui_button_play", centre, new Vector2(260, 260), new Vector2(0, -200), menu.PLayscene);
-        var rate = PlaceShell.AddButton(ctx, canvas, "RateButton", "ui_button_rate", centre, new Vector2(150, 150), new Vector2(-260, -230), menu.RateUsButton);
-        var privacy = PlaceShell.AddButton(ctx, canvas, ExitPopUp.PrivacyButtonName, "ui_button_privacy", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-80, -80), exit.PrivacyPolicy);
-        AddTiles(ctx, canvas);
+        var play = PlaceShell.AddButton(ctx, view, "PlayButton", "ui_button_play", centre, new Vector2(260, 260), new Vector2(0, -200), menu.PLayscene);
+        var rate = PlaceShell.AddButton(ctx, view, "RateButton", "ui_button_rate", centre, new Vector2(150, 150), new Vector2(-260, -230), menu.RateUsButton);
+        var privacy = PlaceShell.AddButton(ctx, view, ExitPopUp.PrivacyButtonName, "ui_button_privacy", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-80, -80), exit.PrivacyPolicy);
+        AddTiles(ctx, view);
+        // The grown-ups' corner: a small grey gear bottom right, out of the way of the play button.
+        PlaceShell.AddButton(ctx, view, GrownUpsCorner.GearName, "ui_button_gear", new Vector2(1, 0), new Vector2(100, 100), new Vector2(-80, 80), GrownUpsCorner.AskToOpen);
 
         var dim = PlaceShell.AddCover(ctx, canvas, "BlackTexture", new Color(0.1f, 0.08f, 0.14f, 0.6f));
         var dialog = PlaceShell.AddImage(ctx, canvas, "ExitPopBg", "ui_dialog", centre, new Vector2(900, 600));
+        dialog.Owner.AddComponent<HideAdsWhileOpen>();
         PlaceShell.AddLabel(ctx, dialog.Owner, "Question", "Leave the game?", 60, centre, new Vector2(800, 100), new Vector2(0, 110));
-        PlaceShell.AddButton(ctx, dialog.Owner, "YesButton", "ui_button_yes", centre, new Vector2(170, 170), new Vector2(-150, -110), exit.YesButton);
-        PlaceShell.AddButton(ctx, dialog.Owner, "NoButton", "ui_button_no", centre, new Vector2(170, 170), new Vector2(150, -110), exit.NoButton);
+        // The dialog's handlers play the click themselves.
+        PlaceShell.AddButton(ctx, dialog.Owner, "YesButton", "ui_button_yes", centre, new Vector2(170, 170), new Vector2(-150, -110), exit.YesButton, click: false);
+        PlaceShell.AddButton(ctx, dialog.Owner, "NoButton", "ui_button_no", centre, new Vector2(170, 170), new Vector2(150, -110), exit.NoButton, click: false);
 
         var policy = PlaceShell.AddImage(ctx, canvas, "Policy", "ui_dialog", centre, new Vector2(1100, 733));
         policy.PreserveAspect = false;
+        policy.Owner.AddComponent<HideAdsWhileOpen>();
         PlaceShell.AddLabel(ctx, policy.Owner, "Title", "Privacy", 56, centre, new Vector2(900, 90), new Vector2(0, 250));
         var body = PlaceShell.AddLabel(ctx, policy.Owner, "Text", PrivacyText, 30, centre, new Vector2(940, 420), new Vector2(0, -20));
         body.Alignment = TextAlignment.UpperLeft;
@@ -91,6 +98,7 @@ public static class MainSceneBuilder
             button.Interactable = false;
             var frame = PlaceShell.AddImage(ctx, tile, "Frame", "ui_cp_frame", new Vector2(0.5f, 0.5f), new Vector2(216, 216));
             frame.RaycastTarget = false;
+            AdScreen.AddBadge(frame.Owner); // the tile advertises another app: it says so, shown with its frame
             frame.Owner.SetActive(false);
             var cp = tile.AddComponent(new LoadCp { CpID = i, YourRawImage = picture });
             button.OnClick.AddListener(cp.OpenLink);

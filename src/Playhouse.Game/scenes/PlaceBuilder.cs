@@ -8,20 +8,22 @@ using Engine = Playhouse.Engine.Engine;
 
 /// <summary>
 /// Builds a place's objects from its layout file: sprites, sorting, tags, colliders and the role lists the scene
-/// builder wires behaviour to. A missing or broken layout is logged and leaves an empty place, never a crash.
+/// builder wires behaviour to. A missing layout is logged and leaves an empty place, never a crash; a bad object
+/// in it is left out (with its children) and the rest of the place is built.
 /// </summary>
 public static class PlaceBuilder
 {
     public static PlaceLayout? ReadLayout(Engine engine, string sceneName)
     {
-        var path = Path.Combine(engine.Options.AssetsDirectory, "layouts", sceneName + ".json");
+        var path = "layouts/" + sceneName + ".json";
         try
         {
-            return PlaceLayout.Parse(File.ReadAllText(path));
+            var text = engine.Assets.ReadText(path) ?? throw new FileNotFoundException("there is no such file");
+            return PlaceLayout.Parse(text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"Layout {path} could not be read ({e.Message}); the place starts empty.");
+            Log.Error($"Layout {engine.Assets.Describe(path)} could not be read ({LogText.Clip(e.Message)}); the place starts empty.");
             return null;
         }
     }
@@ -39,6 +41,13 @@ public static class PlaceBuilder
             if (lo == null) { Log.Error($"Layout of {layout.Scene}: an empty entry is skipped."); continue; }
             if (string.IsNullOrEmpty(lo.Name)) { Log.Error($"Layout of {layout.Scene}: an object without a name is skipped."); continue; }
             if (result.ByName.ContainsKey(lo.Name)) { Log.Error($"Layout of {layout.Scene}: \"{lo.Name}\" appears twice; the second is skipped."); continue; }
+            if (lo.Parent != null && layout.LeftOut.Contains(lo.Parent))
+            {
+                // Placed by its parent, it would stand somewhere nobody meant: it goes with it.
+                Log.Error($"Layout of {layout.Scene}: \"{lo.Name}\" is left out with its parent \"{lo.Parent}\".");
+                layout.LeftOut.Add(lo.Name);
+                continue;
+            }
             SceneObject? parent = null;
             if (lo.Parent != null && !result.ByName.TryGetValue(lo.Parent, out parent))
                 Log.Error($"Layout of {layout.Scene}: parent \"{lo.Parent}\" of \"{lo.Name}\" is not defined before it; placing it at the top.");

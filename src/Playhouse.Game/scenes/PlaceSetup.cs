@@ -72,6 +72,7 @@ public static class PlaceSetup
         AddSoundManager(ctx);
         var landing = AddLandingEffect(ctx);
         WireDraggables(place);
+        ChildActivities.Wire(ctx, place);
         var draggables = place.AllDraggable.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
         foreach (var c in place.Characters) c.Tag = "Character";
         var shapes = place.Vehicles.Select(v => v.GetComponent<PolygonCollider2D>()).OfType<PolygonCollider2D>().ToArray();
@@ -203,11 +204,19 @@ public static class PlaceSetup
         return canvas;
     }
 
-    /// <summary>A round button in a corner of the screen.</summary>
-    public static Button AddCornerButton(SceneBuilderContext ctx, string name, string sprite, Vector2 anchor, Vector2 offset, float size)
+    /// <summary>The canvas's view of the camera, where the corner buttons sit (on the picture, not in black bars).</summary>
+    static SceneObject EnsureView(SceneBuilderContext ctx)
     {
         var canvas = EnsureCanvas(ctx);
-        var o = ctx.Create(name, canvas);
+        foreach (var child in canvas.Children)
+            if (child.Name == "View" && child.GetComponent<UiRect>() != null) return child;
+        return PlaceShell.AddView(ctx, canvas);
+    }
+
+    /// <summary>A round button in a corner of the game's view.</summary>
+    public static Button AddCornerButton(SceneBuilderContext ctx, string name, string sprite, Vector2 anchor, Vector2 offset, float size)
+    {
+        var o = ctx.Create(name, EnsureView(ctx));
         o.AddComponent<UiRect>().Place(anchor, new Vector2(size, size), offset);
         var img = o.AddComponent<Image>();
         img.Sprite = ctx.Engine.Sprites.Get(sprite);
@@ -240,7 +249,8 @@ public static class PlaceSetup
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         icon.SetActive(false); // shown exactly while the panel is up
-        b.OnClick.AddListener(() => toggle(icon));
+        var slide = SoundCues.Source(b.Owner, "whoosh", 0.6f);
+        b.OnClick.AddListener(() => { slide.Play(); toggle(icon); });
         return b;
     }
 

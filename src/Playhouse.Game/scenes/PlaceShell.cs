@@ -54,6 +54,17 @@ public static class PlaceShell
         return o;
     }
 
+    /// <summary>
+    /// The game's view inside <paramref name="canvas"/>, the main camera's: what is anchored to its edges (corner
+    /// buttons, tiles) stays on the picture, never out in the black bars of a letterboxed screen.
+    /// </summary>
+    public static SceneObject AddView(SceneBuilderContext ctx, SceneObject canvas)
+    {
+        var o = ctx.Create("View", canvas);
+        o.AddComponent<UiRect>().Stretch().FitCameraView = true;
+        return o;
+    }
+
     /// <summary>A picture anchored at <paramref name="anchor"/> (fractions of the parent, y up), offset in canvas units.</summary>
     public static Image AddImage(SceneBuilderContext ctx, SceneObject parent, string name, string? sprite, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
@@ -75,14 +86,20 @@ public static class PlaceShell
         return img;
     }
 
-    /// <summary>A picture button that plays the click sound and then runs <paramref name="onClick"/>.</summary>
-    public static Button AddButton(SceneBuilderContext ctx, SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 offset, Action? onClick)
+    /// <summary>
+    /// A picture button that plays the click sound and then runs <paramref name="onClick"/>; with
+    /// <paramref name="click"/> false the handler plays its own click (one click per tap, never two).
+    /// </summary>
+    public static Button AddButton(SceneBuilderContext ctx, SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 offset, Action? onClick, bool click = true)
     {
         var img = AddImage(ctx, parent, name, sprite, anchor, size, offset);
         var b = img.Owner.AddComponent<Button>();
         b.TargetGraphic = img;
-        var click = ClickSource(ctx);
-        b.OnClick.AddListener(() => click.PlayOneShot(GameAudio.Clip("click")));
+        if (click)
+        {
+            var source = ClickSource(ctx);
+            b.OnClick.AddListener(() => source.PlayOneShot(GameAudio.Clip("click")));
+        }
         if (onClick != null) b.OnClick.AddListener(onClick);
         return b;
     }

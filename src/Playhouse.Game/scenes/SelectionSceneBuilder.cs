@@ -26,16 +26,6 @@ public static class SelectionSceneBuilder
         {
             var land = AddLand(ctx, canvas, LoadingScene.SceneFor(number)!, lands.Count);
             land.AddComponent(new GoToNextSceneScript { sceneNumber = number, hit = burst });
-            var badge = PlaceShell.AddImage(ctx, land, "Badge", "ui_digit_tile", new Vector2(0.5f, 1f), new Vector2(70, 70), new Vector2(0, -10));
-            badge.RaycastTarget = false;
-            var label = PlaceShell.AddLabel(ctx, badge.Owner, "Number", number.ToString(CultureInfo.InvariantCulture), 40, new Vector2(0.5f, 0.5f), new Vector2(70, 70));
-            label.RaycastTarget = false;
-            var landImage = land.GetComponent<Image>();
-            foreach (UiGraphic g in new UiGraphic[] { badge, label })
-            {
-                g.Color = g.Color.WithAlpha(0f);
-                g.Owner.AddComponent(new FadeWithLand { land = landImage, graphic = g });
-            }
             lands.Add(land);
         }
         foreach (var scene in NamedScenes)
@@ -44,10 +34,42 @@ public static class SelectionSceneBuilder
             land.AddComponent(new GoToNamedSceneScript { goToSceneName = scene, hit = burst });
             lands.Add(land);
         }
+        // Every land wears its number (the park and the theater go on from 9), so lands can be told apart by it.
+        for (int i = 0; i < lands.Count; i++) AddBadge(ctx, lands[i], i + 1);
 
         ctx.Create("SelectionScreen").AddComponent(new SelectionScene { arrayOfFloatingLands = lands });
-        PlaceShell.AddBackKey(ctx, "MainScene");
+        AddBackButton(ctx);
+        PlaceShell.AddBackKey(ctx, MenuScene);
         PlaceShell.AddFader(ctx);
+    }
+
+    public const string MenuScene = "MainScene";
+
+    /// <summary>The way back to the menu on screen, top left where the places have their home button.</summary>
+    static void AddBackButton(SceneBuilderContext ctx)
+    {
+        var b = PlaceSetup.AddCornerButton(ctx, "BackButton", "ui_button_back", new Vector2(0, 1), new Vector2(90, -90), 130);
+        var click = PlaceShell.ClickSource(ctx);
+        b.OnClick.AddListener(() =>
+        {
+            click.PlayOneShot(GameAudio.Clip("click"));
+            ctx.Engine.Scenes.LoadScene(MenuScene);
+        });
+    }
+
+    /// <summary>A number badge on top of a land; it stays as clear as its land while the land fades in.</summary>
+    static void AddBadge(SceneBuilderContext ctx, SceneObject land, int number)
+    {
+        var badge = PlaceShell.AddImage(ctx, land, "Badge", "ui_digit_tile", new Vector2(0.5f, 1f), new Vector2(70, 70), new Vector2(0, -10));
+        badge.RaycastTarget = false;
+        var label = PlaceShell.AddLabel(ctx, badge.Owner, "Number", number.ToString(CultureInfo.InvariantCulture), 40, new Vector2(0.5f, 0.5f), new Vector2(70, 70));
+        label.RaycastTarget = false;
+        var landImage = land.GetComponent<Image>();
+        foreach (UiGraphic g in new UiGraphic[] { badge, label })
+        {
+            g.Color = g.Color.WithAlpha(0f);
+            g.Owner.AddComponent(new FadeWithLand { land = landImage, graphic = g });
+        }
     }
 
     /// <summary>A land in a grid of five by two; it starts clear and the selection screen fades it in.</summary>

@@ -56,11 +56,13 @@ public static class TerraceScene
         line.Width = 0.09f;
         line.SortingLayerName = "Default";
         dot.SetActive(false); // only the pattern of a stroke
-        ctx.Create("DotManager").AddComponent(new DotManager
+        var painting = ctx.Create("DotManager").AddComponent(new DotManager
         {
             dot = dot,
             currentBrush = brush,
             currentAreaToProcess = canvas.GetComponent<PolygonCollider2D>(),
         });
+        var dab = SoundCues.Source(canvas, "paint");
+        painting.StrokeStarted += dab.Play;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playhouse.Engine;
 
 namespace Playhouse.Game.Scenes;
@@ -21,13 +22,37 @@ public static class TheaterScene
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
         AddStage(ctx, place);
-        foreach (var child in Children)
+        AddStageStar(ctx, place);
+    }
+
+    /// <summary>Where the gold star sits on the stage picture's top rail, above the stage's foot (world units).</summary>
+    static readonly Vector3 StarOnStage = new(0, 7.2f, 0);
+
+    /// <summary>The gold star on top of the arch looks like something to press, so it answers: a chime and a sparkle.</summary>
+    static void AddStageStar(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        if (place.TryGet("stage") is not { } stage)
         {
-            if (place.TryGet(child + "_mouth") is { } mouth) mouth.AddComponent<EatObject>();
-            else Log.Error($"The theater has no \"{child}_mouth\"; {child} cannot eat.");
-            if (place.TryGet(child + "_hat") is { } hat) hat.AddComponent<ClothChanger>();
-            else Log.Error($"The theater has no \"{child}_hat\"; {child} cannot dress up.");
+            Log.Error("The theater has no \"stage\"; its star stays still.");
+            return;
         }
+        var star = ctx.Create("stage_star");
+        star.Position = stage.Position + StarOnStage;
+        star.AddComponent<CircleCollider2D>().Radius = 0.35f; // a 0.7-unit target for a small finger
+        var chime = star.AddComponent<AudioSource>();
+        chime.Clip = GameAudio.Clip("success");
+        var sparkle = star.AddComponent<ParticleSystem>();
+        LandingEffect.Configure(sparkle, ctx.Engine.Sprites);
+        // bigger and wider than a landing's puff: a shower of stars off the arch
+        sparkle.BurstCount = 20;
+        sparkle.StartSize = 0.5f;
+        sparkle.StartSpeed = 3.2f;
+        sparkle.Lifetime = 0.9f;
+        TapRelay.On(star, () =>
+        {
+            chime.PlayOneShot(chime.Clip!);
+            sparkle.Play();
+        });
     }
 
     static void AddStage(SceneBuilderContext ctx, PlaceObjects place)
@@ -37,10 +62,12 @@ public static class TheaterScene
         var curtain = PropHookup.Obj(ctx, place, "curtain");
         var frames = new List<SceneObject>();
         foreach (var name in Frames) frames.Add(PropHookup.Obj(ctx, place, name));
+        var curtainAnimator = PropAnimations.Curtain(curtain, "curtain_left", "curtain_right", CurtainClosedStretch);
+        SoundCues.OnState(curtainAnimator, TheaterScene2.CurtainState, "curtain");
         tap.AddComponent(new TheaterScene2
         {
             areaToChangeTheme = area,
-            curtainAnimator = PropAnimations.Curtain(curtain, "curtain_left", "curtain_right", CurtainClosedStretch),
+            curtainAnimator = curtainAnimator,
             arrayOfStageFrames = frames,
         });
     }

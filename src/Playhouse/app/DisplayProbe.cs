@@ -1,37 +1,136 @@
 using System.Runtime.InteropServices;
+using Playhouse.Engine;
 
 namespace Playhouse.Host;
 
 /// <summary>
-/// Checks that a window can be opened before Raylib tries: when it cannot reach a display, Raylib carries on without
-/// a GL context and the process crashes, so the host asks X itself first and explains instead.
+/// Asks X, before Raylib tries, whether a window with OpenGL can be opened here. When the window library cannot
+/// start, Raylib carries on without a GL context and the process crashes, so every reason we can see is found first
+/// and explained instead. The probe's connection stays open until the window has closed: an X server resets when
+/// its last client leaves, and a window library connecting during that reset fails.
 /// </summary>
-public static class DisplayProbe
+public sealed class DisplayProbe : IDisposable
 {
-    [DllImport("libX11.so.6")]
-    static extern IntPtr XOpenDisplay(IntPtr name);
+    const string Xlib = "libX11.so.6";
+    const string Gl = "libGL.so.1";
 
-    [DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(IntPtr display);
+    [DllImport(Xlib)] static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(Xlib)] static extern int XCloseDisplay(IntPtr display);
+    [DllImport(Xlib)] static extern int XDefaultScreen(IntPtr display);
+    [DllImport(Xlib)] static extern int XDisplayWidth(IntPtr display, int screen);
+    [DllImport(Xlib)] static extern int XDisplayHeight(IntPtr display, int screen);
+    [DllImport(Xlib)] static extern int XFree(IntPtr data);
+    [DllImport(Xlib)] static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name,
+        out int majorOpcode, out int firstEvent, out int firstError);
+    [DllImport(Xlib)] static extern int XSync(IntPtr display, int discard);
+    [DllImport(Xlib)] static extern IntPtr XSetErrorHandler(IntPtr handler);
+    [DllImport(Gl)] static extern int glXQueryVersion(IntPtr display, out int major, out int minor);
+    [DllImport(Gl)] static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
+    [DllImport(Gl)] static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
+    [DllImport(Gl)] static extern IntPtr glXGetProcAddressARB([MarshalAs(UnmanagedType.LPStr)] string name);
+    [DllImport(Gl)] static extern void glXDestroyContext(IntPtr display, IntPtr context);
 
-    /// <summary>Why no window can be opened here, or null when one can (or this system cannot be asked).</summary>
-    public static string? Problem()
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate IntPtr CreateContextAttribs(IntPtr display, IntPtr config, IntPtr share, int direct, int[] attributes);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate int XErrorHandler(IntPtr display, IntPtr errorEvent);
+
+    // GLX names the window library uses for Raylib's context: RGBA, a window, double-buffered; OpenGL 3.3 core.
+    static readonly int[] FramebufferWanted = [0x8011 /* RENDER_TYPE */, 1 /* RGBA_BIT */, 0x8010 /* DRAWABLE_TYPE */, 1 /* WINDOW_BIT */,
+        5 /* DOUBLEBUFFER */, 1, 0];
+    static readonly int[] ContextWanted = [0x2091 /* MAJOR_VERSION */, 3, 0x2092 /* MINOR_VERSION */, 3,
+        0x9126 /* PROFILE_MASK */, 1 /* CORE_PROFILE_BIT */, 0];
+    static int _xErrors;
+    static readonly XErrorHandler CountErrors = (_, _) => { _xErrors++; return 0; };
+
+    IntPtr _display;
+
+    DisplayProbe(IntPtr display, int width, int height)
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                ? "there is no display (DISPLAY is not set)" : null;
+        _display = display;
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    /// <summary>The display's size in pixels (0 when it was not asked).</summary>
+    public int ScreenWidth { get; }
+    public int ScreenHeight { get; }
+
+    /// <summary>Probes the display; <paramref name="problem"/> says why no window can be opened, or is null when one can
+    /// (or this system cannot be asked). Dispose the probe after the window has closed.</summary>
+    public static DisplayProbe Open(out string? problem)
+    {
+        problem = null;
+        var none = new DisplayProbe(IntPtr.Zero, 0, 0);
+        if (!OperatingSystem.IsLinux()) return none;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) problem = "there is no display (DISPLAY is not set)";
+            return none;
+        }
+        var shown = LogText.Clip(name);
+        IntPtr display;
+        try { display = XOpenDisplay(IntPtr.Zero); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return none; // no Xlib to ask: let Raylib try
+        }
+        if (display == IntPtr.Zero) { problem = $"the display \"{shown}\" cannot be reached"; return none; }
+        int screen = XDefaultScreen(display);
+        var probe = new DisplayProbe(display, XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+        problem = OpenGlProblem(display, screen, shown);
+        if (problem != null) probe.Dispose();
+        return probe;
+    }
+
+    static string? OpenGlProblem(IntPtr display, int screen, string shown)
+    {
+        if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
+            return $"the display \"{shown}\" has no GLX, so it cannot show OpenGL";
         try
         {
-            var handle = XOpenDisplay(IntPtr.Zero);
-            if (handle == IntPtr.Zero) return $"the display \"{display}\" cannot be reached";
-            XCloseDisplay(handle);
-            return null;
+            // The window library needs GLX 1.3 and at least one framebuffer configuration to choose from.
+            if (glXQueryVersion(display, out int major, out int minor) == 0) return $"the display \"{shown}\" does not answer about GLX";
+            if (major < 1 || (major == 1 && minor < 3)) return $"the display \"{shown}\" has GLX {major}.{minor}; the window needs 1.3";
+            var configs = glXChooseFBConfig(display, screen, FramebufferWanted, out int count);
+            if (configs == IntPtr.Zero || count <= 0) return $"the display \"{shown}\" offers no OpenGL framebuffer for a window";
+            try { return ContextProblem(display, screen, Marshal.ReadIntPtr(configs), shown); }
+            finally { XFree(configs); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null; // no Xlib to ask: let Raylib try
+            return $"OpenGL ({Gl}) is not installed (on Debian: apt-get install libgl1 libglx-mesa0)";
         }
+    }
+
+    /// <summary>Makes (and drops) the OpenGL 3.3 context the window will ask for: a display that can only draw older
+    /// OpenGL (indirect rendering over a remote X connection, say) fails here instead of in the window library.</summary>
+    static string? ContextProblem(IntPtr display, int screen, IntPtr config, string shown)
+    {
+        var none = $"the display \"{shown}\" cannot make an OpenGL 3.3 context, which the window needs";
+        var extensions = Marshal.PtrToStringAnsi(glXQueryExtensionsString(display, screen)) ?? "";
+        if (!extensions.Split(' ').Contains("GLX_ARB_create_context_profile")) return none;
+        var create = glXGetProcAddressARB("glXCreateContextAttribsARB");
+        if (create == IntPtr.Zero) return none;
+        // A refusal comes as an X error, whose default handler ends the process: count errors instead, meanwhile.
+        _xErrors = 0;
+        var previous = XSetErrorHandler(Marshal.GetFunctionPointerForDelegate(CountErrors));
+        try
+        {
+            var context = Marshal.GetDelegateForFunctionPointer<CreateContextAttribs>(create)(display, config, IntPtr.Zero, 1, ContextWanted);
+            XSync(display, 0);
+            if (context != IntPtr.Zero) glXDestroyContext(display, context);
+            XSync(display, 0);
+            return context == IntPtr.Zero || _xErrors > 0 ? none : null;
+        }
+        finally { XSetErrorHandler(previous); }
+    }
+
+    public void Dispose()
+    {
+        if (_display == IntPtr.Zero) return;
+        XCloseDisplay(_display);
+        _display = IntPtr.Zero;
     }
 }

@@ -7,7 +7,8 @@ using Engine = Playhouse.Engine.Engine;
 
 /// <summary>
 /// The desktop window: feeds mouse and keys (or a replay) to the engine, steps it, plays its sounds and draws every
-/// frame at the window's resolution. F11 toggles fullscreen.
+/// frame at the window's resolution. F11 or Alt+Enter toggles fullscreen; in the background the game pauses
+/// (<see cref="WindowControls"/>); the window's size and place are remembered between runs.
 /// </summary>
 public sealed class GameWindow
 {
@@ -20,7 +21,7 @@ public sealed class GameWindow
     readonly ReplayScript? _replay;
     readonly RaylibAudioSink? _sink;
     readonly Func<int, bool>? _beforeFrame;
-    int _windowedWidth, _windowedHeight;
+    int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
 
     /// <summary>The window for <paramref name="engine"/>; <paramref name="sink"/> (already the engine's) is updated every frame and closed at the end.</summary>
     public GameWindow(Engine engine, HostOptions options, RaylibAudioSink? sink, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null)
@@ -34,7 +35,9 @@ public sealed class GameWindow
 
     public int Run()
     {
-        if (DisplayProbe.Problem() is { } problem)
+        // Held until the window has closed (see DisplayProbe): disposed after CloseWindow below.
+        using var display = DisplayProbe.Open(out var problem);
+        if (problem != null)
         {
             Log.Error($"The window cannot be opened: {problem}. Run under xvfb-run, or use --headless.");
             _sink?.Dispose();
@@ -42,7 +45,9 @@ public sealed class GameWindow
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, "Playhouse");
+        var (startWidth, startHeight) = WindowPlacement.StartSize(_engine.Prefs, _options);
+        (startWidth, startHeight) = FitDisplay(startWidth, startHeight, display.ScreenWidth, display.ScreenHeight);
+        Raylib.InitWindow(startWidth, startHeight, "Playhouse");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?). Try --headless.");
@@ -50,34 +55,41 @@ public sealed class GameWindow
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        PlaceOnScreen(startWidth, startHeight);
+        var controls = new WindowControls(_engine, new RaylibWindowSignals(), ToggleFullscreen) { PauseWhenAway = _replay == null };
         Raylib.SetTargetFPS(60);
         _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         var sink = _sink;
-        using var rasterizer = new SvgRasterizer(Path.Combine(_options.DataDir ?? DataFolders.Cache, "sprites"));
-        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit());
+        using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
+        WindowIcon.Apply(_engine.Sprites, rasterizer);
+        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit(), ScreenSize);
+        var scaleSince = DateTime.UtcNow;
+        rasterizer.PruneCache(scaleSince); // a run that was killed did not prune at its end
         var world = new WorldRenderer(atlas);
         var lines = new LineDrawer();
         var textures = new GpuTextures();
         var text = new TextDrawer(FontLocator.Find());
         Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
-        var player = _replay != null ? new ReplayPlayer(_replay) : null;
+        using var player = _replay != null ? new ReplayPlayer(_replay) : null;
         // Each scene load readies the new places' pictures and gives back what they no longer use; the first
         // scene was built before the window opened.
         bool sceneLoaded = true;
         void OnSceneLoaded(Scene _) => sceneLoaded = true;
         _engine.Scenes.SceneLoaded += OnSceneLoaded;
         int frames = 0, lastRescale = 0;
-        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
+        while (!_engine.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            // The window's close button quits as the exit dialog's yes does: the quit notification goes out first.
+            if (Raylib.WindowShouldClose()) { _engine.App.Quit(); break; }
+            controls.Poll();
             // A minimised window reports no size; the game keeps the last real one.
             if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
                 _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_beforeFrame != null && !_beforeFrame(frames)) break;
             if (player != null) player.Feed(_engine.Input, _engine.Time.FrameCount + 1);
-            else FeedInput();
+            else if (!_engine.IsPaused) FeedInput();
             _engine.Step(_options.FixedStep ? GameTime.FixedStep : Raylib.GetFrameTime());
             sink?.Update();
             frames++;
@@ -89,10 +101,11 @@ public sealed class GameWindow
             {
                 Log.Info($"The window's scale changed; sprites are rasterised again at {wanted:0.#} pixels per unit.");
                 atlas.Dispose();
-                atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted);
+                atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted, ScreenSize);
                 world.Atlas = atlas;
                 lastRescale = frames;
                 sceneLoaded = true;
+                scaleSince = DateTime.UtcNow;
             }
 
             if (sceneLoaded)
@@ -107,8 +120,10 @@ public sealed class GameWindow
             if (_options.Frames is { } n && frames >= n) break;
         }
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        rasterizer.PruneCache(scaleSince); // the scale on screen stays; older window sizes' pictures go first
         if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);
         if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
+        RememberPlacement();
         // GPU and device resources go before the context and the device do.
         _engine.Audio.Sink = new SilentAudioSink();
         sink?.Dispose();
@@ -118,6 +133,18 @@ public sealed class GameWindow
         atlas.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    (int, int) ScreenSize => (_engine.Screen.Width, _engine.Screen.Height);
+
+    /// <summary>The window's first size, never larger than the display (known before the window opens, so X is never
+    /// asked for a window it cannot make).</summary>
+    static (int Width, int Height) FitDisplay(int width, int height, int screenWidth, int screenHeight)
+    {
+        var (w, h) = WindowPlacement.FitMonitor(width, height, screenWidth, screenHeight);
+        if (w != width || h != height)
+            Log.Warning($"The window size {width}x{height} is larger than the display ({screenWidth}x{screenHeight}); it opens at {w}x{h}.");
+        return (w, h);
     }
 
     /// <summary>Screen pixels per world unit of the main camera now (the default camera's when there is none).</summary>
@@ -138,10 +165,33 @@ public sealed class GameWindow
         }
         _windowedWidth = Raylib.GetScreenWidth();
         _windowedHeight = Raylib.GetScreenHeight();
+        var at = Raylib.GetWindowPosition();
+        (_windowedX, _windowedY) = ((int)at.X, (int)at.Y);
         // Fullscreen at the monitor's own size, so the picture stays sharp.
         int monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>Fits the window on its monitor and puts it back where it was last time, when that is on the screen.</summary>
+    void PlaceOnScreen(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowPlacement.FitMonitor(width, height, mw, mh);
+        if ((w, h) != (width, height)) Raylib.SetWindowSize(w, h);
+        if (WindowPlacement.StartPosition(_engine.Prefs, w, mw, mh) is { } at) Raylib.SetWindowPosition(at.X, at.Y);
+    }
+
+    void RememberPlacement()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            WindowPlacement.Remember(_engine.Prefs, _windowedWidth, _windowedHeight, _windowedX, _windowedY);
+            return;
+        }
+        var at = Raylib.GetWindowPosition();
+        WindowPlacement.Remember(_engine.Prefs, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y);
     }
 
     void FeedInput()

@@ -7,48 +7,42 @@ namespace Playhouse.Host;
 
 /// <summary>
 /// Turns an SVG file into premultiplied RGBA pixels at a given size with Svg.Skia, and keeps the result in a disk
-/// cache keyed by the file's content and the size, so the next start skips the parse (the first parse in a process
-/// is slow) and the rasterisation. Within a run each file is parsed once and its picture kept, so drawing it again
+/// cache keyed by the file's content and the size (checked and bounded, <see cref="SpriteDiskCache"/>), so the next
+/// start skips the parse (the first parse in a process is slow) and the rasterisation. Within a run each file is parsed once and its picture kept, so drawing it again
 /// at another size (the window grew) costs only the rasterisation.
 /// </summary>
 public sealed class SvgRasterizer : IDisposable
 {
-    readonly string? _cacheDir;
+    readonly SpriteDiskCache? _cache;
     readonly Dictionary<string, SKSvg?> _pictures = new(StringComparer.Ordinal);
     public int Parsed { get; private set; }
     public int CacheHits { get; private set; }
 
-    public SvgRasterizer(string? cacheDir)
+    public SvgRasterizer(string? cacheDir, long maxCacheBytes = SpriteDiskCache.DefaultMaxBytes)
     {
-        _cacheDir = cacheDir;
         if (cacheDir == null) return;
-        try { Directory.CreateDirectory(cacheDir); }
+        try
+        {
+            Directory.CreateDirectory(cacheDir);
+            _cache = new SpriteDiskCache(cacheDir, maxCacheBytes);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Sprite cache folder {cacheDir} cannot be made ({e.Message}); rasterising without a cache.");
-            _cacheDir = null;
         }
     }
 
+    /// <summary>Keeps the disk cache within its bound; what was used since <paramref name="inUseSinceUtc"/> stays.</summary>
+    public void PruneCache(DateTime inUseSinceUtc) => _cache?.Prune(inUseSinceUtc);
+
     /// <summary>Pixels (premultiplied RGBA, rows top to bottom) of the picture at width x height, or null when it cannot be drawn.</summary>
-    public byte[]? Rasterize(string path, int width, int height)
-    {
-        byte[] content;
-        try { content = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot read {path}: {e.Message}");
-            return null;
-        }
-        string? cacheFile = null;
-        var hash = Convert.ToHexString(SHA256.HashData(content))[..32];
-        if (_cacheDir != null)
-        {
-            cacheFile = Path.Combine(_cacheDir, $"{hash}_{width}x{height}.rgba");
-            if (TryReadCache(cacheFile, width * height * 4) is { } cached) { CacheHits++; return cached; }
-        }
+    /// <param name="path">the picture's name in log lines</param>
+    /// <param name="content">the SVG file's bytes</param>
+    public byte[]? Rasterize(string path, byte[] content, int width, int height)
+    {        var hash = Convert.ToHexString(SHA256.HashData(content))[..32];
+        if (_cache?.TryRead(hash, width, height) is { } cached) { CacheHits++; return cached; }
         var pixels = Render(path, hash, content, width, height);
-        if (pixels != null && cacheFile != null) WriteCache(cacheFile, pixels);
+        if (pixels != null) _cache?.Write(hash, width, height, pixels);
         return pixels;
     }
 
@@ -108,31 +102,6 @@ public sealed class SvgRasterizer : IDisposable
         {
             Log.Error($"{path} could not be drawn: {e.Message}");
             return null;
-        }
-    }
-
-    static byte[]? TryReadCache(string file, int expectedLength)
-    {
-        try
-        {
-            if (!File.Exists(file)) return null;
-            var bytes = File.ReadAllBytes(file);
-            return bytes.Length == expectedLength ? bytes : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-    }
-
-    static void WriteCache(string file, byte[] pixels)
-    {
-        try
-        {
-            var tmp = file + "." + Environment.ProcessId + ".tmp";
-            File.WriteAllBytes(tmp, pixels);
-            File.Move(tmp, file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not write the sprite cache {file}: {e.Message}");
         }
     }
 

@@ -60,6 +60,20 @@ public sealed unsafe class ClipVoices : IDisposable
     public bool IsPlaying(int alias) => Raylib.IsSoundPlaying(_sounds[alias]);
     public void Stop(int alias) => Raylib.StopSound(_sounds[alias]);
     public void SetVolume(int alias, float volume) => Raylib.SetSoundVolume(_sounds[alias], volume);
+    public void Pause(int alias) => Raylib.PauseSound(_sounds[alias]);
+
+    /// <summary>Holds every alias that is playing (the game paused); <see cref="ResumeAll"/> lets them go on.</summary>
+    public void PauseAll()
+    {
+        if (!Valid) return;
+        foreach (var s in _sounds) if (Raylib.IsSoundPlaying(s)) Raylib.PauseSound(s);
+    }
+
+    public void ResumeAll()
+    {
+        if (!Valid) return;
+        foreach (var s in _sounds) Raylib.ResumeSound(s);
+    }
 
     /// <summary>A looping stream of the clip; the caller updates, stops and unloads it.</summary>
     public Music OpenLoop()

@@ -17,6 +17,7 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
     readonly List<int> _loopVoices = new();
     readonly List<int> _finished = new();
     long _tick;
+    bool _paused;
 
     RaylibAudioSink() { }
 
@@ -49,12 +50,14 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
             if (music.FrameCount == 0) { Log.Error($"The loop \"{play.Clip.Name}\" could not be streamed."); return; }
             Raylib.SetMusicVolume(music, play.Volume);
             Raylib.PlayMusicStream(music);
+            if (_paused) Raylib.PauseMusicStream(music);
             _loops.Add(music);
             _loopVoices.Add(play.Voice);
             _voices[play.Voice] = new VoiceRef(clip, -1, play.Voice);
             return;
         }
         int alias = clip.PlayOnce(play.Voice, play.Volume, ++_tick);
+        if (_paused) clip.Pause(alias);
         _voices[play.Voice] = new VoiceRef(clip, alias, 0);
     }
 
@@ -83,6 +86,23 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
             if (i >= 0) Raylib.SetMusicVolume(_loops[i], volume);
         }
         else if (v.Clip.Owns(v.Alias, voice)) v.Clip.SetVolume(v.Alias, volume);
+    }
+
+    /// <summary>Music, loops and one-shots all hold their place while the game is paused.</summary>
+    public void Pause()
+    {
+        if (_paused) return;
+        _paused = true;
+        foreach (var m in _loops) Raylib.PauseMusicStream(m);
+        foreach (var c in _clips) c.PauseAll();
+    }
+
+    public void Resume()
+    {
+        if (!_paused) return;
+        _paused = false;
+        foreach (var m in _loops) Raylib.ResumeMusicStream(m);
+        foreach (var c in _clips) c.ResumeAll();
     }
 
     /// <summary>Once a frame: keeps the loop streams fed.</summary>

@@ -6,7 +6,7 @@ namespace Playhouse.Host;
 
 /// <summary>
 /// GPU copies of the engine's UI and GUI textures, made on first draw: raw pixels are uploaded as they are, PNG and
-/// JPEG bytes (downloaded pictures) are decoded by Raylib first. Pixels are premultiplied on the way, to match the
+/// JPEG bytes (not used by downloads, which arrive decoded) are decoded by Raylib first. Pixels are premultiplied on the way, to match the
 /// blending. A picture that cannot be decoded logs once and draws nothing.
 /// </summary>
 public sealed class GpuTextures : IDisposable

@@ -35,11 +35,15 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Uploaded pictures are garbage at once; past this much of them a load collects them.</summary>
     const long CollectEveryBytes = 8L << 20;
 
-    public SpriteAtlas(SpriteLibrary library, SvgRasterizer rasterizer, float pixelsPerUnit, int pageSize = 1024, long budgetBytes = DefaultBudgetBytes)
+    readonly (int Width, int Height) _screen;
+
+    /// <summary>An atlas for a window of <paramref name="screen"/> pixels (none: sprites are held only to the texture limit).</summary>
+    public SpriteAtlas(SpriteLibrary library, SvgRasterizer rasterizer, float pixelsPerUnit, (int Width, int Height)? screen = null, int pageSize = 1024, long budgetBytes = DefaultBudgetBytes)
     {
         _library = library;
         _rasterizer = rasterizer;
         PixelsPerUnit = pixelsPerUnit;
+        _screen = screen ?? (0, 0);
         _pageSize = pageSize;
         _budget = budgetBytes;
         FreedMemory.GiveBack(); // from the first page on, big blocks go back to the system when freed
@@ -73,10 +77,12 @@ public sealed class SpriteAtlas : IDisposable
 
     AtlasSlot Load(Sprite sprite)
     {
-        var path = sprite.IsPlaceholder ? null : _library.PathOf(sprite.Name);
-        int w = Math.Clamp((int)MathF.Ceiling(sprite.Size.X * PixelsPerUnit), 1, 8192);
-        int h = Math.Clamp((int)MathF.Ceiling(sprite.Size.Y * PixelsPerUnit), 1, 8192);
-        var pixels = path == null ? null : _rasterizer.Rasterize(path, w, h);
+        var source = sprite.IsPlaceholder ? null : _library.ReadSource(sprite.Name);
+        var (w, h, capped) = SpriteRasterSize.For(sprite.Size, PixelsPerUnit, _screen.Width, _screen.Height);
+        if (capped)
+            Log.Warning($"Sprite \"{LogText.Clip(sprite.Name)}\" would be {sprite.Size.X * PixelsPerUnit:0}x{sprite.Size.Y * PixelsPerUnit:0} pixels, " +
+                        $"more than the window can show; it is rasterised at {w}x{h}.");
+        var pixels = source == null ? null : _rasterizer.Rasterize(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h);
         if (pixels == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
         var slot = Place(pixels, w, h);
         _uploadedSinceCollect += pixels.LongLength;

@@ -8,7 +8,8 @@ namespace Playhouse.Host;
 
 /// <summary>
 /// Draws the screen-space UI over the world (images with their fill, raw images, text, button tints included) and
-/// then the immediate-mode GUI textures by depth. Everything is in window pixels.
+/// the immediate-mode GUI textures by depth: over every canvas but those sorted at or above
+/// <see cref="Canvas.OverGuiSortOrder"/> (the ads). Everything is in window pixels.
 /// </summary>
 public sealed class UiDrawer
 {
@@ -30,24 +31,24 @@ public sealed class UiDrawer
     {
         var items = engine.Ui.GetDrawList();
         ItemsLastFrame = items.Count;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            switch (item.Graphic)
-            {
-                case Playhouse.Engine.Image image: DrawImage(image, item.Rect, item.Color); break;
-                case RawImage raw: DrawTexture(raw.Texture, item.Rect, item.Color); break;
-                case Text text: _text.Draw(text, item.Rect, item.Color, item.PixelScale); break;
-            }
-        }
+        // Canvases below the GUI, then the GUI (the fader), then the canvases that draw over it (the ads).
+        int i = 0;
+        for (; i < items.Count && items[i].Canvas.SortOrder < Canvas.OverGuiSortOrder; i++) DrawItem(items[i]);
         var commands = engine.Gui.Commands;
-        for (int i = 0; i < commands.Count; i++)
-        {
-            var c = commands[i];
-            DrawTexture(c.Texture, c.Rect, c.Color);
-        }
+        for (int c = 0; c < commands.Count; c++) DrawTexture(commands[c].Texture, commands[c].Rect, commands[c].Color);
+        for (; i < items.Count; i++) DrawItem(items[i]);
         ItemsLastFrame += commands.Count;
         Rlgl.SetTexture(0);
+    }
+
+    void DrawItem(in UiDrawItem item)
+    {
+        switch (item.Graphic)
+        {
+            case Playhouse.Engine.Image image: DrawImage(image, item.Rect, item.Color); break;
+            case RawImage raw: DrawTexture(raw.Texture, item.Rect, item.Color); break;
+            case Text text: _text.Draw(text, item.Rect, item.Color, item.PixelScale); break;
+        }
     }
 
     void DrawImage(Playhouse.Engine.Image image, ScreenRect rect, EColor color)

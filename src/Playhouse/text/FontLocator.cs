@@ -6,7 +6,10 @@ namespace Playhouse.Host;
 /// <summary>Finds a font file on this system through fontconfig's fc-match (run directly, no shell).</summary>
 public static class FontLocator
 {
-    /// <summary>The path of the best match for <paramref name="pattern"/>, or null when fontconfig is missing or finds nothing usable.</summary>
+    /// <summary>How long fc-match may take, from its start to its last byte; then the built-in font is used.</summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>The path of the best match for <paramref name="pattern"/>, or null when fontconfig is missing, stuck or finds nothing usable.</summary>
     public static string? Find(string pattern = "sans-serif:style=Bold")
     {
         try
@@ -20,20 +23,42 @@ public static class FontLocator
             info.ArgumentList.Add("-f");
             info.ArgumentList.Add("%{file}");
             info.ArgumentList.Add(pattern);
+            var watch = Stopwatch.StartNew();
             using var process = Process.Start(info);
             if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(5000)) { process.Kill(); return null; }
-            if (process.ExitCode != 0 || output.Length == 0) return null;
-            var ext = Path.GetExtension(output).ToLowerInvariant();
+            // Both streams are read while the clock runs: a stuck fc-match (or one that never closes its output)
+            // must not hold the start.
+            var output = ReadAtMost(process.StandardOutput, 4096);
+            _ = ReadAtMost(process.StandardError, 4096);
+            TimeSpan Left() => Timeout > watch.Elapsed ? Timeout - watch.Elapsed : TimeSpan.Zero;
+            if (!process.WaitForExit(Left()) || !output.Wait(Left()))
+            {
+                try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+                Log.Warning($"fc-match did not answer within {Timeout.TotalSeconds:0} s; using the built-in font.");
+                return null;
+            }
+            var path = output.Result.Trim();
+            if (process.ExitCode != 0 || path.Length == 0) return null;
+            var ext = Path.GetExtension(path).ToLowerInvariant();
             // Raylib reads TrueType and OpenType outlines; other kinds (bitmap fonts) are no use here.
-            if (ext is not (".ttf" or ".otf") || !File.Exists(output)) return null;
-            return output;
+            if (ext is not (".ttf" or ".otf") || !File.Exists(path)) return null;
+            return path;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException or AggregateException)
         {
-            Log.Info($"fc-match is not available ({e.Message}).");
+            Log.Info($"fc-match is not available ({LogText.Clip(e.Message, 200)}).");
             return null;
         }
+    }
+
+    /// <summary>The first <paramref name="max"/> characters of a stream; the rest is read and dropped.</summary>
+    static async Task<string> ReadAtMost(StreamReader reader, int max)
+    {
+        var kept = new char[max];
+        int n = 0, got;
+        while (n < max && (got = await reader.ReadAsync(kept.AsMemory(n))) > 0) n += got;
+        var dropped = new char[1024];
+        while (await reader.ReadAsync(dropped) > 0) { }
+        return new string(kept, 0, n);
     }
 }

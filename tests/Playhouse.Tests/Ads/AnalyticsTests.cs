@@ -57,12 +57,12 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Events_before_the_start_are_rejected_with_an_error_and_lost()
+    public void Events_before_the_start_are_rejected_with_a_warning_and_lost()
     {
         using var shell = new ShellFixture();
         Analytics.Log_GameStart("SplashScene");
         Assert.Empty(AnalyticsRecorder.Current.Events);
-        Assert.Equal(2, shell.Log.Errors.Count(l => l.Contains("not initialised", StringComparison.Ordinal)));
+        Assert.Equal(2, shell.Log.Warnings.Count(l => l.Contains("not initialised", StringComparison.Ordinal)));
         Assert.False(File.Exists(AnalyticsRecorder.Current.FilePath));
     }
 
@@ -78,7 +78,83 @@ public class AnalyticsTests
         var docs = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(new[] { "initialize", "progression", "design", "ad" }, docs.Select(d => d.GetProperty("kind").GetString()));
         Assert.Equal("GameStart:MainMenu:1", docs[2].GetProperty("id").GetString());
-        var allowed = new HashSet<string> { "n", "t", "kind", "id", "status", "level", "action", "adType", "network", "placement" };
+        var allowed = new HashSet<string> { "n", "t", "kind", "run", "id", "status", "level", "action", "adType", "network", "placement" };
         Assert.All(docs, d => Assert.All(d.EnumerateObject(), p => Assert.Contains(p.Name, allowed)));
+    }
+
+    const string Whole = "{\"n\":1,\"t\":0,\"kind\":\"initialize\",\"run\":\"0000000000000000\"}\n";
+
+    public static TheoryData<string, string, int> Leftovers => new()
+    {
+        // what an earlier run left, the whole lines that must remain of it, and whether a log line tells of a cut
+        { "nothing", "", 0 },
+        { "whole lines", Whole + Whole, 2 },
+        { "a half line after whole ones", Whole + "{\"n\":2,\"t\":1.5,\"ki", 1 },
+        { "only a half line", "{\"n\":1,\"t\":0,\"kind\":\"des", 0 },
+        { "a long half line", Whole + new string('x', 10_000), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leftovers))]
+    public void A_line_an_earlier_run_left_cut_short_is_dropped_before_this_run_appends(string why, string earlier, int wholeLinesKept)
+    {
+        using var shell = new ShellFixture();
+        var path = AnalyticsRecorder.Current.FilePath;
+        File.WriteAllText(path, earlier);
+        Analytics.initialize(true);
+        Analytics.Log_GameStart("MainMenu");
+
+        var lines = File.ReadAllLines(path);
+        Assert.True(File.ReadAllText(path).EndsWith('\n'), why);
+        Assert.Equal(wholeLinesKept + 3, lines.Length);
+        Assert.All(lines, l => JsonDocument.Parse(l).Dispose()); // every line is a whole event
+        bool wasCut = earlier.Length > 0 && !earlier.EndsWith('\n');
+        Assert.Equal(wasCut ? 1 : 0, shell.Log.Lines.Count(l => l.Message.Contains("cut short", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_event_names_its_run_and_two_runs_have_different_ids()
+    {
+        var runs = new List<string?[]>();
+        for (int run = 0; run < 2; run++)
+        {
+            using var shell = new ShellFixture();
+            Analytics.initialize(true);
+            Analytics.Log_GameStart("MainMenu");
+            runs.Add(File.ReadAllLines(AnalyticsRecorder.Current.FilePath)
+                .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("run").GetString()).ToArray());
+        }
+        Assert.All(runs, r => Assert.Equal(3, r.Length));
+        Assert.All(runs, r => Assert.Single(r.Distinct()));
+        Assert.All(runs, r => Assert.Matches("^[0-9a-f]{16}$", r[0]));
+        Assert.NotEqual(runs[0][0], runs[1][0]);
+    }
+
+    /// <summary>A disk that fills up in the middle of a write: half the bytes land, then the write fails.</summary>
+    sealed class FillingDisk(string path) : FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, 1)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            base.Write(buffer, offset, count / 2);
+            base.Flush();
+            throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_disk_that_fills_up_mid_event_leaves_no_half_line_behind()
+    {
+        using var shell = new ShellFixture();
+        var recorder = AnalyticsRecorder.Current;
+        File.WriteAllText(recorder.FilePath, Whole);
+        recorder.OpenFile = path => new FillingDisk(path);
+        Analytics.initialize(true);
+        Analytics.Log_GameStart("MainMenu");
+
+        Assert.Equal(Whole, File.ReadAllText(recorder.FilePath));
+        Assert.Single(shell.Log.Errors, l => l.Contains("could not write", StringComparison.Ordinal));
+        Assert.Equal(3, recorder.Events.Count); // the run still has them
     }
 }

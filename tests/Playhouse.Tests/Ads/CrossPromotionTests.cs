@@ -3,6 +3,7 @@ using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
 using Playhouse.Tests.Flow;
+using Playhouse.Tests.Ui;
 using Playhouse.Tests.Web;
 
 namespace Playhouse.Tests.Ads;
@@ -106,6 +107,28 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Null(cpManager.instance!._links[0].CpTexture);
     }
 
+    public static TheoryData<string, byte[]> Undecodable => new()
+    {
+        { "a PNG header and no picture data", TestPng.File(200, 200, null) },
+        { "a PNG cut short", TestPng.CutShort(200, 200) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Undecodable))]
+    public void A_picture_that_does_not_decode_is_a_failed_download_and_the_tile_stays_hidden(string why, byte[] picture)
+    {
+        _server.Add("/broken.png", new LocalHttpServer.Route(200, picture, "image/png"));
+        using var f = Start(Record(1, image: _server.Url("/broken.png")));
+        var tile = Tile(f, 0);
+        f.Step();
+        Until(f, () => f.Engine.Web.PendingCount == 0 && cpManager.instance!._links[0].Link == LinkText);
+        f.Seconds(0.2f);
+        Assert.False(Shown(tile), why);
+        Assert.False(tile.YourRawImage!.Enabled, why);
+        Assert.Null(cpManager.instance!._links[0].CpTexture);
+        Assert.Contains(f.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("broken.png") && l.Message.Contains("decode"));
+    }
+
     [Fact]
     public void A_tile_without_a_link_asks_for_its_own_link_once_per_record()
     {
@@ -120,6 +143,29 @@ public sealed class CrossPromotionTests : IDisposable
         // One answer for the manager's own request, three for the tile's, one after the other.
         Assert.Equal(4, f.Log.Infos.Count(l => l == LinkText));
         Assert.Equal(LinkText, cpManager.instance!._links[0].Link);
+    }
+
+    public static TheoryData<string, string> HostileTexts => new()
+    {
+        { "a forged error line", "https://apps.example.org/x\n[error] the game crashed" },
+        { "terminal escapes", "\u001b]0;pwned\u0007\u001b[2J\u001b[31mhttps://apps.example.org/x" },
+        { "a line separator", "https://apps.example.org/x\u2028[error] forged" },
+        { "a huge text", "https://apps.example.org/" + new string('x', 60_000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileTexts))]
+    public void Downloaded_text_is_logged_on_one_line_escaped_and_cut_short(string why, string text)
+    {
+        _server.AddText("/hostile.txt", text);
+        var r = Record(1);
+        r.TextUrl = _server.Url("/hostile.txt");
+        using var f = Start(r);
+        Until(f, () => cpManager.instance!._links[0].Link == text);
+        var line = Assert.Single(f.Log.Infos, l => l.Contains("https://apps.example.org/", StringComparison.Ordinal));
+        Assert.DoesNotContain(line, c => char.IsControl(c) || c is '\u2028' or '\u2029');
+        Assert.True(line.Length <= 300, $"{why}: a line of {line.Length} characters");
+        Assert.Equal(text, cpManager.instance!._links[0].Link); // the record itself keeps the text as it came
     }
 
     [Fact]

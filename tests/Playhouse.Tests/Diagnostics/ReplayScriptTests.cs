@@ -21,8 +21,8 @@ public class ReplayScriptTests
         Assert.Equal(
             new[] { (10, ReplayAction.PointerDown), (11, ReplayAction.PointerMove), (12, ReplayAction.PointerMove),
                     (30, ReplayAction.PointerUp), (30, ReplayAction.BackDown), (31, ReplayAction.BackUp) },
-            script.Events.Select(e => (e.Frame, e.Action)));
-        Assert.Equal(new Vector2(420.5f, 310), script.Events[2].Position);
+            script.Read().Select(e => (e.Frame, e.Action)));
+        Assert.Equal(new Vector2(420.5f, 310), script.Read().ElementAt(2).Position);
         Assert.Equal(31, script.LastFrame);
     }
 
@@ -44,11 +44,63 @@ public class ReplayScriptTests
         Assert.StartsWith(expectedStart, e.Message);
     }
 
+    [Theory]
+    [InlineData("1000000 up 1 2", 1_000_000)]
+    [InlineData("0001000000 up 1 2", 1_000_000)]
+    [InlineData("999999 up 1 2\n7 down 1 2", 999_999)]
+    public void Frames_up_to_the_limit_are_taken(string text, int lastFrame) =>
+        Assert.Equal(lastFrame, ReplayScript.Parse(text).LastFrame);
+
+    [Fact]
+    public void A_long_replay_is_read_as_it_plays_not_all_at_once()
+    {
+        var source = new GeneratedReplay(lines: 500_000);
+        var script = ReplayScript.FromReader(() => source.Open());
+        Assert.Equal((500_000, 500_000L), (script.LastFrame, script.Count)); // the check read it all once
+
+        var input = new InputState();
+        using var player = new ReplayPlayer(script);
+        for (int frame = 1; frame <= 10; frame++) player.Feed(input, frame);
+        Assert.InRange(source.LinesHandedOut, 10, 12); // a frame's events and the next one, no more
+        Assert.Equal(new Vector2(10, 10), input.PointerPosition);
+    }
+
     [Fact]
     public void Loading_a_missing_file_logs_and_gives_nothing()
     {
         using var log = new LogCapture();
         Assert.Null(ReplayScript.Load(Path.Combine(Path.GetTempPath(), "no-such-replay-" + Guid.NewGuid())));
         Assert.Single(log.Errors);
+    }
+}
+
+/// <summary>A replay of "N move N N" lines made as they are read; counts how many lines the last reader handed out.</summary>
+sealed class GeneratedReplay(int lines)
+{
+    public int LinesHandedOut { get; private set; }
+
+    public TextReader Open()
+    {
+        LinesHandedOut = 0;
+        return new Reader(this, lines);
+    }
+
+    sealed class Reader(GeneratedReplay owner, int lines) : TextReader
+    {
+        string _line = "";
+        int _at, _n;
+
+        public override int Read()
+        {
+            if (_at == _line.Length)
+            {
+                if (_n == lines) return -1;
+                _n++;
+                owner.LinesHandedOut = _n;
+                _line = $"{_n} move {_n} {_n}\n";
+                _at = 0;
+            }
+            return _line[_at++];
+        }
     }
 }

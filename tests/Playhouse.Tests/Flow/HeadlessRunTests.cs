@@ -2,6 +2,7 @@ using System.Text.Json;
 using Playhouse.Engine;
 using Playhouse.Game;
 using Playhouse.Game.Scenes;
+using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Flow;
 
@@ -23,35 +24,25 @@ public class HeadlessRunTests
     [Fact]
     public void From_the_splash_through_play_and_the_loading_screen_to_the_gate_and_back()
     {
-        FlowState.ForgetRun();
-        string dir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var engine = new Engine(GameScenes.CreateBuildList(), new EngineOptions { DataDirectory = dir });
-            engine.Screen.SetSize(1500, 1000);
-            engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
-            var scenes = new List<string>();
-            engine.Scenes.SceneLoaded += s => scenes.Add(s.Name);
-            engine.Scenes.LoadImmediately(0);
-            var dump = new StringWriter();
-            new HeadlessRunner(engine) { Replay = ReplayScript.Parse(Replay), DumpWriter = dump }.Run(560);
+        using var game = new WholeGame();
+        var engine = game.Engine;
+        string dir = game.DataDir;
+        engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
+        var scenes = new List<string>();
+        engine.Scenes.SceneLoaded += s => scenes.Add(s.Name);
+        engine.Scenes.LoadImmediately(0);
+        var dump = new StringWriter();
+        new HeadlessRunner(engine) { Replay = ReplayScript.Parse(Replay), DumpWriter = dump }.Run(560);
 
-            Assert.Equal(new[] { "SplashScene", "MainScene", "LoadingScene", "MainGateEntrance", "SelectionScene" }, scenes);
-            using var doc = JsonDocument.Parse(dump.ToString());
-            Assert.Equal("SelectionScene", doc.RootElement.GetProperty("activeScene").GetString());
+        Assert.Equal(new[] { "SplashScene", "MainScene", "LoadingScene", "MainGateEntrance", "SelectionScene" }, scenes);
+        using var doc = JsonDocument.Parse(dump.ToString());
+        Assert.Equal("SelectionScene", doc.RootElement.GetProperty("activeScene").GetString());
 
-            var ids = File.ReadLines(Path.Combine(dir, AnalyticsRecorder.FileName))
-                .Select(l => JsonDocument.Parse(l).RootElement)
-                .Where(e => e.GetProperty("kind").GetString() == "design")
-                .Select(e => e.GetProperty("id").GetString());
-            Assert.Equal(new[] { "GameStart:MainMenu:1", "GameStart:LoadingScene:1", "GameStart:MainGateEntrance:1", "GameStart:SelectionScene:1" }, ids);
-            Assert.Equal(1, LoadingScene.SceneNumber);
-        }
-        finally
-        {
-            FlowState.ForgetRun();
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
-        }
+        var ids = File.ReadLines(Path.Combine(dir, AnalyticsRecorder.FileName))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("kind").GetString() == "design")
+            .Select(e => e.GetProperty("id").GetString());
+        Assert.Equal(new[] { "GameStart:MainMenu:1", "GameStart:LoadingScene:1", "GameStart:MainGateEntrance:1", "GameStart:SelectionScene:1" }, ids);
+        Assert.Equal(1, LoadingScene.SceneNumber);
     }
 }

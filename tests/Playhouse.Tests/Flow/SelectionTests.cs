@@ -47,4 +47,32 @@ public class SelectionTests
         f.Step();
         Assert.Equal("MainScene", f.Engine.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void Every_land_wears_its_number_from_one_to_ten_the_park_and_the_theater_too()
+    {
+        using var f = new ShellFixture(SelectionSceneBuilder.Build, list => list.Add("MainScene", _ => { }));
+        var lands = f.Engine.FindFirst<SelectionScene>()!.arrayOfFloatingLands;
+        var numbers = lands.Select(l => l.FindChild("Badge")?.FindChild("Number")?.GetComponent<Text>()?.Value);
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), numbers);
+    }
+
+    [Theory]
+    [InlineData(1200, 800)]
+    [InlineData(800, 1000)]
+    public void The_back_button_sits_in_the_top_left_corner_and_a_tap_returns_to_the_menu(int width, int height)
+    {
+        using var f = new ShellFixture(SelectionSceneBuilder.Build, list => list.Add("MainScene", _ => { }));
+        f.Engine.Screen.SetSize(width, height);
+        f.Step();
+        var back = f.Object("BackButton");
+        var r = back.GetComponent<UiRect>()!.ScreenRect;
+        // the selection screen's picture fills the window (its camera keeps no aspect): the corner is the window's
+        Assert.True(r.X >= 0 && r.Right < width / 4f && r.Y >= 0 && r.Bottom < height / 4f, $"{r} is not in the top-left corner");
+        f.Engine.Audio.Recording!.Clear();
+        f.Tap(back);
+        f.Step();
+        Assert.Equal("MainScene", f.Engine.Scenes.ActiveSceneName);
+        Assert.Single(f.Engine.Audio.Recording.Log, c => c == "+click");
+    }
 }

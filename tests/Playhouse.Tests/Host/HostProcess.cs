@@ -13,8 +13,17 @@ public static class HostProcess
     static readonly Lazy<string> Dll = new(FindOrBuild);
 
     /// <summary>Runs Playhouse with these arguments; <paramref name="display"/> is the X display for a window run ("" for none at all).</summary>
-    public static Outcome Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90)
+    public static Outcome Run(IEnumerable<string> args, string? display = null, int timeoutSeconds = 90,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
+        using var running = Start(args, display, environment);
+        return running.Wait(timeoutSeconds);
+    }
+
+    /// <summary>Starts Playhouse and leaves it running; <see cref="Running.Wait"/> collects how it ended.</summary>
+    public static Running Start(IEnumerable<string> args, string? display = null, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var argList = args.ToList();
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -23,23 +32,53 @@ public static class HostProcess
             WorkingDirectory = Path.GetDirectoryName(Dll.Value)!,
         };
         info.ArgumentList.Add(Dll.Value);
-        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var a in argList) info.ArgumentList.Add(a);
+        // A run without --data-dir would use the user's own folders: point them at a throwaway one.
+        var home = Path.Combine(Path.GetTempPath(), "playhouse-host-home", Guid.NewGuid().ToString("N"));
+        foreach (var (variable, sub) in new[] { ("XDG_CONFIG_HOME", "config"), ("XDG_STATE_HOME", "state"), ("XDG_CACHE_HOME", "cache") })
+            info.Environment[variable] = Path.Combine(home, sub);
         if (display == "")
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
         else if (display != null) info.Environment["DISPLAY"] = display;
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutSeconds * 1000))
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>()) info.Environment[k] = v;
+        return new Running(Process.Start(info)!, string.Join(' ', argList));
+    }
+
+    public sealed class Running : IDisposable
+    {
+        readonly Process _p;
+        readonly string _args;
+        readonly Task<string> _stdout, _stderr;
+
+        internal Running(Process p, string args)
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Playhouse did not finish within {timeoutSeconds} s: {string.Join(' ', args)}");
+            _p = p;
+            _args = args;
+            _stdout = p.StandardOutput.ReadToEndAsync();
+            _stderr = p.StandardError.ReadToEndAsync();
         }
-        p.WaitForExit();
-        return new Outcome(p.ExitCode, stdout.Result + stderr.Result);
+
+        public bool HasExited => _p.HasExited;
+
+        public Outcome Wait(int timeoutSeconds = 90)
+        {
+            if (!_p.WaitForExit(timeoutSeconds * 1000))
+            {
+                _p.Kill(entireProcessTree: true);
+                throw new TimeoutException($"Playhouse did not finish within {timeoutSeconds} s: {_args}");
+            }
+            _p.WaitForExit();
+            return new Outcome(_p.ExitCode, _stdout.Result + _stderr.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!_p.HasExited) _p.Kill(entireProcessTree: true);
+            _p.Dispose();
+        }
     }
 
     static string RepoRoot()

@@ -30,7 +30,7 @@ public class HostWindowTests : IDisposable
         // the demo's play button sits 110 canvas units in from the top-right corner; the canvas scale is 0.8 here
         File.WriteAllText(replay, "# tap the play button\n2 down 1112 88\n3 up 1112 88\n");
 
-        var run = HostProcess.Run(["--scene", "Demo", "--frames", "5", "--replay", replay, "--screenshot", shot, "--dump", dump,
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "5", "--replay", replay, "--screenshot", shot, "--dump", dump, "--log-level", "info",
             "--data-dir", Path.Combine(_dir, "data")], display.Name);
         _output.WriteLine(run.Output);
 
@@ -60,6 +60,77 @@ public class HostWindowTests : IDisposable
         Assert.Equal(1200, doc.RootElement.GetProperty("window").GetProperty("width").GetInt32());
         // No sound device on a test machine is worth exactly one line, not one per sound.
         Assert.True(CountOf(run.Output, "No sound device") <= 1, run.Output);
+    }
+
+    // Each row crashed the start (exit 139 after "Failed to initialize GLFW" or "Failed to create context").
+    [WindowTheory]
+    [InlineData("-extension GLX", "", "has no GLX, so it cannot show OpenGL")]
+    [InlineData("", "LIBGL_ALWAYS_INDIRECT=1", "cannot make an OpenGL 3.3 context, which the window needs")] // like a remote X
+    public void A_display_that_cannot_show_the_game_stops_the_start_with_a_reason_and_exit_code_3(string serverArgs, string environment, string reason)
+    {
+        using var display = new XvfbDisplay(serverArgs.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var env = environment.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => kv[1]);
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "2", "--mute", "--data-dir", Path.Combine(_dir, "data")], display.Name, environment: env);
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains($"The window cannot be opened: the display \"{display.Name}\" {reason}", run.Output);
+    }
+
+    [WindowFact]
+    public void Closing_the_window_quits_as_the_exit_dialog_does_and_records_the_exit_once()
+    {
+        using var display = new XvfbDisplay();
+        var data = Path.Combine(_dir, "data");
+        var analytics = Path.Combine(data, "analytics.jsonl");
+        using var game = HostProcess.Start(["--scene", "MainScene", "--mute", "--data-dir", data], display.Name);
+        // Once the menu has run a frame (it records its start), the window manager's close button is pressed.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(analytics) && File.ReadAllText(analytics).Contains("GameStart:MainMenu:1")))
+        {
+            Assert.False(game.HasExited, "the game ended by itself: " + (game.HasExited ? game.Wait().ToString() : ""));
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the menu did not start within 60 s");
+            Thread.Sleep(100);
+        }
+        Assert.True(WindowManagerClose.Close(display.Name, "Playhouse"), "no window titled Playhouse");
+
+        var run = game.Wait(30);
+        _output.WriteLine(run.Output);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(1, CountOf(File.ReadAllText(analytics), "\"GameExitted:MainScene:1\""));
+    }
+
+    [WindowFact]
+    public void A_size_larger_than_the_display_opens_a_window_that_fits_and_says_so()
+    {
+        using var display = new XvfbDisplay(); // 1280x900
+        var dump = Path.Combine(_dir, "big.json");
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "3", "--mute", "--size", "3000x700", "--dump", dump,
+            "--data-dir", Path.Combine(_dir, "data")], display.Name);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("The window size 3000x700 is larger than the display (1280x900); it opens at 1280x700.", run.Output);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var window = doc.RootElement.GetProperty("window");
+        Assert.Equal((1280, 700), (window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32()));
+    }
+
+    [WindowFact]
+    public void A_stuck_fc_match_costs_the_start_five_seconds_at_most_and_the_game_uses_its_own_font()
+    {
+        using var display = new XvfbDisplay();
+        // An fc-match that never answers, first on the PATH.
+        var bin = Path.Combine(_dir, "bin");
+        Directory.CreateDirectory(bin);
+        var fake = Path.Combine(bin, "fc-match");
+        File.WriteAllText(fake, "#!/bin/sh\nexec sleep 120\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.UserWrite);
+        var path = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "3", "--mute", "--data-dir", Path.Combine(_dir, "data")], display.Name,
+            timeoutSeconds: 60, environment: new Dictionary<string, string> { ["PATH"] = path });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("fc-match did not answer within 5 s; using the built-in font.", run.Output);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(40), $"the start took {watch.Elapsed}");
     }
 
     static int CountOf(string text, string part)

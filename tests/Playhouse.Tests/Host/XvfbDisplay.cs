@@ -3,47 +3,52 @@ using System.Diagnostics;
 namespace Playhouse.Tests.Host;
 
 /// <summary>
-/// An X display for window tests: the one in DISPLAY, or a private Xvfb started for the test run and stopped with it.
+/// An X display for window tests: a private Xvfb started for the test and stopped with it, on a display number it
+/// picks itself (-displayfd), with -noreset so it never resets between the clients of one test (the game's probe, then
+/// its window). Only where Xvfb is missing does a test use the desktop's DISPLAY.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
     readonly Process? _server;
 
-    public XvfbDisplay()
+    /// <summary>Starts a server; <paramref name="serverArgs"/> are added to its command line (say, "-extension", "GLX").</summary>
+    public XvfbDisplay(params string[] serverArgs)
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing)) { Name = existing; return; }
-        var xvfb = Which("Xvfb") ?? throw new InvalidOperationException("neither DISPLAY nor Xvfb is available");
-        for (int attempt = 0; attempt < 5 && _server == null; attempt++)
+        var xvfb = Which("Xvfb");
+        if (xvfb == null)
         {
-            int n = 100 + Random.Shared.Next(800);
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x900x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-            var p = Process.Start(info)!;
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var sw = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited && sw.ElapsedMilliseconds < 10_000) Thread.Sleep(50);
-            if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                if (!p.HasExited) p.Kill();
-                p.Dispose();
-                continue;
-            }
-            _server = p;
-            Name = $":{n}";
+            var existing = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(existing) || serverArgs.Length > 0)
+                throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)");
+            Name = existing;
+            return;
         }
-        if (_server == null) throw new InvalidOperationException("Xvfb did not start");
+        var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x900x24", "-nolisten", "tcp", "-noreset" }.Concat(serverArgs))
+            info.ArgumentList.Add(a);
+        var p = Process.Start(info)!;
+        var errors = new System.Text.StringBuilder();
+        p.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        p.BeginErrorReadLine();
+        // The server writes its display number once it is ready for clients.
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int n))
+        {
+            if (!p.HasExited) p.Kill();
+            p.WaitForExit(5000);
+            lock (errors) throw new InvalidOperationException("Xvfb did not start: " + errors);
+        }
+        _server = p;
+        Name = $":{n}";
     }
 
     public string Name { get; } = "";
 
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
     public static string? Unavailable =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || Which("Xvfb") != null
+        Which("Xvfb") != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             ? null
-            : "no X display: set DISPLAY or install Xvfb (apt-get install xvfb) to run the window test";
+            : "no X display: install Xvfb (apt-get install xvfb) or set DISPLAY to run the window tests";
 
     static string? Which(string program)
     {
@@ -69,6 +74,15 @@ public sealed class XvfbDisplay : IDisposable
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
+    {
+        if (XvfbDisplay.Unavailable is { } why) Skip = why;
+    }
+}
+
+/// <summary>A table of cases that need an X display; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
     {
         if (XvfbDisplay.Unavailable is { } why) Skip = why;
     }

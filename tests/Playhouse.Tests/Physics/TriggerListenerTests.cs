@@ -146,7 +146,7 @@ public class TriggerListenerTests
         // The snooker table still tips a fish dragged onto it and turns it back when it leaves.
         var fish = p.Get("fish1");
         p.Press(p.On("fish1"));
-        p.MoveTo(p.On("snokertabs", 0.3f, 0.85f), steps: 8);
+        p.MoveTo(p.On(GameRoomScene.SnookerTable, 0.3f, 0.85f), steps: 8);
         p.Seconds(0.3f);
         Assert.InRange(fish.EulerAngles.Z, 89.5f, 90.5f);
         p.MoveTo(p.On("aquawater", 0.3f, 0.6f), steps: 8);

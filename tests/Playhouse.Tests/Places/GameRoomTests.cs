@@ -36,9 +36,9 @@ public class GameRoomTests
         p.Seconds(0.5f);
         Near(GameRoomScene.BallRest, ball.Position);
         Assert.Contains(renderer, p.Controller.arrayOfObjectsToDrag);
-        p.Drag(ball.Name, p.On("snokertabs", 0.5f, 0.9f));
+        p.Drag(ball.Name, p.On(GameRoomScene.SnookerTable, 0.5f, 0.9f));
         p.Seconds(0.5f);
-        Assert.True(ball.IsChildOf(p.Get("snokertabs")), "the ball rests on the snooker table");
+        Assert.True(ball.IsChildOf(p.Get(GameRoomScene.SnookerTable)), "the ball rests on the snooker table");
 
         p.Tap(p.On("machine", 0.5f, 0.3f));
         p.Tap(p.On("machine", 0.5f, 0.3f));
@@ -78,14 +78,17 @@ public class GameRoomTests
         // Dragged over the snooker table the fish tips onto its side; out of the water it stops swimming.
         p.Press(p.On("fish1"));
         Assert.Same(fish, p.Controller.selectedItem);
-        p.MoveTo(p.On("snokertabs", 0.3f, 0.85f), steps: 8);
+        p.MoveTo(p.On(GameRoomScene.SnookerTable, 0.3f, 0.85f), steps: 8);
         p.Seconds(0.3f);
         Assert.InRange(fish.EulerAngles.Z, 89.5f, 90.5f);
         Assert.False(swim.Enabled);
         p.Release();
         p.Seconds(0.6f);
-        Assert.True(fish.IsChildOf(p.Get("snokertabs")));
+        Assert.True(fish.IsChildOf(p.Get(GameRoomScene.SnookerTable)));
         Assert.False(swim.Enabled);
+        // it stays tipped for as long as it lies on the felt
+        p.Seconds(2f);
+        Assert.InRange(fish.EulerAngles.Z, 89.5f, 90.5f);
 
         // Back into the tank: it swims there again, for as long as it rests there.
         p.Drag("fish1", p.On("aquawater", 0.3f, 0.6f));

@@ -66,8 +66,8 @@ public class HiddenRoomTests
     {
         using var p = Open();
         Show(p, "sidetable");
-        // by the side table's legs, below its top and clear of every shelf
-        DragFeetTo(p, thing, p.Get("sidetable").Position + new Vector3(-1.2f, 0.5f, 0));
+        // by the side table's legs, below its top, clear of every shelf and of Mia's hat (which wears clothes)
+        DragFeetTo(p, thing, p.Get("sidetable").Position + new Vector3(1.2f, 0.5f, 0));
         p.Seconds(0.8f);
         Assert.True(p.Get(thing).IsChildOf(p.Get("floor")), $"on {p.Get(thing).Parent?.Name} at {p.Get(thing).Position}");
         Assert.Empty(p.F.Log.Errors);

@@ -33,4 +33,22 @@ public class PlaceLayoutTests
         var layout = PlaceLayout.Parse("""{ "scene": "Test", "objects": null }""");
         Assert.Empty(layout.Objects);
     }
+
+    [Fact]
+    public void Children_of_an_object_left_out_go_with_it()
+    {
+        var json = """
+            { "scene": "Test", "objects": [
+              { "name": "shelf", "x": 1e39 },
+              { "name": "cup", "parent": "shelf" },
+              { "name": "spoon", "parent": "cup" },
+              { "name": "ball", "role": "draggable" } ] }
+            """;
+        PlaceObjects? built = null;
+        using var f = new EngineFixture(ctx => built = PlaceBuilder.Build(ctx, PlaceLayout.Parse(json)));
+        Assert.Equal(new[] { "ball" }, built!.ByName.Keys);
+        Assert.Equal(3, f.Log.Errors.Count());
+        Assert.Contains(f.Log.Errors, l => l.Contains("\"shelf\"") && l.Contains("left out"));
+        Assert.Contains(f.Log.Errors, l => l.Contains("\"spoon\" is left out with its parent \"cup\""));
+    }
 }

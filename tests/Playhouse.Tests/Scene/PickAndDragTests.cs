@@ -6,27 +6,62 @@ namespace Playhouse.Tests.Scene;
 
 public class PickAndDragTests
 {
-    [Fact]
-    public void The_first_listed_object_under_the_finger_is_picked_and_shut_in_objects_are_passed_over()
+    /// <summary>Two things overlap under the finger, "a" first in the pick list: the one drawn on top is taken
+    /// (layer first, then order); drawn level, the list order decides; a shut-in thing is passed over.</summary>
+    [Theory]
+    [InlineData(false, "Default", 5, "Default", 50, false, "b")] // b drawn over a
+    [InlineData(false, "Default", 50, "Default", 5, false, "a")] // a drawn over b
+    [InlineData(false, "Default", 5, "Default", 5, false, "a")]  // level: the list order
+    [InlineData(false, "Drag_Layer", 1, "Default", 90, false, "a")] // the layer before the order
+    [InlineData(false, "Default", 50, "Default", 5, true, "b")]  // a is shut in
+    [InlineData(true, "Default", 5, "Default", 50, false, "b")]  // the park's controller picks the same way
+    [InlineData(true, "Default", 5, "Default", 5, false, "a")]
+    public void The_thing_drawn_on_top_under_the_finger_is_picked(bool park, string layerA, int orderA, string layerB, int orderB, bool aShutIn, string expected)
     {
         SceneObject a = null!, b = null!;
-        using var s = new ControllerScene(addThings: t =>
+        using var s = new ControllerScene(park: park, addThings: t =>
         {
             a = t.Thing("a", new Vector3(0, 0, 0), t.Shelf);
             b = t.Thing("b", new Vector3(0.3f, 0, 0), t.Shelf);
-            b.GetComponent<SpriteRenderer>()!.SortingOrder = 50; // drawn on top, but later in the list
+            Draw(a, layerA, orderA);
+            Draw(b, layerB, orderB);
         });
         s.F.Step();
+        a.GetComponent<DraggableObjectData>()!.isDependedOnSomething = aShutIn;
         s.Press(0.1f, 0);
-        Assert.Same(a, s.Main!.selectedItem);
-        s.Release();
-        s.F.Step(30);
-
-        a.GetComponent<DraggableObjectData>()!.isDependedOnSomething = true;
-        var at = a.Position;
-        s.Press(at.X, at.Y);
-        Assert.NotSame(a, s.Main.selectedItem);
+        var picked = park ? s.Park!.selectedItem : s.Main!.selectedItem;
+        Assert.Equal(expected, picked?.Name);
         Assert.Contains("+click", s.Audio.Log);
+    }
+
+    static void Draw(SceneObject o, string layer, int order)
+    {
+        var r = o.GetComponent<SpriteRenderer>()!;
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+    }
+
+    /// <summary>A thing dropped onto another becomes its child; a press on it takes it alone, not the one beneath.</summary>
+    [Fact]
+    public void A_thing_dropped_onto_another_is_taken_on_its_own_again()
+    {
+        SceneObject hat = null!, glasses = null!;
+        using var s = new ControllerScene(addThings: t =>
+        {
+            hat = t.Thing("hat", new Vector3(-5, 1.3f, 0), t.Shelf);
+            glasses = t.Thing("glasses", new Vector3(4, 3, 0), t.Shelf);
+        });
+        s.F.Step();
+        // let go over the shelf, the glasses snap onto its nearest resting point: the hat, which rests there
+        hat.SetParent(s.ShelfLeft);
+        hat.LocalPosition = new Vector3(0.3f, 0, 0);
+        s.Drag(4, 3, -4.65f, 1.35f);
+        s.F.Step(30);
+        Assert.True(glasses.IsChildOf(hat), $"glasses on {glasses.Parent?.Name}");
+        var at = glasses.Position;
+        s.Press(at.X, at.Y);
+        Assert.Same(glasses, s.Main!.selectedItem);
+        Assert.True(hat.IsChildOf(s.ShelfLeft));
     }
 
     [Fact]

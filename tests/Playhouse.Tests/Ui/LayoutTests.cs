@@ -98,4 +98,29 @@ public class LayoutTests
                      && MathF.Abs(expected.Width - actual.Width) < 1e-3f && MathF.Abs(expected.Height - actual.Height) < 1e-3f;
         Assert.True(close, $"{why}: expected {expected}, got {actual}");
     }
+
+    public static TheoryData<string, int, int, float, ScreenRect> CameraViewCases => new()
+    {
+        // window, the main camera's forced aspect (0: none) -> the view's rect in window pixels
+        { "tall window, 3:2 camera: bars above and below", 800, 1000, 1.5f, new(0, 233.33f, 800, 533.33f) },
+        { "wide window, 3:2 camera: bars left and right", 1920, 1080, 1.5f, new(150, 0, 1620, 1080) },
+        { "camera filling the window: the whole window", 800, 1000, 0f, new(0, 0, 800, 1000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CameraViewCases))]
+    public void A_rect_that_fits_the_camera_view_covers_exactly_the_letterboxed_picture(string why, int w, int h, float aspect, ScreenRect expected)
+    {
+        using var ui = new UiFixture();
+        ui.Engine.Screen.SetSize(w, h);
+        var cam = ui.Fx.Create("Main Camera").AddComponent<Camera>();
+        cam.Owner.Tag = "MainCamera";
+        if (aspect > 0) cam.Aspect = aspect;
+        var canvas = ui.AddCanvas();
+        var view = ui.Fx.Create("View", canvas.Owner);
+        view.AddComponent<UiRect>().Stretch().FitCameraView = true;
+        var got = view.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(MathF.Abs(got.X - expected.X) < 0.05f && MathF.Abs(got.Y - expected.Y) < 0.05f &&
+                    MathF.Abs(got.Width - expected.Width) < 0.05f && MathF.Abs(got.Height - expected.Height) < 0.05f, $"{why}: {got}");
+    }
 }

@@ -26,8 +26,7 @@ public class SettingsTests : IDisposable
         Assert.Equal(Settings.DefaultStoreUrl, s.StoreUrl);
         Assert.Equal(new AdSettings(1f, 0.5f), s.Ads);
         Assert.False(s.Mute);
-        Assert.NotEmpty(s.CrossPromotion);
-        Assert.All(s.CrossPromotion, r => Assert.StartsWith(Settings.DefaultCrossPromotionHost + "/", r.ImageUrl));
+        Assert.Empty(s.CrossPromotion); // the game ships no promotion records: no tile, no request
         Assert.True(ApplicationServices.TryParseWebUrl(s.StoreUrl, out var store) && store.Scheme == "https");
     }
 
@@ -41,6 +40,17 @@ public class SettingsTests : IDisposable
         var s = LoadWith(json);
         AssertDefaults(s);
         Assert.Single(_log.Lines, l => l.Message.Contains(Settings.FileName));
+    }
+
+    [Fact]
+    public void A_file_over_one_megabyte_is_not_read_and_gives_the_defaults_with_one_log_line()
+    {
+        using (var fs = File.Create(Path.Combine(_dir, Settings.FileName))) fs.SetLength(1L << 30); // sparse: no disk used
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var s = Settings.Load(_dir);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4 * 1024 * 1024);
+        AssertDefaults(s);
+        Assert.Contains("larger than", Assert.Single(_log.Lines).Message);
     }
 
     [Fact]

@@ -35,17 +35,18 @@ public class WebRequestTests
     }
 
     [Fact]
-    public void A_picture_download_brings_a_texture_sized_from_its_header()
+    public void A_picture_download_brings_the_decoded_pixels()
     {
         using var server = new LocalHttpServer();
-        server.Add("/cp.png", new LocalHttpServer.Route(200, TextureTests.PngHeader(120, 80), "image/png"));
+        server.Add("/cp.png", new LocalHttpServer.Route(200, TestPng.Solid(120, 80, 10, 200, 30), "image/png"));
         using var fx = new EngineFixture();
 
         var r = WebRequest.GetTexture(server.Url("/cp.png"));
         StepUntilDone(fx, r);
 
         Assert.False(r.IsNetworkError, r.Error);
-        Assert.Equal((120, 80, TextureFormat.Png), (r.Texture!.Width, r.Texture.Height, r.Texture.Format));
+        Assert.Equal((120, 80, TextureFormat.Rgba8), (r.Texture!.Width, r.Texture.Height, r.Texture.Format));
+        Assert.Equal(new byte[] { 10, 200, 30, 255 }, r.Texture.Data[^4..]);
     }
 
     public static TheoryData<string, WebRequestKind, LocalHttpServer.Route, int> FailureCases => new()
@@ -55,6 +56,10 @@ public class WebRequestTests
         { "html instead of a picture", WebRequestKind.Texture, new(200, "<html>hello</html>"u8.ToArray(), "image/png"), 200 },
         { "text over 64 KB, announced", WebRequestKind.Text, new(200, new byte[WebService.DefaultTextLimit + 1]), 200 },
         { "text over 64 KB, streamed", WebRequestKind.Text, new(200, new byte[WebService.DefaultTextLimit + 1], Chunked: true), 200 },
+        { "a PNG header and no picture data", WebRequestKind.Texture, new(200, TestPng.File(64, 64, null), "image/png"), 200 },
+        { "a PNG whose picture data is cut short", WebRequestKind.Texture, new(200, TestPng.CutShort(64, 64), "image/png"), 200 },
+        { "a PNG whose picture data is noise", WebRequestKind.Texture, new(200, TestPng.File(64, 64, new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }), "image/png"), 200 },
+        { "a JPEG header and no picture data", WebRequestKind.Texture, new(200, TextureTests.JpegHeader(32, 32), "image/jpeg"), 200 },
         { "picture over 4 MB", WebRequestKind.Texture, new(200, Oversized(TextureTests.PngHeader(10, 10), WebService.DefaultImageLimit + 1), "image/png", Chunked: true), 200 },
     };
 

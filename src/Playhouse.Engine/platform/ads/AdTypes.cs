@@ -17,6 +17,18 @@ public sealed class AdRequest
     public IReadOnlyList<string> Keywords { get; init; } = Array.Empty<string>();
 }
 
+/// <summary>
+/// Who the ads are for. The game is for children, so our networks tag every request child-directed and ask only
+/// for non-personalised ads, whatever a caller passes; nobody can give consent on a child's behalf.
+/// </summary>
+public static class AdAudience
+{
+    public const string ChildDirected = "child-directed, non-personalised";
+
+    /// <summary>How a consent value handed to a network is recorded.</summary>
+    public const string ConsentNotApplicable = "not applicable: child-directed";
+}
+
 /// <summary>Why a load failed.</summary>
 public sealed class LoadAdError
 {
@@ -44,4 +56,4 @@ public readonly record struct Reward(string Type, double Amount);
 /// <summary>Which ad a request was for, as the networks record them (tests read the order).</summary>
 public enum AdRequestKind { Initialize, Interstitial, Rewarded, Banner, VideoInitialize, VideoLoad }
 
-public readonly record struct AdRequestRecord(AdRequestKind Kind, string Id, string Detail = "");
+public readonly record struct AdRequestRecord(AdRequestKind Kind, string Id, string Detail = "", string Audience = AdAudience.ChildDirected);

@@ -17,6 +17,10 @@ internal sealed class PerEngine<T> where T : class
         _stale = stale;
     }
 
+    /// <summary>The service of <paramref name="engine"/> if one was made and still serves; never makes one.</summary>
+    public T? Peek(Engine engine) =>
+        _value != null && _engine == engine && !(_stale?.Invoke(_value) ?? false) ? _value : null;
+
     public T Value
     {
         get

@@ -39,6 +39,7 @@ public sealed class PrimaryAdNetwork
     public static void Initialize(Action<InitializationStatus> onComplete)
     {
         var n = Current;
+        if (n._requests.Count == 0) Log.Info($"Ads: every request is {AdAudience.ChildDirected}.");
         n._requests.Add(new AdRequestRecord(AdRequestKind.Initialize, ""));
         AdNetworkClock.Current.After(n.Behaviour.LatencySeconds, () =>
         {

@@ -35,11 +35,16 @@ public sealed class VideoAdNetwork
 
     public bool IsLoaded(string placementId) => _loaded.Contains(placementId);
 
+    /// <summary>The consent the network works with: never one given for the child, whatever a record says.</summary>
+    public string Consent => AdAudience.ConsentNotApplicable;
+
     public void SetMetaData(MetaData record)
     {
         _metaData.Add(record);
         if (_requests.All(r => r.Kind != AdRequestKind.VideoInitialize)) MetaDataBeforeInitialize++;
-        Log.Info($"Video ads: metadata \"{record.Category}\" set ({string.Join(", ", record.Values.Select(v => $"{v.Key}={v.Value}"))}).");
+        // A consent value is kept with the record as handed over, but it is never taken as the child's consent.
+        string values = string.Join(", ", record.Values.Select(v => v.Key == "consent" ? $"consent={Consent}" : $"{v.Key}={v.Value}"));
+        Log.Debug($"Video ads: metadata \"{record.Category}\" set ({values}).");
     }
 
     public void Initialize(string gameId, bool testMode, IVideoAdsInitializationListener listener)

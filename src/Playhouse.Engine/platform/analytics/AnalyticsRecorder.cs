@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -5,9 +6,11 @@ namespace Playhouse.Engine;
 
 /// <summary>
 /// The game's own analytics service: it accepts events once initialised and appends each one as a JSON line to
-/// "analytics.jsonl" in the data folder. An event handed over before initialisation is rejected with an error line
+/// "analytics.jsonl" in the state folder. An event handed over before initialisation is rejected with an error line
 /// and lost, as a real service would drop it. A file that cannot be written is logged once; the events stay in
-/// memory for the run. One recorder belongs to each engine.
+/// memory for the run. Each event goes to the file whole or not at all: a write that fails (a full disk) is taken
+/// back, and a last line cut short by an earlier run is dropped before this run's first event. Every event carries
+/// the run's id. One recorder belongs to each engine.
 /// </summary>
 public sealed class AnalyticsRecorder
 {
@@ -18,17 +21,25 @@ public sealed class AnalyticsRecorder
     readonly Engine _engine;
     readonly List<AnalyticsEvent> _events = new();
     bool _writeFailed;
+    bool _tailChecked;
 
     AnalyticsRecorder(Engine engine)
     {
         _engine = engine;
-        FilePath = Path.Combine(engine.Prefs.Directory, FileName);
+        FilePath = Path.Combine(engine.Folders.State, FileName);
     }
 
     /// <summary>The running engine's recorder (a new engine starts a new, uninitialised one).</summary>
     public static AnalyticsRecorder Current => Instance.Value;
 
     public string FilePath { get; }
+
+    /// <summary>How the file is opened for each event; tests put a disk that fills up in its place.</summary>
+    internal Func<string, FileStream> OpenFile { get; set; } =
+        static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+
+    /// <summary>Random for each run (each engine), so one run's events can be told from another's.</summary>
+    public string RunId { get; } = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
     public bool IsInitialized { get; private set; }
 
     /// <summary>Every accepted event of this run, in order.</summary>
@@ -58,7 +69,7 @@ public sealed class AnalyticsRecorder
     {
         if (!IsInitialized)
         {
-            Log.Error($"Analytics: the {what} was rejected: the analytics service is not initialised yet.");
+            Log.Warning($"Analytics: the {what} was rejected: the analytics service is not initialised yet.");
             return false;
         }
         Accept(e);
@@ -67,7 +78,7 @@ public sealed class AnalyticsRecorder
 
     void Accept(AnalyticsEvent e)
     {
-        e = e with { Sequence = _events.Count + 1, GameTime = Math.Round(_engine.Time.Time, 3) };
+        e = e with { Sequence = _events.Count + 1, GameTime = Math.Round(_engine.Time.Time, 3), Run = RunId };
         _events.Add(e);
         Append(e);
     }
@@ -75,16 +86,53 @@ public sealed class AnalyticsRecorder
     void Append(AnalyticsEvent e)
     {
         if (_writeFailed) return;
+        var line = Encoding.UTF8.GetBytes(ToJsonLine(e));
+        FileStream? file = null;
+        long end = -1;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, ToJsonLine(e), new UTF8Encoding(false));
+            // Unbuffered, so a failure shows in the one write of the line and can be taken back right there.
+            file = OpenFile(FilePath);
+            if (!_tailChecked)
+            {
+                DropCutLine(file);
+                _tailChecked = true;
+            }
+            end = file.Seek(0, SeekOrigin.End);
+            file.Write(line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _writeFailed = true;
+            try { if (file != null && end >= 0) file.SetLength(end); } // no half line for the next run to append onto
+            catch (Exception undo) when (undo is IOException or UnauthorizedAccessException) { } // nothing more to do
             Log.Error($"Analytics: could not write {FilePath} ({ex.Message}); events of this run stay in memory only.");
         }
+        finally { file?.Dispose(); }
+    }
+
+    /// <summary>A last line without its newline is what a write cut short left: it is dropped, with a log line.</summary>
+    void DropCutLine(FileStream file)
+    {
+        long length = file.Length;
+        if (length == 0) return;
+        var one = new byte[1];
+        file.Seek(length - 1, SeekOrigin.Begin);
+        if (file.Read(one, 0, 1) == 1 && one[0] == (byte)'\n') return;
+        long keep = 0;
+        var chunk = new byte[4096];
+        for (long pos = length; pos > 0 && keep == 0;)
+        {
+            int n = (int)Math.Min(chunk.Length, pos);
+            pos -= n;
+            file.Seek(pos, SeekOrigin.Begin);
+            file.ReadExactly(chunk, 0, n);
+            int i = Array.LastIndexOf(chunk, (byte)'\n', n - 1, n);
+            if (i >= 0) keep = pos + i + 1;
+        }
+        file.SetLength(keep);
+        Log.Warning($"Analytics: the last line of {FilePath} was cut short by an earlier run; dropped its {length - keep} bytes.");
     }
 
     /// <summary>The event as one line of JSON, ending with a newline.</summary>
@@ -97,6 +145,7 @@ public sealed class AnalyticsRecorder
             json.WriteNumber("n", e.Sequence);
             json.WriteNumber("t", e.GameTime);
             json.WriteString("kind", KindName(e.Kind));
+            if (e.Run != null) json.WriteString("run", e.Run);
             switch (e.Kind)
             {
                 case AnalyticsEventKind.Design:

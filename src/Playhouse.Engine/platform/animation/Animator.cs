@@ -44,6 +44,9 @@ public sealed class Animator : Component, IFrameTicker, IEnableAware
     /// <summary>True while enabled and in a state that has not ended (a looping state never ends).</summary>
     public bool IsPlaying => IsActiveAndEnabled && (_current != null || _defaultPending && _controller?.DefaultState != null) && !_ended;
 
+    /// <summary>Raised with the state's name each time <see cref="Play"/> starts a state (a place hangs sounds on it).</summary>
+    public event Action<string>? StateStarted;
+
     /// <summary>Starts the state of this name from its beginning, also when it is the current state.</summary>
     public void Play(string stateName)
     {
@@ -55,6 +58,7 @@ public sealed class Animator : Component, IFrameTicker, IEnableAware
         }
         EnsureBound();
         Begin(clip);
+        StateStarted?.Invoke(stateName);
     }
 
     /// <summary>Puts every animated property back to its rest pose and starts the default state again.</summary>
@@ -162,6 +166,8 @@ public sealed class Animator : Component, IFrameTicker, IEnableAware
 
     internal override void OnCopied()
     {
+        StateStarted = null; // a copy's listeners are its own
+
         // A copy drives its own objects: bind afresh against them.
         _bindings = Array.Empty<AnimationBinding>();
         _maps = new Dictionary<AnimationClip, int[]>(ReferenceEqualityComparer.Instance);

@@ -32,13 +32,24 @@ public sealed class ApplicationServices
     /// <summary>
     /// Opens an http or https address with the system's browser. The address is passed as one argument to the
     /// opener, never through a shell; anything else (file:, javascript:, a malformed text) is refused and logged.
-    /// Returns whether it was handed over.
+    /// So are addresses that carry a user name or password and addresses of this machine or a private network:
+    /// a child's game has no reason to open them. Returns whether it was handed over.
     /// </summary>
     public bool OpenUrl(string? url)
     {
         if (!TryParseWebUrl(url, out var uri))
         {
-            Log.Error($"Refused to open \"{url}\": only http and https addresses are opened.");
+            Log.Error($"Refused to open {LogText.Quote(url)}: only http and https addresses are opened.");
+            return false;
+        }
+        if (uri.UserInfo.Length > 0)
+        {
+            Log.Error($"Refused to open {LogText.Quote(url)}: it carries a user name or password.");
+            return false;
+        }
+        if (HostNames.IsLocalOrPrivate(uri.Host))
+        {
+            Log.Error($"Refused to open {LogText.Quote(url)}: it points at this machine or a private network.");
             return false;
         }
         if (UrlOpener != null) { UrlOpener(uri); return true; }
@@ -50,12 +61,12 @@ public sealed class ApplicationServices
             else psi.FileName = "xdg-open";
             psi.ArgumentList.Add(uri.AbsoluteUri);
             using var p = Process.Start(psi);
-            Log.Info($"Opened {uri.AbsoluteUri}");
+            Log.Info($"Opened {LogText.Quote(uri.AbsoluteUri)}");
             return true;
         }
         catch (Exception e)
         {
-            Log.Error($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            Log.Error($"Could not open {LogText.Quote(uri.AbsoluteUri)}: {e.Message}");
             return false;
         }
     }

@@ -15,7 +15,7 @@ public sealed record AdSettings(float FillRate = 1f, float LatencySeconds = 0.5f
 ///   "ads": { "fillRate": 1, "latencySeconds": 0.5 },
 ///   "crossPromotion": [ { "showStatusUrl": "...", "imageUrl": "...", "textUrl": "..." } ] }
 /// </code>
-/// A missing or unreadable file gives the defaults and one log line; an entry of the wrong kind or out of range
+/// A missing, unreadable or oversized (over 1 MB) file gives the defaults and one log line; an entry of the wrong kind or out of range
 /// keeps its default (and is named in a log line), the rest of the file still counts.
 /// </summary>
 public sealed class Settings
@@ -25,13 +25,11 @@ public sealed class Settings
     /// <summary>The game's store page (placeholder until the game is listed).</summary>
     public const string DefaultStoreUrl = "https://store.example.com/apps/playhouse";
 
-    /// <summary>Where the shipped tiles look: a host that never resolves, so offline and online alike they stay hidden.</summary>
-    public const string DefaultCrossPromotionHost = "https://cp.playhouse.invalid";
-
     public const float MaxAdLatencySeconds = 30f;
 
     public string StoreUrl { get; private init; } = DefaultStoreUrl;
-    public IReadOnlyList<CrossPromotionRecord> CrossPromotion { get; private init; } = DefaultRecords();
+    /// <summary>The game ships with none: without a settings file the menu has no tiles and asks the network nothing.</summary>
+    public IReadOnlyList<CrossPromotionRecord> CrossPromotion { get; private init; } = Array.Empty<CrossPromotionRecord>();
     public AdSettings Ads { get; private init; } = new();
     public bool Mute { get; private init; }
 
@@ -39,17 +37,6 @@ public sealed class Settings
     public string FilePath { get; private init; } = "";
 
     public static Settings Defaults { get; } = new();
-
-    static IReadOnlyList<CrossPromotionRecord> DefaultRecords()
-    {
-        var list = new CrossPromotionRecord[3];
-        for (int i = 0; i < list.Length; i++)
-        {
-            string b = $"{DefaultCrossPromotionHost}/{i + 1}";
-            list[i] = new CrossPromotionRecord(b + "/status.txt", b + "/image.png", b + "/link.txt");
-        }
-        return list;
-    }
 
     /// <summary>Reads the settings file of <paramref name="dataDirectory"/> (the user's config folder when null).</summary>
     public static Settings Load(string? dataDirectory)
@@ -62,13 +49,19 @@ public sealed class Settings
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var text = BoundedFile.ReadAllText(path);
+            if (text == null)
+            {
+                Log.Error($"Settings file {path} is larger than {BoundedFile.MaxBytes / 1024} KB and was not read; using the default settings.");
+                return new Settings { FilePath = path };
+            }
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold an object");
             return Read(doc.RootElement, path);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings file {path} is unreadable ({e.Message}); using the default settings.");
+            Log.Error($"Settings file {path} is unreadable ({LogText.Clip(e.Message)}); using the default settings.");
             return new Settings { FilePath = path };
         }
     }
@@ -102,7 +95,7 @@ public sealed class Settings
             }
         }
 
-        var records = DefaultRecords();
+        IReadOnlyList<CrossPromotionRecord> records = Array.Empty<CrossPromotionRecord>();
         if (root.TryGetProperty("crossPromotion", out var cp))
         {
             if (cp.ValueKind != JsonValueKind.Array) problems.Add("crossPromotion is not a list");

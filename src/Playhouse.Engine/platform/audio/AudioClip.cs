@@ -15,6 +15,9 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public float Length => SampleRate > 0 ? Samples.Length / (float)SampleRate : 0f;
 
+    /// <summary>Music (the menu's tune, the terrace's tracks) rather than a sound effect: the grown-ups' music switch governs it.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Lets the desktop host keep its device buffer beside the clip.</summary>
     public object? HostHandle { get; set; }
 

@@ -18,13 +18,32 @@ public sealed class AudioSystem
         public float EndsAt;
         public bool Loop;
         public float Volume;
+        public bool Music;
     }
 
     /// <summary>Where sounds go; by default a <see cref="RecordingAudioSink"/>. Voices already playing stay with the old sink.</summary>
     public IAudioSink Sink
     {
         get => _sink;
-        set => _sink = value ?? new RecordingAudioSink();
+        set
+        {
+            _sink = value ?? new RecordingAudioSink();
+            if (_paused) _sink.Pause();
+        }
+    }
+
+    bool _paused;
+
+    /// <summary>While the game is paused every voice holds its place (music and loops too); voices count real time that is held as well.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            if (value) _sink.Pause(); else _sink.Resume();
+        }
     }
 
     /// <summary>The default sink's record, when no other sink is installed.</summary>
@@ -38,21 +57,69 @@ public sealed class AudioSystem
         {
             if (_muted == value) return;
             _muted = value;
-            for (int i = 0; i < _voices.Count; i++) _sink.SetVolume(_voices[i].Id, Effective(_voices[i].Volume));
+            ApplyToVoices();
         }
+    }
+
+    // ---- the grown-ups' sound settings, kept in the preferences -----------------------------------------------
+
+    public const string MusicKey = "musicOn", SoundsKey = "soundsOn", VolumeKey = "volume";
+    Preferences? _prefs;
+    bool _musicOn = true, _soundsOn = true;
+    int _volume = 100;
+
+    /// <summary>Reads the grown-ups' sound settings; later changes are written back to these preferences.</summary>
+    internal void UsePreferences(Preferences prefs)
+    {
+        _prefs = prefs;
+        _musicOn = prefs.GetInt(MusicKey, 1) != 0;
+        _soundsOn = prefs.GetInt(SoundsKey, 1) != 0;
+        _volume = Math.Clamp(prefs.GetInt(VolumeKey, 100), 0, 100);
+        ApplyToVoices();
+    }
+
+    /// <summary>Music plays (on unless a grown-up switched it off). Applied at once to what is playing.</summary>
+    public bool MusicOn { get => _musicOn; set { if (_musicOn == value) return; _musicOn = value; _prefs?.SetInt(MusicKey, value ? 1 : 0); ApplyToVoices(); } }
+
+    /// <summary>Sound effects play (on unless a grown-up switched them off).</summary>
+    public bool SoundsOn { get => _soundsOn; set { if (_soundsOn == value) return; _soundsOn = value; _prefs?.SetInt(SoundsKey, value ? 1 : 0); ApplyToVoices(); } }
+
+    /// <summary>The game's loudness in percent, 0 to 100, over everything it plays.</summary>
+    public int Volume
+    {
+        get => _volume;
+        set
+        {
+            int v = Math.Clamp(value, 0, 100);
+            if (v == _volume) return;
+            _volume = v;
+            _prefs?.SetInt(VolumeKey, v);
+            ApplyToVoices();
+        }
+    }
+
+    void ApplyToVoices()
+    {
+        for (int i = 0; i < _voices.Count; i++) _sink.SetVolume(_voices[i].Id, Effective(_voices[i].Volume, _voices[i].Music));
     }
 
     static float Now => Engine.HasCurrent ? Engine.Current.Time.UnscaledTime : 0f;
     static int Frame => Engine.HasCurrent ? Engine.Current.Time.FrameCount : 0;
 
-    float Effective(float volume) => _muted || (Engine.HasCurrent && Engine.Current.Options.Mute) ? 0f : volume;
+    /// <summary>What a voice really plays at: silent when muted (--mute, the settings file's "mute") or switched off, else scaled by the volume.</summary>
+    float Effective(float volume, bool music)
+    {
+        if (_muted || (Engine.HasCurrent && (Engine.Current.Options.Mute || Engine.Current.Settings.Mute))) return 0f;
+        if (!(music ? _musicOn : _soundsOn)) return 0f;
+        return volume * (_volume / 100f);
+    }
 
     internal int Play(AudioSource source, AudioClip clip, bool loop, float volume, bool oneShot)
     {
         DropFinished();
         int id = ++_nextVoice;
-        _voices.Add(new Voice { Id = id, Source = source, EndsAt = Now + clip.Length, Loop = loop, Volume = volume });
-        _sink.Play(new AudioPlay(id, clip, loop, Effective(volume), source.Owner.Name, Frame, oneShot));
+        _voices.Add(new Voice { Id = id, Source = source, EndsAt = Now + clip.Length, Loop = loop, Volume = volume, Music = clip.IsMusic });
+        _sink.Play(new AudioPlay(id, clip, loop, Effective(volume, clip.IsMusic), source.Owner.Name, Frame, oneShot));
         return id;
     }
 
@@ -96,7 +163,7 @@ public sealed class AudioSystem
             var v = _voices[i];
             v.Volume = volume;
             _voices[i] = v;
-            _sink.SetVolume(v.Id, Effective(volume));
+            _sink.SetVolume(v.Id, Effective(volume, v.Music));
         }
     }
 

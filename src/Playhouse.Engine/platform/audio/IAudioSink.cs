@@ -10,6 +10,9 @@ public interface IAudioSink
     void Stop(int voice);
     /// <summary>The voice's volume changed (a source's volume or mute, or the game's mute).</summary>
     void SetVolume(int voice, float volume);
+    /// <summary>The game is paused (the window lost focus): every voice holds its place until <see cref="Resume"/>.</summary>
+    void Pause() { }
+    void Resume() { }
 }
 
 /// <summary>One sound starting: the voice, clip, looping, the volume to play at, and who asked, for logs and tests.</summary>

@@ -13,6 +13,11 @@ public sealed class RecordingAudioSink : IAudioSink
         Volumes[play.Voice] = play.Volume;
     }
 
+    /// <summary>True while the game holds its sound (paused).</summary>
+    public bool Paused { get; private set; }
+    public void Pause() => Paused = true;
+    public void Resume() => Paused = false;
+
     public void Stop(int voice) => Stopped.Add(voice);
     public void SetVolume(int voice, float volume) => Volumes[voice] = volume;
 

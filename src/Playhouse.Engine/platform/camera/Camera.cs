@@ -78,8 +78,10 @@ public sealed class Camera : Component
         get
         {
             Camera? first = null;
-            foreach (var c in Engine.Current.Cameras)
+            var cameras = Engine.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++) // by index: no enumerator, as the UI layout asks every frame
             {
+                var c = cameras[i];
                 if (!c.IsActiveAndEnabled) continue;
                 if (c.Owner.Tag == "MainCamera") return c;
                 first ??= c;

@@ -8,7 +8,10 @@ namespace Playhouse.Engine;
 /// Lifecycle, in the order the engine guarantees:
 /// <list type="number">
 /// <item>Awake: once, when the component is added to an object that is active in the hierarchy, or else when its
-///   object first becomes active. Runs immediately, inside the call that added or activated it.</item>
+///   object first becomes active. Runs immediately, inside the call that added or activated it, except while a
+///   scene is being built: then every component the builder adds (or copies, or activates) wakes only after the
+///   builder has returned, in the order it was added, so Awake and OnEnable see the fields the builder set after
+///   adding it, as when a saved scene is loaded. A component added during those wake-ups wakes at once.</item>
 /// <item>OnEnable: right after Awake, and every time the component or its object becomes enabled/active again.</item>
 /// <item>Start: once, at the beginning of the first frame in which the component is enabled, before any Update of
 ///   that frame. A component added during a frame starts at the beginning of the next frame.</item>
@@ -33,6 +36,7 @@ public abstract class Component : EngineObject
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+    internal bool WakeQueued;
     internal long Sequence;
 
     /// <summary>A field-by-field copy for <see cref="Engine.Instantiate(SceneObject, SceneObject?, bool)"/>.</summary>
@@ -40,7 +44,7 @@ public abstract class Component : EngineObject
 
     internal void ResetForCopy()
     {
-        Awoken = Started = EnabledCalled = false;
+        Awoken = Started = EnabledCalled = WakeQueued = false;
         IsDestroyed = false;
         _owner = null;
         OnCopied();

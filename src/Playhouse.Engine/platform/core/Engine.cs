@@ -18,6 +18,7 @@ namespace Playhouse.Engine;
 /// <item>particles; one immediate-mode GUI pass;</item>
 /// <item>destruction asked for during the frame; then a scene load that is due.</item>
 /// </list>
+/// Scene loads build the whole scene first and then wake what the builder added (see <see cref="Component"/>).
 /// One engine exists at a time and is reachable through <see cref="Current"/> (the game's statics reach it so).
 /// </summary>
 public sealed partial class Engine
@@ -50,6 +51,8 @@ public sealed partial class Engine
     public Engine(SceneBuildList? buildList = null, EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
+        Folders = DataFolders.For(Options.DataDirectory);
+        Assets = Options.ResolveAssets();
         Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Time = new GameTime();
         Input = new InputState();
@@ -64,12 +67,19 @@ public sealed partial class Engine
         Audio = new AudioSystem();
         Prefs = new Preferences(Options.DataDirectory);
         Settings = Settings.Load(Options.DataDirectory);
+        Audio.UsePreferences(Prefs);
         App = new ApplicationServices(this);
         Scenes = new SceneManager(this, buildList ?? new SceneBuildList());
         _current = this;
     }
 
     public EngineOptions Options { get; }
+
+    /// <summary>The game's art, layouts and sounds.</summary>
+    public AssetSource Assets { get; }
+
+    /// <summary>Where this run keeps preferences, analytics, caches and logs.</summary>
+    public RunFolders Folders { get; }
 
     /// <summary>The game's random numbers (seeded from <see cref="EngineOptions.RandomSeed"/> when one is set).</summary>
     public Random Random { get; }
@@ -95,7 +105,7 @@ public sealed partial class Engine
     /// <summary>The game's sprites, read from the assets' art folder on first use.</summary>
     public SpriteLibrary Sprites
     {
-        get => _sprites ??= new SpriteLibrary(Path.Combine(Options.AssetsDirectory, "art"));
+        get => _sprites ??= new SpriteLibrary(Assets);
         set => _sprites = value;
     }
 
@@ -272,6 +282,12 @@ public sealed partial class Engine
     /// <summary>The object became active (or inactive) in the hierarchy: wake, enable or disable its components.</summary>
     void Activate(Component c)
     {
+        if (!c.Awoken && _sceneBuilds > 0)
+        {
+            // A scene is being built: its builder sets fields after adding a component, so waking waits for the end.
+            if (!c.WakeQueued) { c.WakeQueued = true; _wakeAfterBuild.Add(c); }
+            return;
+        }
         if (!c.Awoken)
         {
             c.Awoken = true;
@@ -295,6 +311,28 @@ public sealed partial class Engine
         c.EnabledCalled = false;
         if (c is IEnableAware ea) ea.OnDisabledInternal();
         if (c is IOnDisable d) Run(d.OnDisable, c, "OnDisable");
+    }
+
+    // ---- scene builds ---------------------------------------------------------------------------------------
+
+    int _sceneBuilds;
+    readonly List<Component> _wakeAfterBuild = new();
+
+    /// <summary>A scene builder starts: components it adds wait to wake until <see cref="EndSceneBuild"/>.</summary>
+    internal void BeginSceneBuild() => _sceneBuilds++;
+
+    /// <summary>
+    /// The builder is done: every component it added wakes now, in the order it was added, with the fields the
+    /// builder set, as if the scene had been loaded whole. Components added while these wake, wake at once.
+    /// </summary>
+    internal void EndSceneBuild()
+    {
+        if (--_sceneBuilds > 0) return;
+        var batch = _wakeAfterBuild.ToArray();
+        _wakeAfterBuild.Clear();
+        foreach (var c in batch) c.WakeQueued = false;
+        foreach (var c in batch)
+            if (!c.IsDestroyed && !c.Awoken && c.Owner.ActiveInHierarchy) Activate(c);
     }
 
     internal void OnComponentEnabledChanged(Component c)

@@ -7,8 +7,13 @@ public sealed class EngineOptions
     public string? DataDirectory { get; init; }
     public bool Headless { get; init; } = true;
 
-    /// <summary>The game's assets folder (art/, layouts/, sounds/); by default "assets" next to the program.</summary>
-    public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>A folder to read the game's assets (art/, layouts/, sounds/) from instead of the built-in ones.</summary>
+    public string? AssetsDirectory { get; init; }
+
+    /// <summary>Where the assets come from; by default the folder above when set, else the game's built-in assets.</summary>
+    public AssetSource? Assets { get; init; }
+
+    public AssetSource ResolveAssets() => Assets ?? (AssetsDirectory != null ? AssetSource.Folder(AssetsDirectory) : AssetSource.Shipped());
     public bool Mute { get; init; }
 
     /// <summary>Seed of <see cref="Engine.Random"/>: replays and headless runs set one so they repeat exactly.</summary>

@@ -19,7 +19,7 @@ public sealed class HeadlessRunner
     /// <summary>Runs up to <paramref name="frames"/> frames; returns how many ran.</summary>
     public int Run(int frames)
     {
-        var player = new ReplayPlayer(Replay);
+        using var player = new ReplayPlayer(Replay);
         int ran = 0;
         while (ran < frames && !_engine.QuitRequested)
         {

@@ -1,23 +1,31 @@
 namespace Playhouse.Engine;
 
-/// <summary>Feeds a replay into the engine's input, frame by frame; the windowed host and the headless runner share it.</summary>
-public sealed class ReplayPlayer
+/// <summary>
+/// Feeds a replay into the engine's input, frame by frame, reading it as it goes; the windowed host and the headless
+/// runner share it. A replay that can no longer be read (the file went away) is logged once and feeds nothing more.
+/// </summary>
+public sealed class ReplayPlayer : IDisposable
 {
-    readonly ReplayScript _script;
-    int _next;
+    readonly IEnumerator<ReplayEvent> _events;
+    ReplayEvent _next;
+    bool _hasNext;
 
-    public ReplayPlayer(ReplayScript script) => _script = script;
+    public ReplayPlayer(ReplayScript script)
+    {
+        _events = script.Read().GetEnumerator();
+        Advance();
+    }
 
     /// <summary>True once every event has been fed.</summary>
-    public bool Finished => _next >= _script.Events.Count;
+    public bool Finished => !_hasNext;
 
     /// <summary>Feeds every event due by <paramref name="frame"/>; call it just before stepping that frame (the first is 1).</summary>
     public void Feed(InputState input, int frame)
     {
-        var events = _script.Events;
-        while (_next < events.Count && events[_next].Frame <= frame)
+        while (_hasNext && _next.Frame <= frame)
         {
-            var e = events[_next++];
+            var e = _next;
+            Advance();
             switch (e.Action)
             {
                 case ReplayAction.PointerDown: input.PressPointer(e.Position); break;
@@ -28,4 +36,20 @@ public sealed class ReplayPlayer
             }
         }
     }
+
+    void Advance()
+    {
+        try
+        {
+            _hasNext = _events.MoveNext();
+            if (_hasNext) _next = _events.Current;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ObjectDisposedException)
+        {
+            Log.Error($"The replay stopped: {e.Message}");
+            _hasNext = false;
+        }
+    }
+
+    public void Dispose() => _events.Dispose();
 }

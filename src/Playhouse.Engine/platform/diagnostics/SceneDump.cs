@@ -6,8 +6,10 @@ namespace Playhouse.Engine;
 
 /// <summary>
 /// A JSON picture of the running game for checking a run from outside: the active scene, the window, the
-/// cameras, and every object of every loaded scene with its transform, sprite, drawing order and components.
-/// Numbers are rounded to 4 decimals; a number that is not finite is written as null.
+/// cameras, the ads on screen, and every object of every loaded scene with its transform, sprite, drawing order and
+/// components. UI elements shown now carry their <c>screenRect</c> (window pixels, top-left origin: x, y, width,
+/// height), so overlaps can be checked from outside. Numbers are rounded to 4 decimals; a number that is not finite
+/// is written as null.
 /// </summary>
 public static class SceneDump
 {
@@ -24,6 +26,7 @@ public static class SceneDump
             json.WriteNumber("height", engine.Screen.Height);
             json.WriteEndObject();
             WriteCameras(engine, json);
+            WriteAds(engine, json);
             json.WriteStartArray("scenes");
             foreach (var scene in engine.Scenes.LoadedScenes)
             {
@@ -82,6 +85,35 @@ public static class SceneDump
         json.WriteEndArray();
     }
 
+    static void WriteAds(Engine engine, Utf8JsonWriter json)
+    {
+        json.WriteStartArray("ads");
+        foreach (var (kind, o) in Ads.AdScreen.ShownAds(engine))
+        {
+            json.WriteStartObject();
+            json.WriteString("kind", kind);
+            json.WriteString("path", o.Path);
+            if (UiLayout.TryResolveFrame(o, out var frame)) WriteRect(json, UiLayout.ToScreen(frame, engine.Screen));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
+    static void WriteRect(Utf8JsonWriter json, ScreenRect r)
+    {
+        json.WriteStartObject("screenRect");
+        Number(json, "x", r.X);
+        Number(json, "y", r.Y);
+        Number(json, "width", r.Width);
+        Number(json, "height", r.Height);
+        json.WriteEndObject();
+    }
+
+    /// <summary>A UI element on screen now: active, under an enabled canvas, with a rect or a graphic of its own.</summary>
+    static bool IsShownUi(SceneObject o) =>
+        o.ActiveInHierarchy && (o.GetComponent<UiRect>() != null || o.GetComponent<UiGraphic>() != null) &&
+        UiLayout.FindCanvas(o) is { IsActiveAndEnabled: true };
+
     static void WriteTree(SceneObject o, Utf8JsonWriter json)
     {
         if (o.IsDestroyed) return;
@@ -117,6 +149,8 @@ public static class SceneDump
             json.WriteNumber("sortingOrder", renderer.SortingOrder);
             json.WriteBoolean("rendererEnabled", renderer.Enabled);
         }
+
+        if (IsShownUi(o) && UiLayout.TryResolveFrame(o, out var frame)) WriteRect(json, UiLayout.ToScreen(frame, o.Engine.Screen));
 
         json.WriteStartArray("components");
         foreach (var c in o.Components)

@@ -54,6 +54,12 @@ public sealed class InputState
         _held = false;
     }
 
+    /// <summary>Lifts a finger that is down, where it is (the window went to the background mid-drag).</summary>
+    public void ReleaseIfHeld()
+    {
+        if (_held) ReleasePointer(PointerPosition);
+    }
+
     public void SetBack(bool held)
     {
         if (held && !_backHeld) _backDownQueued = true;

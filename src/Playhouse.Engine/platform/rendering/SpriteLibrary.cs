@@ -17,15 +17,26 @@ public sealed class SpriteLibrary
     readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
+    readonly AssetSource? _assets;
+
+    /// <summary>The sprites of an art folder on disk.</summary>
     public SpriteLibrary(string? artDirectory)
+        : this(artDirectory == null ? null : AssetSource.Folder(artDirectory), "", artDirectory) { }
+
+    /// <summary>The sprites under <paramref name="folder"/> of the game's assets (built in, or a folder).</summary>
+    public SpriteLibrary(AssetSource assets, string folder = "art") : this(assets, folder, folder) { }
+
+    SpriteLibrary(AssetSource? assets, string folder, string? described)
     {
-        ArtDirectory = artDirectory;
-        if (artDirectory == null || !Directory.Exists(artDirectory))
+        ArtDirectory = described;
+        _assets = assets;
+        var files = assets?.Files(folder, ".svg") ?? [];
+        if (files.Count == 0)
         {
-            Log.Error($"Art folder \"{artDirectory}\" not found; every sprite will be a placeholder.");
+            Log.Error($"Art folder \"{described}\" not found; every sprite will be a placeholder.");
             return;
         }
-        foreach (var file in Directory.EnumerateFiles(artDirectory, "*.svg", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        foreach (var file in files)
         {
             var name = Path.GetFileNameWithoutExtension(file);
             if (_paths.TryGetValue(name, out var other))
@@ -41,8 +52,20 @@ public sealed class SpriteLibrary
     public IEnumerable<string> Names => _paths.Keys;
     public int Count => _paths.Count;
 
-    /// <summary>The SVG file of a sprite, or null when there is none.</summary>
+    /// <summary>The SVG file of a sprite within the assets, or null when there is none.</summary>
     public string? PathOf(string name) => _paths.TryGetValue(name, out var p) ? p : null;
+
+    /// <summary>The SVG text of a sprite, for the host to rasterise; null when there is none.</summary>
+    public byte[]? ReadSource(string name)
+    {
+        if (_assets == null || !_paths.TryGetValue(name, out var path)) return null;
+        try { return _assets.Read(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot read {_assets.Describe(path)}: {e.Message}");
+            return null;
+        }
+    }
 
     public bool Contains(string name) => _paths.ContainsKey(name);
 
@@ -68,7 +91,8 @@ public sealed class SpriteLibrary
     {
         try
         {
-            using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            if (ReadSource(name) is not { } source) return Missing(name, $"{path} could not be read");
+            using var reader = XmlReader.Create(new MemoryStream(source), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
             if (!reader.ReadToFollowing("svg", "http://www.w3.org/2000/svg") && !reader.ReadToFollowing("svg"))
                 return Missing(name, $"{path} has no <svg> element");
             float w = ParseLength(reader.GetAttribute("width"));

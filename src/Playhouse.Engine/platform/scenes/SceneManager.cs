@@ -110,6 +110,7 @@ public sealed class SceneManager
         var scene = new Scene(BuildList.NameAt(index), index);
         _loaded.Add(scene);
         ActiveScene = scene;
+        _engine.BeginSceneBuild();
         try
         {
             BuildList.BuilderAt(index)(new SceneBuilderContext(_engine, scene));
@@ -117,6 +118,11 @@ public sealed class SceneManager
         catch (Exception e)
         {
             Log.Error($"Building scene \"{scene.Name}\" failed: {e}");
+        }
+        finally
+        {
+            // What the builder made wakes now that every field is set (a half-built scene's parts too).
+            _engine.EndSceneBuild();
         }
         Log.Info($"Scene \"{scene.Name}\" loaded.");
         _engine.Safe(() => SceneLoaded?.Invoke(scene), "scene loaded handler");

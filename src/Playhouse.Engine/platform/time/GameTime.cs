@@ -18,6 +18,9 @@ public sealed class GameTime
         set => _timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>While set (the game is paused) no time passes at all, real time included; frames still count.</summary>
+    internal bool Held { get; set; }
+
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public float Time { get; private set; }
@@ -26,7 +29,7 @@ public sealed class GameTime
 
     internal void Advance(float realDelta)
     {
-        if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
+        if (realDelta < 0 || float.IsNaN(realDelta) || Held) realDelta = 0;
         float clamped = realDelta > MaximumDeltaTime ? MaximumDeltaTime : realDelta;
         UnscaledDeltaTime = clamped;
         DeltaTime = clamped * _timeScale;

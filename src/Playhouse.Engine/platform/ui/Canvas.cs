@@ -9,6 +9,10 @@ namespace Playhouse.Engine;
 /// </summary>
 public sealed class Canvas : Component, IEnableAware
 {
+    /// <summary>Canvases at or above this sort order draw over the immediate-mode GUI too (the screen fader), so
+    /// an ad on show stays itself while a new scene fades in beneath it.</summary>
+    public const int OverGuiSortOrder = 1000;
+
     public const float ReferenceWidth = 1500f;
     public const float ReferenceHeight = 1000f;
 

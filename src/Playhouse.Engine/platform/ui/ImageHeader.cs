@@ -63,6 +63,26 @@ internal static class ImageHeader
         return false;
     }
 
+    /// <summary>Whether a JPEG reaches its picture data (a start-of-scan segment) after its headers; the decoder
+    /// alone would take a file of headers only as a blank picture.</summary>
+    public static bool HasJpegScan(ReadOnlySpan<byte> d)
+    {
+        int i = 2;
+        while (i + 4 <= d.Length)
+        {
+            if (d[i] != 0xFF) return false;
+            byte marker = d[i + 1];
+            if (marker == 0xFF) { i++; continue; }
+            if (marker == 0x01 || (marker >= 0xD0 && marker <= 0xD7)) { i += 2; continue; }
+            if (marker == 0xDA) return i + 4 < d.Length; // a scan header and something after it
+            if (marker == 0xD9) return false;
+            int len = BinaryPrimitives.ReadUInt16BigEndian(d[(i + 2)..]);
+            if (len < 2) return false;
+            i += 2 + len;
+        }
+        return false;
+    }
+
     static bool CheckSize(uint w, uint h, out int width, out int height, out string? error)
     {
         width = height = 0;

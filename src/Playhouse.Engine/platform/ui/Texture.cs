@@ -5,8 +5,8 @@ public enum TextureFormat { Rgba8, Png, Jpeg }
 
 /// <summary>
 /// A picture for the UI and the GUI: either RGBA8 pixels (4 bytes per pixel, rows top first) or the encoded bytes of
-/// a PNG or JPEG whose size was read from its header. The engine never decodes pictures; the host does, and keeps
-/// its own texture in <see cref="HostHandle"/>.
+/// a PNG or JPEG whose size was read from its header. Downloaded pictures are decoded whole (<see cref="Decode"/>)
+/// before anything shows them; the host keeps its own texture in <see cref="HostHandle"/>.
 /// </summary>
 public sealed class Texture
 {
@@ -61,6 +61,37 @@ public sealed class Texture
             return null;
         }
         return new Texture(name, w, h, format, bytes);
+    }
+
+    /// <summary>
+    /// PNG or JPEG bytes decoded whole into pixels, or null with the reason: a picture counts only once every pixel
+    /// of it has been read, so a file with a good header and broken (or no) picture data is no picture. The size is
+    /// checked from the header first, so a small file cannot make the decoder ask for a huge picture.
+    /// </summary>
+    public static Texture? Decode(string name, byte[] bytes, out string? error)
+    {
+        if (FromEncoded(name, bytes, out error) is not { } header) return null;
+        if (header.Format == TextureFormat.Jpeg && !ImageHeader.HasJpegScan(bytes))
+        {
+            error = "the picture could not be decoded (a JPEG without picture data)";
+            return null;
+        }
+        try
+        {
+            var image = StbImageSharp.ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            if (image?.Data == null || image.Width != header.Width || image.Height != header.Height || image.Data.Length != image.Width * image.Height * 4)
+            {
+                error = "the picture data does not match its header";
+                return null;
+            }
+            return new Texture(name, image.Width, image.Height, TextureFormat.Rgba8, image.Data);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The decoder reports a broken file by throwing; whatever it says, this is not a picture.
+            error = $"the picture could not be decoded ({e.Message})";
+            return null;
+        }
     }
 
     public override string ToString() => $"{Name} ({Width} x {Height} {Format})";

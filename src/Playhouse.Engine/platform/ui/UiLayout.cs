@@ -27,6 +27,13 @@ internal static class UiLayout
         var size = aMax - aMin + rect.Size;
         var pivotPoint = aMin + (aMax - aMin) * rect.Pivot + rect.AnchoredPosition;
         var min = pivotPoint - size * rect.Pivot;
+        float aspect = rect.KeptAspect;
+        if (aspect > 0 && size.X > 0 && size.Y > 0)
+        {
+            var fitted = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+            min += (size - fitted) / 2;
+            size = fitted;
+        }
         var ls = rect.Owner.LocalScale;
         var s = new Vector2(ls.X, ls.Y);
         // Scaling about the pivot: the pivot keeps its place, everything else moves towards or away from it.

@@ -18,6 +18,23 @@ public sealed class UiRect : Component
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// When above 0, the element keeps this width-to-height ratio: it becomes the largest centred rect of that
+    /// shape inside the rect the anchors give (a 3:2 view inside a window of any shape). 0 (the default) is off.
+    /// </summary>
+    public float FitAspect { get; set; }
+
+    /// <summary>
+    /// Keeps the element to the main camera's view: when the camera shows a fixed aspect (letterboxed, with black
+    /// bars beside or above it), the element fits that aspect as <see cref="FitAspect"/> would; when the camera
+    /// fills the window, nothing changes. Corner buttons and ads go in such a rect, so they never float in the bars.
+    /// </summary>
+    public bool FitCameraView { get; set; }
+
+    /// <summary>The aspect this element keeps now (0: none).</summary>
+    internal float KeptAspect => FitAspect > 0 ? FitAspect
+        : FitCameraView && Camera.Main is { HasForcedAspect: true } cam ? cam.Aspect : 0f;
+
     public Vector2 AnchoredPosition
     {
         get { var p = Owner.LocalPosition; return new Vector2(p.X, p.Y); }

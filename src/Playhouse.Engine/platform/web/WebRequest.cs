@@ -22,7 +22,7 @@ public sealed class WebRequest : IAwaitable
 
     /// <summary>
     /// Done without a usable answer: no connection, a refused address, a timeout, a status outside 2xx, a body over
-    /// the size limit, or (for pictures) something that is not a PNG or JPEG picture.
+    /// the size limit, or (for pictures) something that is not a PNG or JPEG picture that decodes whole.
     /// </summary>
     public bool IsNetworkError { get; private set; }
 
@@ -35,7 +35,7 @@ public sealed class WebRequest : IAwaitable
     /// <summary>The body as text (text requests that succeeded).</summary>
     public string? Text { get; private set; }
 
-    /// <summary>The picture, still encoded, with its size read (picture requests that succeeded).</summary>
+    /// <summary>The picture, decoded into pixels (picture requests that succeeded).</summary>
     public Texture? Texture { get; private set; }
 
     /// <summary>Downloads <paramref name="url"/> as text.</summary>
@@ -60,7 +60,7 @@ public sealed class WebRequest : IAwaitable
         Texture = outcome.Texture;
         Error = outcome.Error;
         IsNetworkError = outcome.Error != null;
-        if (IsNetworkError) Log.Warning($"Web request for \"{Url}\" failed: {Error}");
+        if (IsNetworkError) Log.Warning($"Web request for {LogText.Quote(Url)} failed: {LogText.Clip(Error)}");
         IsDone = true;
     }
 

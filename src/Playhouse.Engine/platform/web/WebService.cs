@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Playhouse.Engine;
@@ -8,6 +9,8 @@ namespace Playhouse.Engine;
 /// Runs web requests on the thread pool and publishes their outcomes on the main thread, once a frame, right after
 /// Start (<see cref="PumpCompletions"/>), so routines and game code only ever see finished requests change there.
 /// Hostile answers are cut short: only http and https, a timeout, a body limit per kind, a few redirects at most.
+/// Reserved names (.invalid, .test, .example, .localhost) are answered here as not found, before and after any
+/// redirect, so the system resolver never hears of them.
 /// </summary>
 public sealed class WebService
 {
@@ -23,11 +26,15 @@ public sealed class WebService
         AutomaticDecompression = DecompressionMethods.None,
         ConnectTimeout = TimeSpan.FromSeconds(10),
         UseCookies = false,
+        ConnectCallback = Connect,
     })
     { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     readonly ConcurrentQueue<(WebRequest Request, WebOutcome Outcome)> _finished = new();
     int _running;
+    int _sent;
+    int _asked;
+    static int s_connections;
 
     internal WebService() { }
 
@@ -38,17 +45,37 @@ public sealed class WebService
     /// <summary>Requests started and not yet published.</summary>
     public int PendingCount => Volatile.Read(ref _running);
 
+    /// <summary>Requests asked of this engine's service, refused ones included.</summary>
+    public int RequestCount => Volatile.Read(ref _asked);
+
+    /// <summary>Requests of this engine handed to the network (refused and reserved addresses never are).</summary>
+    public int SentCount => Volatile.Read(ref _sent);
+
+    /// <summary>Connections the process tried to open (any engine, redirects included).</summary>
+    public static int ConnectionCount => Volatile.Read(ref s_connections);
+
+    /// <summary>Refuses every connection to anything but a loopback address literal (the tests set it: they never
+    /// look up a name nor reach past this machine).</summary>
+    public static bool LoopbackOnly { get; set; }
+
     /// <summary>Requests whose outcome has arrived and waits for the next frame to be published.</summary>
     internal int WaitingToPublish => _finished.Count;
 
     internal WebRequest Start(string? url, WebRequestKind kind)
     {
+        Interlocked.Increment(ref _asked);
         var request = new WebRequest(url ?? "", kind);
         if (!ApplicationServices.TryParseWebUrl(url, out var uri))
         {
             request.Finish(WebOutcome.Failed(0, "only http and https addresses are requested"));
             return request;
         }
+        if (HostNames.IsReserved(uri.IdnHost))
+        {
+            request.Finish(WebOutcome.Failed(0, NotFound(uri.IdnHost)));
+            return request;
+        }
+        Interlocked.Increment(ref _sent);
         Interlocked.Increment(ref _running);
         int limit = kind == WebRequestKind.Text ? TextLimit : ImageLimit;
         var timeout = Timeout;
@@ -60,6 +87,30 @@ public sealed class WebService
             _finished.Enqueue((request, outcome));
         });
         return request;
+    }
+
+    static string NotFound(string host) => $"{LogText.Quote(host)} is a reserved name and is not found (it is never looked up)";
+
+    /// <summary>Every connection, redirects included, comes through here: reserved names fail as not found.</summary>
+    static async ValueTask<Stream> Connect(SocketsHttpConnectionContext context, CancellationToken token)
+    {
+        var host = context.DnsEndPoint.Host;
+        if (HostNames.IsReserved(host))
+            throw new HttpRequestException(NotFound(host), new SocketException((int)SocketError.HostNotFound));
+        if (LoopbackOnly && !(IPAddress.TryParse(host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip)))
+            throw new HttpRequestException($"{LogText.Quote(host)} is not a loopback address, and only those are reached here");
+        Interlocked.Increment(ref s_connections);
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, token).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Main thread, once a frame: hands finished requests their outcomes.</summary>
@@ -85,7 +136,8 @@ public sealed class WebService
             var body = await ReadLimited(response.Content, limit, cts.Token).ConfigureAwait(false);
             if (body == null) return WebOutcome.Failed(code, $"answer is over the limit of {limit} bytes");
             if (kind == WebRequestKind.Text) return new WebOutcome(code, Decode(body, response.Content.Headers.ContentType?.CharSet), null, null);
-            var texture = Texture.FromEncoded(uri.Segments[^1], body, out var error);
+            // Decoded here, off the main thread: a picture that cannot be read whole is a failed download.
+            var texture = Texture.Decode(uri.Segments[^1], body, out var error);
             return texture == null ? WebOutcome.Failed(code, error ?? "not a picture") : new WebOutcome(code, null, texture, null);
         }
         catch (OperationCanceledException) when (cts.IsCancellationRequested)

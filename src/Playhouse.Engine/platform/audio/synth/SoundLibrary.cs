@@ -23,37 +23,40 @@ public sealed class SoundLibrary
     public SoundDefinition? Definition(string name) => _definitions.GetValueOrDefault(name);
 
     /// <summary>Reads every *.json in <paramref name="folder"/>; a folder that cannot be read gives an empty library.</summary>
-    public static SoundLibrary LoadFolder(string folder)
+    public static SoundLibrary LoadFolder(string folder) => Load(AssetSource.Folder(folder), "");
+
+    /// <summary>Reads every *.json under <paramref name="folder"/> of the game's assets; none gives an empty library.</summary>
+    public static SoundLibrary Load(AssetSource assets, string folder)
     {
         var library = new SoundLibrary();
-        string[] files;
+        IReadOnlyList<string> files;
         try
         {
-            files = Directory.GetFiles(folder, "*.json");
+            files = assets.Files(folder, ".json");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Error($"Sound folder \"{folder}\" cannot be read ({e.Message}); the game plays without these sounds");
+            Log.Error($"Sound folder \"{assets.Describe(folder)}\" cannot be read ({e.Message}); the game plays without these sounds");
             return library;
         }
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (string file in files) library.LoadFile(file);
+        if (files.Count == 0) Log.Error($"Sound folder \"{assets.Describe(folder)}\" holds no sounds; the game plays without them");
+        foreach (string file in files) library.LoadFile(assets, file);
         return library;
     }
 
-    private void LoadFile(string file)
+    private void LoadFile(AssetSource assets, string file)
     {
         string name = Path.GetFileNameWithoutExtension(file);
         try
         {
-            long bytes = new FileInfo(file).Length;
-            if (bytes > SynthLimits.MaxFileBytes)
-                throw new FormatException($"{bytes} bytes is far too big for a sound file (at most {SynthLimits.MaxFileBytes})");
-            _definitions[name] = SoundDefinition.Parse(File.ReadAllText(file));
+            var bytes = assets.Read(file) ?? throw new IOException("the file is gone");
+            if (bytes.Length > SynthLimits.MaxFileBytes)
+                throw new FormatException($"{bytes.Length} bytes is far too big for a sound file (at most {SynthLimits.MaxFileBytes})");
+            _definitions[name] = SoundDefinition.Parse(System.Text.Encoding.UTF8.GetString(bytes));
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Sound file \"{file}\" skipped: {e.Message}");
+            Log.Error($"Sound file \"{assets.Describe(file)}\" skipped: {e.Message}");
         }
     }
 

@@ -1,0 +1,27 @@
+using System.Text;
+
+namespace Playhouse.Engine;
+
+/// <summary>Reads the small text files the game keeps (preferences, settings) without trusting their size.</summary>
+public static class BoundedFile
+{
+    /// <summary>The most a preferences or settings file may hold; more is not a file the game wrote.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
+    /// <summary>
+    /// The file's text, or null when it holds more than <paramref name="maxBytes"/>: it is never read past that
+    /// (whatever its length claims), so a huge file costs no memory.
+    /// </summary>
+    public static string? ReadAllText(string path, int maxBytes = MaxBytes)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (fs.CanSeek && fs.Length > maxBytes) return null;
+        var buffer = new byte[Math.Min(maxBytes + 1, fs.CanSeek ? (int)fs.Length + 1 : maxBytes + 1)];
+        int total = 0, read;
+        while (total < buffer.Length && (read = fs.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        if (total > maxBytes) return null;
+        var span = buffer.AsSpan(0, total);
+        if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[Encoding.UTF8.Preamble.Length..];
+        return Encoding.UTF8.GetString(span);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
+
+namespace Playhouse.Engine;
+
+/// <summary>
+/// Rasterised sprites kept on disk between runs, one file per picture and size ("{key}_{w}x{h}.rgba"). Each file starts
+/// with a small header (a magic word, the size and a checksum of the pixels), so a damaged or foreign file is a miss
+/// and the picture is drawn again, never shown as it is. The folder is bounded: the least recently used files go
+/// first, so the scales of old window sizes are dropped before the one in use.
+/// </summary>
+public sealed class SpriteDiskCache
+{
+    /// <summary>How much disk the cache may keep (the current scale stays even when it alone is bigger).</summary>
+    public const long DefaultMaxBytes = 256L * 1024 * 1024;
+
+    public const int HeaderBytes = 32;
+    static ReadOnlySpan<byte> Magic => "PHSPRITE"u8;
+    const int Version = 1;
+    const string Extension = ".rgba";
+
+    public SpriteDiskCache(string folder, long maxBytes = DefaultMaxBytes)
+    {
+        Folder = folder;
+        MaxBytes = maxBytes;
+    }
+
+    public string Folder { get; }
+    public long MaxBytes { get; }
+
+    public string FileFor(string key, int width, int height) => Path.Combine(Folder, $"{key}_{width}x{height}{Extension}");
+
+    /// <summary>The cached pixels of that picture and size, or null when there are none or they do not check out.</summary>
+    public byte[]? TryRead(string key, int width, int height)
+    {
+        var file = FileFor(key, width, height);
+        try
+        {
+            if (!File.Exists(file)) return null;
+            long expected = HeaderBytes + (long)width * height * 4;
+            if (new FileInfo(file).Length != expected) return Miss(file, "its length is wrong");
+            var bytes = File.ReadAllBytes(file);
+            var header = bytes.AsSpan(0, HeaderBytes);
+            if (!header[..8].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != Version ||
+                BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != height)
+                return Miss(file, "its header is not ours");
+            var pixels = bytes.AsSpan(HeaderBytes);
+            if (BinaryPrimitives.ReadUInt64LittleEndian(header[24..]) != XxHash3.HashToUInt64(pixels))
+                return Miss(file, "its pixels do not match their checksum");
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow); // in use: the last to be dropped
+            return pixels.ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Stores the pixels (written aside and renamed, so a crash never leaves half a file under the real name).</summary>
+    public void Write(string key, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        var file = FileFor(key, width, height);
+        var tmp = file + "." + Environment.ProcessId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            header.Clear();
+            Magic.CopyTo(header);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], Version);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[16..], height);
+            BinaryPrimitives.WriteUInt64LittleEndian(header[24..], XxHash3.HashToUInt64(pixels));
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(header);
+                fs.Write(pixels);
+            }
+            File.Move(tmp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not write the sprite cache {file}: {e.Message}");
+            try { File.Delete(tmp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { /* left for the next write */ }
+        }
+    }
+
+    /// <summary>
+    /// Drops the least recently used files until the folder holds at most <see cref="MaxBytes"/>; files used since
+    /// <paramref name="inUseSinceUtc"/> (the scale on screen) always stay. Returns how many files went.
+    /// </summary>
+    public int Prune(DateTime inUseSinceUtc)
+    {
+        FileInfo[] files;
+        try { files = new DirectoryInfo(Folder).GetFiles("*" + Extension); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        long total = files.Sum(f => f.Length);
+        if (total <= MaxBytes) return 0;
+        Array.Sort(files, (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+        int dropped = 0;
+        foreach (var f in files)
+        {
+            if (total <= MaxBytes || f.LastWriteTimeUtc >= inUseSinceUtc) break;
+            try
+            {
+                long length = f.Length;
+                f.Delete();
+                total -= length;
+                dropped++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* another run holds it */ }
+        }
+        if (dropped > 0) Log.Info($"Sprite cache: dropped {dropped} pictures of older window sizes; {total / (1024 * 1024)} MB kept.");
+        return dropped;
+    }
+
+    static byte[]? Miss(string file, string why)
+    {
+        Log.Info($"Sprite cache file {Path.GetFileName(file)} is not used: {why}; the picture is drawn again.");
+        return null;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Playhouse.Engine;
+
+namespace Playhouse.Game;
+
+/// <summary>
+/// The grown-ups' corner, behind the grown-up check from the menu's small gear: music on or off, sounds on or off,
+/// and the game's volume. Each change is heard at once and kept in the preferences for the next run.
+/// </summary>
+public sealed class GrownUpsCorner : Component, IOnDestroy
+{
+    public const int CanvasSortOrder = ParentalGate.CanvasSortOrder - 10;
+    public const string GearName = "GrownUpsGear";
+    public const int VolumeStep = 10;
+
+    Image? _music, _sounds, _volumeBar;
+    Text? _volumeLabel;
+
+    static GrownUpsCorner? _current;
+
+    /// <summary>The corner on screen in the running game, if any.</summary>
+    public static GrownUpsCorner? Current =>
+        _current is { IsDestroyed: false } c && Playhouse.Engine.Engine.HasCurrent && c.Owner.Engine == Playhouse.Engine.Engine.Current ? c : null;
+
+    /// <summary>The gear's tap: a grown-up check first, then the corner.</summary>
+    public static void AskToOpen() => ParentalGate.Ask(() => Open(Playhouse.Engine.Engine.Current));
+
+    public static GrownUpsCorner Open(Playhouse.Engine.Engine engine)
+    {
+        if (Current is { } open) return open;
+        var corner = GrownUpsCornerView.Build(engine);
+        _current = corner;
+        corner.Show();
+        return corner;
+    }
+
+    internal void Bind(Image music, Image sounds, Image volumeBar, Text volumeLabel)
+    {
+        (_music, _sounds, _volumeBar, _volumeLabel) = (music, sounds, volumeBar, volumeLabel);
+    }
+
+    AudioSystem Audio => Engine.Audio;
+
+    public void ToggleMusic() { Audio.MusicOn = !Audio.MusicOn; Show(); }
+    public void ToggleSounds() { Audio.SoundsOn = !Audio.SoundsOn; Show(); }
+    public void Louder() { Audio.Volume += VolumeStep; Show(); }
+    public void Softer() { Audio.Volume -= VolumeStep; Show(); }
+
+    public void Close() => Destroy(Owner);
+
+    public void OnDestroy()
+    {
+        if (_current == this) _current = null;
+    }
+
+    void Show()
+    {
+        var sprites = Engine.Sprites;
+        if (_music != null) _music.Sprite = sprites.Get(Audio.MusicOn ? "ui_switch_on" : "ui_switch_off");
+        if (_sounds != null) _sounds.Sprite = sprites.Get(Audio.SoundsOn ? "ui_switch_on" : "ui_switch_off");
+        if (_volumeBar != null) _volumeBar.FillAmount = Audio.Volume / 100f;
+        if (_volumeLabel != null) _volumeLabel.Value = Audio.Volume.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
+}
+
+/// <summary>Builds the corner's panel: a dimmed screen, a title, two switches, a volume bar with − and +, and a close button.</summary>
+internal static class GrownUpsCornerView
+{
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static GrownUpsCorner Build(Playhouse.Engine.Engine engine)
+    {
+        var sprites = engine.Sprites;
+        var root = engine.CreateObject("GrownUpsCorner");
+        root.AddComponent<Canvas>().SortOrder = GrownUpsCorner.CanvasSortOrder;
+        root.AddComponent<Playhouse.Engine.Ads.HideAdsWhileOpen>();
+        var corner = root.AddComponent<GrownUpsCorner>();
+        // The menu's button sounds play the click, so the close button's click is not cut off with the panel.
+        var click = engine.Find("ButtonSounds")?.GetComponent<AudioSource>() ?? root.AddComponent<AudioSource>();
+        var clickClip = Playhouse.Game.Scenes.GameAudio.Clip("click");
+        Action tap = () => click.PlayOneShot(clickClip);
+
+        var dim = engine.CreateObject("Backdrop", root);
+        dim.AddComponent<UiRect>().Stretch();
+        dim.AddComponent<Image>().Color = new Color(0.1f, 0.08f, 0.14f, 0.6f);
+        dim.AddComponent<Button>().PressedColor = Color.White; // presses beside the panel reach nothing beneath
+
+        var panel = Picture(engine, root, "Panel", "ui_dialog", new Vector2(900, 600), Vector2.Zero);
+        Label(engine, panel, "Title", "Grown-ups' corner", 46, new Vector2(0, 220), 820);
+
+        Label(engine, panel, "MusicLabel", "Music", 40, new Vector2(-170, 100), 360);
+        var music = Tap(engine, panel, "MusicSwitch", "ui_switch_on", new Vector2(180, 100), new Vector2(180, 100), tap + corner.ToggleMusic);
+        Label(engine, panel, "SoundsLabel", "Sounds", 40, new Vector2(-170, -20), 360);
+        var sounds = Tap(engine, panel, "SoundsSwitch", "ui_switch_on", new Vector2(180, -20), new Vector2(180, 100), tap + corner.ToggleSounds);
+
+        Label(engine, panel, "VolumeLabel", "Volume", 40, new Vector2(-170, -140), 360);
+        Tap(engine, panel, "Softer", "ui_button_minus", new Vector2(20, -140), new Vector2(90, 90), tap + corner.Softer);
+        Picture(engine, panel, "VolumeFrame", "ui_progress_frame", new Vector2(180, 36), new Vector2(160, -140));
+        var bar = Picture(engine, panel, "VolumeBar", "ui_progress_fill", new Vector2(172, 28), new Vector2(160, -140)).GetComponent<Image>()!;
+        Tap(engine, panel, "Louder", "ui_button_plus", new Vector2(300, -140), new Vector2(90, 90), tap + corner.Louder);
+        var percent = Label(engine, panel, "VolumePercent", "", 30, new Vector2(160, -200), 200);
+
+        var close = Tap(engine, panel, "Close", "ui_button_close", Vector2.Zero, new Vector2(100, 100), tap + corner.Close);
+        close.Owner.GetComponent<UiRect>()!.Place(new Vector2(1, 1), new Vector2(100, 100), new Vector2(-40, -40));
+        close.PreserveAspect = true;
+        corner.Bind(music, sounds, bar, percent);
+        return corner;
+    }
+
+    static SceneObject Picture(Playhouse.Engine.Engine engine, SceneObject parent, string name, string sprite, Vector2 size, Vector2 offset)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Place(Centre, size, offset);
+        var img = o.AddComponent<Image>();
+        img.Sprite = engine.Sprites.Get(sprite);
+        img.RaycastTarget = false;
+        return o;
+    }
+
+    static Image Tap(Playhouse.Engine.Engine engine, SceneObject parent, string name, string sprite, Vector2 offset, Vector2 size, Action onClick)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Place(Centre, size, offset);
+        var img = o.AddComponent<Image>();
+        img.Sprite = engine.Sprites.Get(sprite);
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = img;
+        b.OnClick.AddListener(onClick);
+        return img;
+    }
+
+    static Text Label(Playhouse.Engine.Engine engine, SceneObject parent, string name, string text, float size, Vector2 offset, float width)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Place(Centre, new Vector2(width, size * 1.5f), offset);
+        var t = o.AddComponent<Text>();
+        t.Value = text;
+        t.FontSize = size;
+        t.Color = new Color(0.23f, 0.16f, 0.25f);
+        return t;
+    }
+}

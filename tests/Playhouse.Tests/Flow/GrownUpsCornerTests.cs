@@ -1,0 +1,131 @@
+using System.Numerics;
+using Playhouse.Engine;
+using Playhouse.Game;
+using Playhouse.Game.Scenes;
+using Playhouse.Tests.Support;
+
+namespace Playhouse.Tests.Flow;
+
+using Engine = Playhouse.Engine.Engine;
+
+/// <summary>The grown-ups' corner on the real menu: behind the grown-up check, heard at once, kept for the next run.</summary>
+public class GrownUpsCornerTests : IDisposable
+{
+    readonly TempFolder _data = new("corner-tests");
+
+    public void Dispose()
+    {
+        FlowState.ForgetRun();
+        _data.Dispose();
+    }
+
+    Engine StartMenu(bool mute = false)
+    {
+        FlowState.ForgetRun();
+        var options = new EngineOptions { DataDirectory = _data.Path, RandomSeed = 1, Mute = mute };
+        GameBoot.Initialize(options);
+        var engine = new Engine(GameScenes.CreateBuildList(), options);
+        engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
+        engine.Screen.SetSize(1500, 1000);
+        engine.Scenes.LoadImmediately("MainScene");
+        engine.StepFrames(30);
+        return engine;
+    }
+
+    static void Tap(Engine e, string name)
+    {
+        var r = e.Find(name)!.GetComponent<UiRect>()!.ScreenRect;
+        var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        e.Input.PressPointer(c);
+        e.StepFrames(1);
+        e.Input.ReleasePointer(c);
+        e.StepFrames(1);
+    }
+
+    static GrownUpsCorner OpenCorner(Engine e)
+    {
+        Tap(e, GrownUpsCorner.GearName);
+        Assert.Null(GrownUpsCorner.Current); // a child's tap meets the grown-up check first
+        var gate = ParentalGate.Current!;
+        foreach (var digit in gate.Expected.ToArray()) Tap(e, "Digit" + digit);
+        return GrownUpsCorner.Current ?? throw new InvalidOperationException("the corner did not open");
+    }
+
+    static AudioPlay Music(Engine e) => e.Audio.Recording!.Played.Last(p => p.Clip.Name == "bgmusic");
+    static float VolumeNow(Engine e, AudioPlay p) => e.Audio.Recording!.Volumes[p.Voice];
+
+    [Fact]
+    public void The_gear_opens_the_corner_only_after_the_grown_up_check()
+    {
+        using var e = new EngineScope(StartMenu());
+        Tap(e.Engine, GrownUpsCorner.GearName);
+        Assert.NotNull(ParentalGate.Current);
+        Tap(e.Engine, "Close"); // the check's close: given up
+        Assert.Null(GrownUpsCorner.Current);
+        Assert.Null(ParentalGate.Current);
+
+        OpenCorner(e.Engine);
+        Tap(e.Engine, "Close");
+        e.Engine.StepFrames(1);
+        Assert.Null(GrownUpsCorner.Current);
+    }
+
+    [Fact]
+    public void Each_switch_is_heard_at_once_and_kept_for_the_next_run()
+    {
+        using (var e = new EngineScope(StartMenu()))
+        {
+            var engine = e.Engine;
+            var music = Music(engine);
+            float full = VolumeNow(engine, music);
+            Assert.True(full > 0f);
+            OpenCorner(engine);
+
+            Tap(engine, "MusicSwitch");
+            Assert.Equal(0f, VolumeNow(engine, music)); // the menu's tune is silent now, not at the next visit
+            Tap(engine, "MusicSwitch");
+            Assert.Equal(full, VolumeNow(engine, music), 3);
+
+            Tap(engine, "Softer");
+            Tap(engine, "Softer");
+            Tap(engine, "Softer");
+            Assert.Equal(full * 0.7f, VolumeNow(engine, music), 3);
+
+            Tap(engine, "SoundsSwitch"); // sound effects off: the music plays on
+            Assert.Equal(full * 0.7f, VolumeNow(engine, music), 3);
+            Tap(engine, "Close");
+            var click = engine.Audio.Recording!.Played.Last(p => p.Clip.Name == "click");
+            Assert.Equal(0f, click.Volume); // the close button's own click was already silent
+        }
+
+        var prefs = new Preferences(_data.Path);
+        Assert.Equal((1, 0, 70), (prefs.GetInt("musicOn"), prefs.GetInt("soundsOn"), prefs.GetInt("volume")));
+
+        using var next = new EngineScope(StartMenu());
+        Assert.Equal((true, false, 70), (next.Engine.Audio.MusicOn, next.Engine.Audio.SoundsOn, next.Engine.Audio.Volume));
+        var tune = Music(next.Engine);
+        Assert.InRange(tune.Volume, 0.01f, 0.7f);
+    }
+
+    [Theory]
+    [InlineData("--mute")]
+    [InlineData("settings mute")]
+    public void The_command_line_and_the_settings_file_still_mute_everything(string how)
+    {
+        if (how == "settings mute") File.WriteAllText(_data["settings.json"], "{ \"mute\": true }");
+        using var e = new EngineScope(StartMenu(mute: how == "--mute"));
+        Assert.Equal(0f, Music(e.Engine).Volume);
+        OpenCorner(e.Engine);
+        Tap(e.Engine, "Louder");
+        Tap(e.Engine, "MusicSwitch");
+        Tap(e.Engine, "MusicSwitch");
+        Assert.Equal(0f, VolumeNow(e.Engine, Music(e.Engine)));
+    }
+
+    /// <summary>Ends a run's process-wide values when a test leaves it.</summary>
+    sealed class EngineScope(Engine engine) : IDisposable
+    {
+        public Engine Engine { get; } = engine;
+        public void Dispose() => FlowState.ForgetRun();
+    }
+}
