@@ -12,6 +12,7 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["places"] = PlaceFrameBench.Run,
     ["balls"] = BallPileBench.Run,
     ["tour"] = TourBench.Run,
+    ["strokes"] = StrokesBench.Run,
     ["bare-window"] = TourBench.RunBareWindow,
     ["shell-ui"] = ShellUiBench.Run,
     ["host-demo"] = () => [DemoFrameBench.Run()],
