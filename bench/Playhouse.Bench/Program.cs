@@ -13,6 +13,8 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["balls"] = BallPileBench.Run,
     ["tour"] = TourBench.Run,
     ["strokes"] = StrokesBench.Run,
+    ["start"] = StartBench.Run,
+    ["bare-start"] = StartBench.RunBare,
     ["bare-window"] = TourBench.RunBareWindow,
     ["shell-ui"] = ShellUiBench.Run,
     ["host-demo"] = () => [DemoFrameBench.Run()],

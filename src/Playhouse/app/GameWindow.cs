@@ -117,6 +117,7 @@ public sealed class GameWindow
             Raylib.BeginDrawing();
             frame.Draw();
             Raylib.EndDrawing();
+            if (frames == 1) Log.Info($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
             if (_options.Frames is { } n && frames >= n) break;
         }
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
