@@ -69,7 +69,7 @@ public sealed class GameWindow
         var world = new WorldRenderer(atlas);
         var lines = new LineDrawer();
         var textures = new GpuTextures();
-        var text = new TextDrawer(FontLocator.Find());
+        var text = new TextDrawer(FontLookAhead.Take());
         Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
         using var player = _replay != null ? new ReplayPlayer(_replay) : null;
