@@ -49,7 +49,7 @@ for rid in "${rids[@]}"; do
       mkdir -p "$app/MacOS" "$app/Resources"
       find "$dir" -maxdepth 1 -type f -exec mv {} "$app/MacOS/" \;
       cp "$root/packaging/macos/Info.plist" "$app/"
-      icons "$dir/.icons" && cp "$dir/.icons/hicolor/512x512/apps/playhouse.png" "$app/Resources/playhouse.png" && rm -rf "$dir/.icons"
+      cp "$out/icons/playhouse.icns" "$app/Resources/playhouse.icns"
       tar -C "$dir" -czf "$out/playhouse-osx-arm64.tar.gz" Playhouse.app
       ;;
   esac

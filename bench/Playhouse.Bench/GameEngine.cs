@@ -14,6 +14,8 @@ public static class GameEngine
         var options = new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "playhouse-bench") };
         GameBoot.Initialize(options);
         var engine = new Engine(GameScenes.CreateBuildList(), options);
+        // Sounds go where a muted window sends them: the tests' recording sink would keep every one and grow.
+        engine.Audio.Sink = new Playhouse.Host.SilentAudioSink();
         Analytics.initialize(true);
         return engine;
     }

@@ -18,6 +18,7 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["bare-window"] = TourBench.RunBareWindow,
     ["shell-ui"] = ShellUiBench.Run,
     ["host-demo"] = () => [DemoFrameBench.Run()],
+    ["replay-10m"] = () => [ReplayStreamBench.Run()],
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

@@ -9,4 +9,7 @@ public static class GameOrder
     public const int BeforeControllers = -100;
 
     public const int Controllers = 0;
+
+    /// <summary>What reacts to where the controllers put things in the same frame (characters' faces).</summary>
+    public const int AfterControllers = 100;
 }

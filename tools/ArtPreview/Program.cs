@@ -5,7 +5,7 @@
 //       a place composed from its layout file, the 15 x 10 unit starting view framed in red
 //   ArtPreview icons <icon.svg> <outDir>
 //       the desktop icons: <outDir>/hicolor/NxN/apps/playhouse.png for N = 16 ... 512, the SVG as scalable, and
-//       <outDir>/playhouse.ico (16 ... 256 px) for the Windows program
+//       <outDir>/playhouse.ico (16 ... 256 px) for the Windows program and <outDir>/playhouse.icns for the macOS app
 using System.Globalization;
 using System.Text.Json;
 using SkiaSharp;
@@ -157,6 +157,7 @@ static class Program
             if (n <= 256) ico.Add((n, File.ReadAllBytes(Path.Combine(dir, "playhouse.png"))));
         }
         WriteIco(Path.Combine(outDir, "playhouse.ico"), ico);
+        WriteIcns(Path.Combine(outDir, "playhouse.icns"), outDir);
         var scalable = Path.Combine(outDir, "hicolor", "scalable", "apps");
         Directory.CreateDirectory(scalable);
         File.Copy(svgPath, Path.Combine(scalable, "playhouse.svg"), overwrite: true);
@@ -177,6 +178,23 @@ static class Program
             offset += png.Length;
         }
         foreach (var (_, png) in images) w.Write(png);
+    }
+
+    /// <summary>A macOS .icns file whose entries are the PNG pictures, by the types macOS reads them as.</summary>
+    static void WriteIcns(string path, string outDir)
+    {
+        var entries = new (string Type, int Size)[] { ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512) };
+        var parts = entries.Select(e => (e.Type, Png: File.ReadAllBytes(Path.Combine(outDir, "hicolor", $"{e.Size}x{e.Size}", "apps", "playhouse.png")))).ToList();
+        using var w = new BinaryWriter(File.Create(path));
+        void BigEndian(int v) { w.Write((byte)(v >> 24)); w.Write((byte)(v >> 16)); w.Write((byte)(v >> 8)); w.Write((byte)v); }
+        w.Write("icns"u8);
+        BigEndian(8 + parts.Sum(p => 8 + p.Png.Length));
+        foreach (var (type, png) in parts)
+        {
+            w.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            BigEndian(8 + png.Length);
+            w.Write(png);
+        }
     }
 
     static int Layout(string layoutPath, string artDir, string outPng, float ppu)

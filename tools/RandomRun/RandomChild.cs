@@ -14,6 +14,7 @@ public sealed class RandomChild
     readonly int _width, _height;
     readonly TextWriter _out;
     readonly StringBuilder _line = new();
+    readonly List<int> _eventFrames = new();
     int _frame = 1;
 
     public RandomChild(int seed, int width, int height, TextWriter output)
@@ -24,7 +25,16 @@ public sealed class RandomChild
         _out = output;
     }
 
-    public long Events { get; private set; }
+    public long Events => _eventFrames.Count;
+
+    /// <summary>How many of the written events arrive by frame <paramref name="frame"/> (a run that ended there got those).</summary>
+    public long EventsBy(int frame)
+    {
+        int i = _eventFrames.BinarySearch(frame + 1);
+        if (i < 0) return ~i;
+        while (i > 0 && _eventFrames[i - 1] == frame + 1) i--;
+        return i;
+    }
 
     /// <summary>The frame the next event would arrive before; the replay's last frame is one less.</summary>
     public int Frame => _frame;
@@ -98,10 +108,11 @@ public sealed class RandomChild
     void Key()
     {
         _out.WriteLine($"{_frame} key escape down");
+        _eventFrames.Add(_frame);
         _frame += 1 + _random.Next(3);
         _out.WriteLine($"{_frame} key escape up");
+        _eventFrames.Add(_frame);
         _frame++;
-        Events += 2;
     }
 
     void Write(string action, (float X, float Y) at)
@@ -111,6 +122,6 @@ public sealed class RandomChild
             .Append(at.X.ToString("0.#", CultureInfo.InvariantCulture)).Append(' ')
             .Append(at.Y.ToString("0.#", CultureInfo.InvariantCulture));
         _out.WriteLine(_line);
-        Events++;
+        _eventFrames.Add(_frame);
     }
 }

@@ -10,6 +10,9 @@ from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
+# Things' floor starts a little lower: set on the bookshelf's bottom shelf, a wide book's drop circle reached
+# into the band, and the floor (drawn lower) took it from the shelf.
+THINGS_FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.3], [-13.9, -3.3]]
 # a sitting child's seat is about this far above its feet, so seat points sit that much lower
 SIT_LIFT = KID_LIFT - 0.35
 # the mouth object stands at the rig's mouth point (food flies there), its outline around it
@@ -37,7 +40,7 @@ def main():
     L.holder('cupboard', 'hall_cupboard', 9.0, -3.05)
     L.holder('armchair', 'hall_armchair', 12.3, -3.1)
     L.seats_area('armchair_seats', 'hall_armchair', 'armchair', box_of('hall_armchair'), SIT_LIFT)
-    L.area('floor', None, 0, 0, FLOOR_BAND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.8), order=0)
+    L.area('floor', None, 0, 0, THINGS_FLOOR_BAND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.8), order=0)
     L.area('floor_kids', None, 0, 0, FLOOR_BAND, strip_anchors(-13, 13, 1.3, -3.55 + KID_LIFT), order=0)
     # the TV: three channel pictures over the glass, dark until the first tap
     L.add('tv', 'hall_tv', 5.5, -3.05, role='prop', order=2, collider='box')

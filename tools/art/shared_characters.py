@@ -1,7 +1,8 @@
 """The six children in three poses, built from parts on one rig, and their faces.
 
 Every body is a recipe: skin, hair style and colour, top, bottom, shoes and an emblem.
-A pose is one arms-and-legs part; a mood is one face sprite laid over the head.
+A pose is one arms-and-legs part; a mood is one face sprite laid over the head (idle and its blink,
+happy, surprised, eat and chew for the two halves of a bite, laugh, sleepy, cheeky).
 Rig (160 x 220 px, pivot bottom centre): head centre (80, 66), face point (80, 72),
 mouth (80, 90), hat point on the head top (80, 22).
 Run: python3 tools/art/shared_characters.py
@@ -366,7 +367,34 @@ def face_cheeky(s):
     s.path('M 50 53 L 60 52 Q 62 62 55 62 Q 49 61 50 53 Z', TONGUE, ow=3, line='D9596A')
 
 
-FACES = {'happy': face_happy, 'surprised': face_surprised, 'eat': face_eat, 'laugh': face_laugh,
+def face_idle(s):
+    brows(s)
+    eyes_open(s)
+    cheeks(s, 0.35)
+    nose(s)
+    s.stroke('M 41 52 Q 50 59 59 52', MOUTH_LINE, 4)
+
+
+def face_blink(s):
+    # the idle face with the eyes shut for a moment: same brows, cheeks and smile, so only the eyes move
+    brows(s)
+    eyes_closed(s, happy=False)
+    cheeks(s, 0.35)
+    nose(s)
+    s.stroke('M 41 52 Q 50 59 59 52', MOUTH_LINE, 4)
+
+
+def face_chew(s):
+    # the closed half of a chew (face_eat is the open half): puffed cheeks, a wavy shut mouth
+    brows(s, lift=2)
+    eyes_closed(s)
+    for x in (21, 79):
+        s.ellipse(x, 48, 12, 8, BLUSH, ow=0, extra='fill-opacity="0.55"')   # cheeks puffed with food
+    nose(s)
+    s.stroke('M 40 55 Q 45 50 50 55 Q 55 60 60 55', MOUTH_LINE, 4)
+
+
+FACES = {'idle': face_idle, 'blink': face_blink, 'chew': face_chew, 'happy': face_happy, 'surprised': face_surprised, 'eat': face_eat, 'laugh': face_laugh,
          'sleepy': face_sleepy, 'cheeky': face_cheeky}
 
 

@@ -47,20 +47,22 @@ internal static class ControllerProcedures
     /// then order), the earlier in the list on a tie. Taking the first hit in list order would carry off whatever
     /// lies under a thing dropped onto it (glasses on a hat: a press on the glasses took the hat), and a thing that
     /// became another's child could never be taken on its own again. <paramref name="skipShutIn"/> passes over
-    /// things a prop has shut in.
+    /// things a prop has shut in. A small thing's box carries clear margin so a finger can hit it; a press on a
+    /// drawing always beats a press that only lands in another thing's margin.
     /// </summary>
     public static SpriteRenderer? TopmostUnder(IReadOnlyList<SpriteRenderer?> list, Vector3 point, bool skipShutIn)
     {
-        SpriteRenderer? best = null;
+        SpriteRenderer? best = null, bestInMargin = null;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (r == null || r.IsDestroyed) continue;
             if (skipShutIn && r.Owner.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true }) continue;
             if (!r.Bounds.Contains(point)) continue;
-            if (best == null || DrawnOver(r, best)) best = r;
+            if (r.DrawnBounds.Contains(point)) { if (best == null || DrawnOver(r, best)) best = r; }
+            else if (bestInMargin == null || DrawnOver(r, bestInMargin)) bestInMargin = r;
         }
-        return best;
+        return best ?? bestInMargin;
     }
 
     /// <summary>Layer, then order; equal ones are not "over", so the list order decides.</summary>

@@ -17,6 +17,7 @@ public sealed partial class MainController
         var objectDragged = selectedItem;
         selectedItem = null;
         stop = false;
+        LetGo?.Invoke(objectDragged);
         ControllerProcedures.SetLayer(objectDragged, "Default");
         var data = objectDragged.GetComponent<DraggableObjectData>()!;
         var allowed = new List<PolygonCollider2D>(data.arrayOfAreasWithCanCollide);

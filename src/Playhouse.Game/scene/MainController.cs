@@ -107,6 +107,7 @@ public sealed partial class MainController : Component, IAwake, IStart, IUpdate,
             currentSortingOrder++;
             ControllerProcedures.RaiseWithCounter(o, "Drag_Layer", ref currentSortingOrder);
             offset = o.Position - myCamera!.ScreenToWorld(new Vector3(Input.PointerPosition, 0));
+            Picked?.Invoke(o);
             return;
         }
         if (selectedItem == null)

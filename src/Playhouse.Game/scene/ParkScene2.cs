@@ -9,7 +9,7 @@ namespace Playhouse.Game;
 /// and an object that finds no place glides back to its first allowed area.
 /// </summary>
 [ExecutionOrder(GameOrder.Controllers)]
-public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
+public sealed partial class ParkScene2 : Component, IAwake, IStart, IUpdate
 {
     public static ParkScene2? instance;
 
@@ -85,6 +85,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
             currentSortingOrder++;
             ControllerProcedures.RaiseWithCounter(o, "Default", ref currentSortingOrder);
             offset = o.Position - myCamera!.ScreenToWorld(new Vector3(Input.PointerPosition, 0));
+            Picked?.Invoke(o);
             return;
         }
         if (selectedItem == null)
@@ -119,6 +120,7 @@ public sealed class ParkScene2 : Component, IAwake, IStart, IUpdate
         var objectDragged = selectedItem;
         selectedItem = null;
         stop = false;
+        LetGo?.Invoke(objectDragged);
         var data = objectDragged.GetComponent<DraggableObjectData>()!;
         var allowed = new List<PolygonCollider2D>(data.arrayOfAreasWithCanCollide);
         var ownRenderer = objectDragged.GetComponent<SpriteRenderer>()!;

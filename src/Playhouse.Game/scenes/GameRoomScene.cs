@@ -50,7 +50,8 @@ public static class GameRoomScene
         foreach (var name in Fish) Idle(PropHookup.Obj(ctx, place, name), GameRoomLook.Swim(name));
         var zone = ZoneOver(ctx, PropHookup.Obj(ctx, place, "aquawater"), WaterZone, "fishes");
         zone.AddComponent<openingdor>();
-        SoundCues.OnContactWithNamed(zone, "fish", Fish);
+        // A fish carried into the water splashes; the fish already swimming there as the room opens make no sound.
+        SoundCues.OnContact(zone, "fish", o => Array.IndexOf(Fish, o.Name) >= 0 && MainController.HeldObject == o);
     }
 
     /// <summary>A fish let go on the felt becomes a descendant of the table, so the table itself would never feel

@@ -36,6 +36,8 @@ public static class MainSceneBuilder
         music.Clip = GameAudio.Clip("bgmusic");
         music.Loop = true;
         music.PlayOnEnable = true;
+        // the tune steps back while a place plays its own music
+        music.Owner.AddComponent(new MusicDucking { placeMusic = new[] { "p1", "p2", "p3", "tv1", "tv2", "tv3" } });
 
         var menu = ctx.Create("MainMenu").AddComponent<MainScene>();
         var exit = new ExitPopUp();

@@ -97,8 +97,11 @@ public static class PlaceBuilder
         if (c.ValueKind == JsonValueKind.String && c.GetString() == "box")
         {
             var s = renderer?.Sprite;
-            var min = s?.Min ?? new Vector2(-0.5f, -0.5f);
-            var max = s?.Max ?? new Vector2(0.5f, 0.5f);
+            // A prop is tapped on its collider, so it keeps the clear margin a small prop's sprite may carry; what
+            // is dragged is picked by its picture, and its collider (contacts, presses) keeps to the drawing.
+            bool tapped = role == "prop";
+            var min = (tapped ? s?.Min : s?.DrawnMin) ?? new Vector2(-0.5f, -0.5f);
+            var max = (tapped ? s?.Max : s?.DrawnMax) ?? new Vector2(0.5f, 0.5f);
             points = new[] { min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) };
         }
         else if (c.ValueKind == JsonValueKind.Array)

@@ -15,6 +15,12 @@ public static class PlaceSetup
     public const int PanelSlots = 5;
     public const float SlotSpacing = 2.5f;
 
+    /// <summary>A child's picture (the rig is 160 x 220 px): what a slot and its ring are fitted to.</summary>
+    public static readonly Vector2 ChildSize = new(1.6f, 2.2f);
+
+    /// <summary>Where a parked child's feet go, under the shown panel's top: clear of the window's bottom edge.</summary>
+    public const float ParkedFeetY = -1.95f;
+
     /// <summary>A place run by <see cref="MainController"/>: builds the layout and wires everything; returns the controller.</summary>
     public static (MainController Controller, PlaceObjects Place) BuildHousePlace(SceneBuilderContext ctx, string sceneName, string key)
     {
@@ -88,6 +94,7 @@ public static class PlaceSetup
         AddPanelToggle(ctx, togglePanel);
         AddHomeButton(ctx, save);
         AddShadows(ctx, parts.Place);
+        CharacterFaces.Add(ctx, parts.Place, controller as IDragMoments);
         // Every place fades in and out and answers the back key with the selection screen.
         PlaceShell.AddFader(ctx);
         PlaceShell.AddBackKey(ctx);
@@ -181,11 +188,13 @@ public static class PlaceSetup
         {
             // The slot is where a parked child's feet go; its round picture sits behind the child.
             var slot = ctx.Create("slot" + i, panel);
-            slot.LocalPosition = new Vector3((i - (PanelSlots + 1) / 2f) * SlotSpacing, -2.15f, 0);
+            slot.LocalPosition = new Vector3((i - (PanelSlots + 1) / 2f) * SlotSpacing, ParkedFeetY, 0);
             var ring = ctx.Create("slot" + i + "_ring", slot);
-            ring.LocalPosition = new Vector3(0, 0.95f, 0);
             var sr = ring.AddComponent<SpriteRenderer>();
             sr.Sprite = ctx.Engine.Sprites.Get("ui_panel_slot");
+            // an oval frame round a standing child, from just under its feet to just over its head
+            ring.LocalPosition = new Vector3(0, ChildSize.Y / 2, 0);
+            ring.LocalScale = new Vector3((ChildSize.X + 0.15f) / sr.Sprite.Size.X, (ChildSize.Y + 0.1f) / sr.Sprite.Size.Y, 1);
             sr.SortingLayerName = "Character_Layer";
             sr.SortingOrder = -9;
             sr.Color = Color.White.WithAlpha(0.7f);
@@ -265,7 +274,7 @@ public static class PlaceSetup
             if (r?.Sprite == null || r.Sprite.Pivot.Y > 0.1f) continue; // only things that stand on their feet
             var s = ctx.Create("shadow", o);
             // At the pivot itself: as a descendant it also counts as a resting point, and there it never beats its own object.
-            float w = r.Sprite.Size.X * 0.8f / shadow.Size.X;
+            float w = r.Sprite.DrawnWidth * 0.8f / shadow.Size.X;
             s.LocalScale = new Vector3(w, w * 0.8f, 1);
             var sr = s.AddComponent<SpriteRenderer>();
             sr.Sprite = shadow;

@@ -33,7 +33,8 @@ public static class SoundCues
     public static AudioSource OnContactWithNamed(SceneObject prop, string clip, params string[] names) =>
         OnContact(prop, clip, o => Array.IndexOf(names, o.Name) >= 0, 1f);
 
-    static AudioSource OnContact(SceneObject prop, string clip, Func<SceneObject, bool> listensFor, float volume)
+    /// <summary>The sound plays when something <paramref name="listensFor"/> accepts starts to touch the prop.</summary>
+    public static AudioSource OnContact(SceneObject prop, string clip, Func<SceneObject, bool> listensFor, float volume = 1f)
     {
         var source = Source(prop, clip, volume);
         prop.AddComponent(new ContactSound { source = source, listensFor = listensFor });

@@ -53,7 +53,7 @@ public static class TerraceScene
         var dot = ctx.Create("dot");
         var line = dot.AddComponent<LineRenderer>();
         line.PositionCount = 1;
-        line.Width = 0.09f;
+        line.Width = 0.3f; // a child's paintbrush: about 24 px at 1200x800, with round ends and joints
         line.SortingLayerName = "Default";
         dot.SetActive(false); // only the pattern of a stroke
         var painting = ctx.Create("DotManager").AddComponent(new DotManager

@@ -13,7 +13,6 @@ public static class TheaterScene
     public const string Name = "TheaterScene";
     public const string Key = "5.1.TheaterScene";
     public static readonly string[] Frames = { "frame_forest", "frame_castle", "frame_sea" };
-    public static readonly string[] Children = { "mia", "leo", "zoe", "sam" };
 
     /// <summary>Each curtain half is 2 units wide; stretched this far the two meet over the 7.4-unit opening.</summary>
     const float CurtainClosedStretch = 1.9f;

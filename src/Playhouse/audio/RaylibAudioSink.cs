@@ -34,6 +34,7 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
             return null;
         }
         Log.Info("Sound plays through the sound device.");
+        MasterBus.Attach(); // headroom and a limiter on the whole mix
         return new RaylibAudioSink();
     }
 
@@ -142,6 +143,7 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
         }
         _clips.Clear();
         _voices.Clear();
+        MasterBus.Detach();
         Raylib.CloseAudioDevice();
     }
 }

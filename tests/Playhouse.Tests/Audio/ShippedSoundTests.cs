@@ -77,13 +77,13 @@ public class ShippedSoundTests(ShippedSounds shipped) : IClassFixture<ShippedSou
     public void A_mix_far_too_loud_is_rounded_off_below_full_scale_and_quiet_parts_keep_their_level()
     {
         var loud = Synthesizer.Render(SoundDefinition.Parse("""
-            { "volume": 4, "notes": [ { "wave": "square", "note": "C3", "duration": 0.5, "volume": 4 },
+            { "level": false, "volume": 4, "notes": [ { "wave": "square", "note": "C3", "duration": 0.5, "volume": 4 },
                                       { "wave": "saw", "note": "G3", "duration": 0.5, "volume": 4 } ] }
             """));
         Assert.All(loud.Samples, s => Assert.InRange(s, -1f, 1f));
         Assert.True(loud.Samples.Max() > 0.95f);
 
-        var quiet = Synthesizer.Render(SoundDefinition.Parse("""{ "notes": [ { "note": "A4", "duration": 0.5, "volume": 0.5 } ] }"""));
+        var quiet = Synthesizer.Render(SoundDefinition.Parse("""{ "level": false, "notes": [ { "note": "A4", "duration": 0.5, "volume": 0.5 } ] }"""));
         Assert.Equal(0.5, quiet.Samples.Max(), 0.01);
     }
 }

@@ -80,6 +80,18 @@ public class SceneBuildWakeTests
     }
 
     [Fact]
+    public void A_particle_effect_set_to_play_on_enable_after_it_was_added_plays_as_the_scene_opens()
+    {
+        ParticleSystem? sparks = null;
+        using var f = new EngineFixture(ctx =>
+        {
+            sparks = ctx.Create("sparks").AddComponent<ParticleSystem>();
+            sparks.PlayOnEnable = true;
+        });
+        Assert.True(sparks!.IsPlaying);
+    }
+
+    [Fact]
     public void The_splash_jingle_plays_when_the_splash_opens()
     {
         using var f = new ShellFixture(SplashSceneBuilder.Build, list => list.Add("Menu", _ => { }));

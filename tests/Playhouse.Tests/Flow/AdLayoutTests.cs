@@ -169,4 +169,22 @@ public class AdLayoutTests
         int taps = modal is "privacy panel" or "grown-ups' corner" ? 2 : 1; // the grown-up check's own close is silent
         Assert.Equal(taps, f.Engine.Audio.Recording.Log.Count(c => c == "+click"));
     }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void An_interstitial_keeps_its_shape_and_its_close_button_in_any_window_also_over_the_next_place(int width, int height)
+    {
+        using var f = WithAds(Loading);
+        f.Engine.Screen.SetSize(width, height);
+        LoadingScene.LoadScene(1);
+        f.Seconds(4.5f); // the interstitial came at the half-way point and stays over the place (its camera fills the window)
+        Assert.Equal("MainGateEntrance", f.Engine.Scenes.ActiveSceneName);
+        var ad = AdScreen.Current.FullScreen!;
+        var card = ad.Owner.FindChild("AdFrame")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.InRange(card.Width / card.Height, 1.49f, 1.51f);
+        Assert.True(Inside(card, new ScreenRect(0, 0, width, height)), $"{card}");
+        Assert.True(Math.Abs(card.Width - Math.Min(width, height * 1.5f)) < 1f, "as large as fits");
+        var close = ad.Owner.FindChild("AdFrame")!.FindChild("AdClose")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(Inside(close, card) && close.X > card.X + card.Width / 2 && close.Y < card.Y + card.Height / 2, $"close {close} on {card}");
+    }
 }

@@ -73,7 +73,7 @@ public class HostCommandLineTests : IDisposable
     [InlineData("--log \"{file}/run.log\" cannot be written", "--headless", "--log", "{file}/run.log")]
     [InlineData("--dump \"{dir}\" is a folder, not a file", "--headless", "--dump", "{dir}")]
     [InlineData("--dump \"{file}/dump.json\" cannot be written", "--headless", "--dump", "{file}/dump.json")]
-    [InlineData("--screenshot \"{dir}\" is a folder, not a file", "--screenshot", "{dir}")]
+    [InlineData("--screenshot \"{dir}\" is a folder, not a file", "--headless", "--screenshot", "{dir}")]
     [InlineData("--size needs WIDTHxHEIGHT, from 100x100 to 16384x16384", "--headless", "--size", "99999x99999")]
     [InlineData("--size needs WIDTHxHEIGHT, from 100x100 to 16384x16384", "--headless", "--size", "100x100000000")]
     [InlineData("unknown option \"--\\x1b[31mred\\x07\"", "--\u001b[31mred\u0007")]

@@ -5,24 +5,16 @@ namespace Playhouse.Tests.Host;
 /// <summary>
 /// An X display for window tests: a private Xvfb started for the test and stopped with it, on a display number it
 /// picks itself (-displayfd), with -noreset so it never resets between the clients of one test (the game's probe, then
-/// its window). Only where Xvfb is missing does a test use the desktop's DISPLAY.
+/// its window). A desktop's own display is never used: no test window pops up on a developer's screen.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    readonly Process? _server;
+    readonly Process _server;
 
     /// <summary>Starts a server; <paramref name="serverArgs"/> are added to its command line (say, "-extension", "GLX").</summary>
     public XvfbDisplay(params string[] serverArgs)
     {
-        var xvfb = Which("Xvfb");
-        if (xvfb == null)
-        {
-            var existing = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(existing) || serverArgs.Length > 0)
-                throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)");
-            Name = existing;
-            return;
-        }
+        var xvfb = Which("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)");
         var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x900x24", "-nolisten", "tcp", "-noreset" }.Concat(serverArgs))
             info.ArgumentList.Add(a);
@@ -46,11 +38,9 @@ public sealed class XvfbDisplay : IDisposable
 
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
     public static string? Unavailable =>
-        Which("Xvfb") != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            ? null
-            : "no X display: install Xvfb (apt-get install xvfb) or set DISPLAY to run the window tests";
+        Which("Xvfb") != null ? null : "no Xvfb: install it (apt-get install xvfb) to run the window tests";
 
-    static string? Which(string program)
+    internal static string? Which(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -63,14 +53,13 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_server == null) return;
         try { if (!_server.HasExited) _server.Kill(); _server.WaitForExit(5000); }
         catch (InvalidOperationException) { }
         _server.Dispose();
     }
 }
 
-/// <summary>A test that needs an X display; skipped, saying why, when there is neither DISPLAY nor Xvfb.</summary>
+/// <summary>A test that needs an X display; skipped, saying why, when Xvfb is not installed.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()

@@ -66,6 +66,12 @@ public sealed class InventoryPlayer
                 _p.Seconds(row.Wait);
                 check();
                 break;
+            case "carry":
+                // a fresh visit of the place (nothing remembered), then the thing is carried to the target
+                SceneStateSaver.Shared.Forget();
+                _p.Open();
+                Gesture(row with { Gesture = "drop" }, check);
+                break;
             case "drop" or "over":
                 // drop: let go there, then look; over: look while it is still held there, then let go
                 bool held = row.Gesture == "over";
@@ -142,7 +148,9 @@ public sealed class InventoryPlayer
     void Frame(string a, string b)
     {
         var cam = Camera.Main ?? throw new InvalidOperationException("the place has no main camera");
-        float x = (Any(a).Position.X + Any(b).Position.X) / 2;
+        // what the view carries (the panel's slots) is always in it: then the view only has to show the thing
+        bool carried = Any(b).IsChildOf(cam.Owner);
+        float x = carried ? Any(a).Position.X : (Any(a).Position.X + Any(b).Position.X) / 2;
         if (Any("background").GetComponent<SpriteRenderer>() is { } bg)
         {
             float half = cam.OrthographicSize * cam.Aspect;
@@ -151,6 +159,11 @@ public sealed class InventoryPlayer
         }
         var p = cam.Owner.Position;
         cam.Owner.Position = p with { X = x };
+        // a finger cannot carry a thing further than the screen shows without letting go
+        float inView = cam.OrthographicSize * cam.Aspect - 0.3f;
+        foreach (var name in new[] { a, b })
+            if (MathF.Abs(Any(name).Position.X - x) > inView)
+                throw new InvalidOperationException($"\"{a}\" and \"{b}\" do not fit in one view");
     }
 
     static SceneObject? Held() => MainController.HeldObject ?? ParkScene2.instance?.selectedItem;
@@ -160,10 +173,11 @@ public sealed class InventoryPlayer
         var o = Any(name);
         _grip = o.GetComponent<SpriteRenderer>() is { Sprite: not null } r ? r.Bounds.Center with { Z = 0 } : o.Position with { Z = 0 };
         _p.Press(_grip);
-        if (Held() != o)
+        var held = Held();
+        if (held != o)
         {
             _p.Release();
-            throw new InvalidOperationException($"a press on the middle of \"{name}\" picked {Held()?.Name ?? "nothing"}");
+            throw new InvalidOperationException($"a press on the middle of \"{name}\" picked {held?.Name ?? "nothing"}");
         }
     }
 

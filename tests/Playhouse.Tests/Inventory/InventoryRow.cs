@@ -4,7 +4,7 @@ namespace Playhouse.Tests.Inventory;
 
 /// <summary>
 /// One interactive thing of a place, as a line of its inventory file (tab-separated):
-/// object, gesture (look, tap, button, drop, over, paint, revisit), target (what it is dropped onto or dragged over, or a tap's
+/// object, gesture (look, tap, button, drop, over, paint, revisit, or carry: a drop in a fresh visit), target (what it is dropped onto or dragged over, or a tap's
 /// offset "dx,dy" from the object's point), seconds to wait, the visible change (checks separated by ";"),
 /// the sounds that must start (comma-separated, "-" for none) and, last, an optional reason the row is skipped for now.
 /// </summary>

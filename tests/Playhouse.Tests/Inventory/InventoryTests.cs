@@ -63,6 +63,32 @@ public class InventoryTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(PlaceNames))]
+    public void The_inventory_has_a_row_for_everything_a_child_can_carry_tap_or_ride_in_the_place(string place)
+    {
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in InventoryRow.Read(place))
+        {
+            named.Add(row.Object);
+            named.Add(row.Target.Split('+')[0]);
+        }
+        using var p = new PlacePlay(place, BuilderOf(place));
+        var things = new List<string>();
+        if (p.E.FindFirst<MainController>() is { } house)
+        {
+            things.AddRange(house.arrayOfObjectsToDrag.Select(r => r.Owner.Name));
+            things.AddRange(house.arrayOfVehicle.Select(v => v.Owner.Name));
+        }
+        if (p.E.FindFirst<ParkScene2>() is { } park)
+        {
+            things.AddRange(park.arrayOfObjectsToDrag.Select(r => r.Owner.Name));
+            things.AddRange(park.arrayOfVehicle.Select(v => v.Owner.Name));
+        }
+        things.AddRange(p.E.FindAll<openingdor>().Select(o => o.Owner.Name).Where(TapKeys.Contains));
+        Assert.Equal(Array.Empty<string>(), things.Distinct().Where(n => !named.Contains(n)).Order().ToArray());
+    }
+
     // ---- what the places carry between them -----------------------------------------------------------------------
 
     /// <summary>Every tap key of the prop component.</summary>

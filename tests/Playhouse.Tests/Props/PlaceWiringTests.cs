@@ -68,6 +68,9 @@ public class PlaceWiringTests
         f.Engine.Input.ReleasePointer(f.Engine.Input.PointerPosition); f.Step();
         var stroke = Assert.Single(canvas.GetComponentsInChildren<LineRenderer>());
         Assert.Equal(5, stroke.PositionCount);
+        // a child's brush: red and wide, over 20 px at 1200 x 800 (80 px a unit), not a hairline
+        Assert.Equal(new Color(1, 0, 0, 1), stroke.MaterialColor);
+        Assert.True(stroke.Width * 80 >= 20, $"the stroke is {stroke.Width * 80:F0} px wide");
         Assert.True(Vector3.Distance(home, brush.Position) < 1e-4f);
         Assert.Empty(f.Log.Errors);
     }

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Playhouse.Engine.Ads;
 
 /// <summary>
-/// Where the simulated networks show their ads: a canvas above everything else that survives scene loads.
-/// Ads keep inside the game's view, the main camera's (3:2 on the menu and the loading screen, never out in the
-/// window's black bars): banners sit at the view's anchors,
-/// a full-screen ad darkens the whole window, takes every press and shows its card inside the view.
+/// Where the simulated networks show their ads: a canvas above everything else (the screen fader too) that survives
+/// scene loads. Banners sit at the anchors of the main camera's view, so on a letterboxed screen (the menu, the
+/// loading screen) they stay on the 3:2 picture, never out in the black bars. A full-screen ad darkens the whole
+/// window, takes every press and shows a 3:2 card, as large as fits.
 /// Ads look like ads, never like the game: a plain grey card and an "Ad" badge in their top-left corner.
 /// While a modal of the game is open (see <see cref="HideAdsWhileOpen"/>) the banners are hidden.
 /// One screen belongs to each engine.
@@ -14,6 +14,9 @@ namespace Playhouse.Engine.Ads;
 public sealed class AdScreen
 {
     public const int CanvasSortOrder = Canvas.OverGuiSortOrder;
+
+    /// <summary>Width over height of a full-screen ad's card, its picture's shape.</summary>
+    public const float CardAspect = 1.5f;
 
     /// <summary>The badge's height and its text size, in canvas units; its width fits its text.</summary>
     public const float BadgeHeight = 36f;
@@ -95,8 +98,9 @@ public sealed class AdScreen
         var swallow = o.AddComponent<Button>(); // takes every press: nothing of the game reacts under an ad
         swallow.PressedColor = Color.White;
 
+        // The card keeps the picture's 3:2 shape in any window: the largest such rect, which is the game's view too.
         var view = _engine.CreateObject("AdFrame", o);
-        view.AddComponent<UiRect>().Stretch().FitCameraView = true;
+        view.AddComponent<UiRect>().Stretch().FitAspect = CardAspect;
 
         var card = _engine.CreateObject("AdPicture", view);
         var cardRect = card.AddComponent<UiRect>().Stretch();

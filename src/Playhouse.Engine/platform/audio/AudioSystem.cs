@@ -15,6 +15,7 @@ public sealed class AudioSystem
     {
         public int Id;
         public AudioSource Source;
+        public AudioClip Clip;
         public float EndsAt;
         public bool Loop;
         public float Volume;
@@ -118,7 +119,7 @@ public sealed class AudioSystem
     {
         DropFinished();
         int id = ++_nextVoice;
-        _voices.Add(new Voice { Id = id, Source = source, EndsAt = Now + clip.Length, Loop = loop, Volume = volume, Music = clip.IsMusic });
+        _voices.Add(new Voice { Id = id, Source = source, Clip = clip, EndsAt = Now + clip.Length, Loop = loop, Volume = volume, Music = clip.IsMusic });
         _sink.Play(new AudioPlay(id, clip, loop, Effective(volume, clip.IsMusic), source.Owner.Name, Frame, oneShot));
         return id;
     }
@@ -136,6 +137,15 @@ public sealed class AudioSystem
         float now = Now;
         for (int i = 0; i < _voices.Count; i++)
             if (_voices[i].Source == source && (_voices[i].Loop || now < _voices[i].EndsAt)) return true;
+        return false;
+    }
+
+    /// <summary>True while a looping voice of a source other than <paramref name="except"/> plays a clip that
+    /// <paramref name="which"/> picks (the menu tune listens for a place's own music this way).</summary>
+    public bool AnyLoopPlaying(Func<AudioClip, bool> which, AudioSource? except = null)
+    {
+        for (int i = 0; i < _voices.Count; i++)
+            if (_voices[i].Loop && _voices[i].Source != except && which(_voices[i].Clip)) return true;
         return false;
     }
 

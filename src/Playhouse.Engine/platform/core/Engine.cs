@@ -345,20 +345,39 @@ public sealed partial class Engine
 
     internal void OnHierarchyActiveChanged(SceneObject root, bool nowActive)
     {
-        // Only the part of the subtree whose own flags are on changes state.
-        var list = new List<SceneObject> { root };
-        foreach (var child in root.Children) child.CollectHierarchy(list, includeInactive: false);
-        foreach (var o in list)
+        // Only the part of the subtree whose own flags are on changes state. The lists come from a pool (a face that
+        // blinks switches objects every few seconds, and frames allocate nothing); an OnEnable that switches other
+        // objects on takes lists of its own.
+        var list = _activationLists.Count > 0 ? _activationLists.Pop() : new List<SceneObject>();
+        var components = _activationComponents.Count > 0 ? _activationComponents.Pop() : new List<Component>();
+        try
         {
-            if (!nowActive) Routines.StopAllOn(o);
-            foreach (var c in o.Components.ToArray())
+            list.Add(root);
+            for (int i = 0; i < root.ChildCount; i++) root.GetChild(i).CollectHierarchy(list, includeInactive: false);
+            foreach (var o in list)
             {
-                if (c.IsDestroyed) continue;
-                if (nowActive) { if (o.ActiveInHierarchy) Activate(c); }
-                else if (c.Awoken) Disable(c);
+                if (!nowActive) Routines.StopAllOn(o);
+                components.Clear();
+                components.AddRange(o.ComponentList);
+                foreach (var c in components)
+                {
+                    if (c.IsDestroyed) continue;
+                    if (nowActive) { if (o.ActiveInHierarchy) Activate(c); }
+                    else if (c.Awoken) Disable(c);
+                }
             }
         }
+        finally
+        {
+            list.Clear();
+            components.Clear();
+            _activationLists.Push(list);
+            _activationComponents.Push(components);
+        }
     }
+
+    readonly Stack<List<SceneObject>> _activationLists = new();
+    readonly Stack<List<Component>> _activationComponents = new();
 
     // ---- objects --------------------------------------------------------------------------------------------
 

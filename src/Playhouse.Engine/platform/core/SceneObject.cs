@@ -199,6 +199,8 @@ public sealed partial class SceneObject : EngineObject
         foreach (var c in _children) c.CollectHierarchy(into, includeInactive);
     }
 
+    internal List<Component> ComponentList => _components;
+
     public string Path => _parent == null ? Name : _parent.Path + "/" + Name;
 
     public bool IsChildOf(SceneObject other)

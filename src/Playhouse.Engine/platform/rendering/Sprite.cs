@@ -24,6 +24,17 @@ public sealed class Sprite
     public Vector2? FacePoint { get; init; }
     public Vector2? SlotPoint { get; init; }
 
+    /// <summary>Clear margin round the drawing (left, top, right, bottom, world units): a small thing's box is
+    /// padded so a finger can hit it. Zero for most sprites.</summary>
+    public (float Left, float Top, float Right, float Bottom) Padding { get; init; }
+
+    /// <summary>The width of the drawing itself, without the clear margin.</summary>
+    public float DrawnWidth => Size.X - Padding.Left - Padding.Right;
+
+    /// <summary>The drawing's own corners relative to the pivot: <see cref="Min"/> and <see cref="Max"/> less the margin.</summary>
+    public Vector2 DrawnMin => Min + new Vector2(Padding.Left, Padding.Bottom);
+    public Vector2 DrawnMax => Max - new Vector2(Padding.Right, Padding.Top);
+
     /// <summary>True when the art was missing or broken and this is the placeholder.</summary>
     public bool IsPlaceholder { get; init; }
 

@@ -120,6 +120,11 @@ public sealed class SpriteLibrary
                 }
                 return list;
             }
+            // data-pad="left top right bottom": clear margin around a small drawing, in pixels
+            var padding = (0f, 0f, 0f, 0f);
+            if (reader.GetAttribute("data-pad") is { } pad && Numbers(pad) is { Count: 4 } margin
+                && margin.TrueForAll(m => m >= 0) && margin[0] + margin[2] < w && margin[1] + margin[3] < h)
+                padding = (margin[0] / PixelsPerUnit, margin[1] / PixelsPerUnit, margin[2] / PixelsPerUnit, margin[3] / PixelsPerUnit);
             var face = Points("data-face");
             var slot = Points("data-slot");
             return new Sprite(name, new Vector2(w, h) / PixelsPerUnit, pivot)
@@ -128,6 +133,7 @@ public sealed class SpriteLibrary
                 Seats = Points("data-seats"),
                 FacePoint = face.Count > 0 ? face[0] : null,
                 SlotPoint = slot.Count > 0 ? slot[0] : null,
+                Padding = padding,
             };
         }
         catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)

@@ -13,11 +13,23 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     public Color MaterialColor { get; set; } = Color.White;
 
     /// <summary>The sprite's corners in world space: lower-left, lower-right, upper-right, upper-left.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
+    public void GetWorldCorners(Span<Vector3> corners) => Corners(corners, Sprite?.Min ?? Vector2.Zero, Sprite?.Max ?? Vector2.Zero);
+
+    /// <summary>The world box of the drawing itself, without the clear margin a small thing's sprite may carry.</summary>
+    public Bounds DrawnBounds
     {
-        var s = Sprite;
-        var min = s?.Min ?? Vector2.Zero;
-        var max = s?.Max ?? Vector2.Zero;
+        get
+        {
+            Span<Vector3> c = stackalloc Vector3[4];
+            Corners(c, Sprite?.DrawnMin ?? Vector2.Zero, Sprite?.DrawnMax ?? Vector2.Zero);
+            var b = Bounds.FromPoints(c);
+            float z = Owner.Position.Z;
+            return new Bounds(new Vector3(b.Min.X, b.Min.Y, z), new Vector3(b.Max.X, b.Max.Y, z));
+        }
+    }
+
+    void Corners(Span<Vector3> corners, Vector2 min, Vector2 max)
+    {
         var m = Owner.LocalToWorld;
         corners[0] = Vector3.Transform(new Vector3(min.X, min.Y, 0), m);
         corners[1] = Vector3.Transform(new Vector3(max.X, min.Y, 0), m);

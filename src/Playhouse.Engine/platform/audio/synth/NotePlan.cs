@@ -50,7 +50,8 @@ internal static class NotePlan
         for (int r = 0; r < voice.Repeat; r++)
         {
             double at = start + r * voice.Every;
-            if (voice.Jitter > 0) at += voice.Jitter * (random.Next() * 0.5 + 0.5);
+            // the first of a run keeps its time, so a sound starts with the tap that asked for it; the rest wander
+            if (voice.Jitter > 0) { double late = voice.Jitter * (random.Next() * 0.5 + 0.5); if (r > 0) at += late; }
             at = Math.Max(0, at); // nothing sounds before the clip begins
             double detune = voice.Spread > 0 ? Math.Pow(2, voice.Spread * random.Next() / 12) : 1;
             plan.Add(new ScheduledNote(voice, at, hold, frequency * detune, slideTo * detune, level));

@@ -13,8 +13,16 @@ public sealed record SoundDefinition
     /// <summary>Master gain applied to the mix before the limiter.</summary>
     public double Volume { get; init; } = 1;
 
-    /// <summary>When set, the mix is scaled so its loudest sample sits at this level in dBFS (before <see cref="Volume"/>).</summary>
+    /// <summary>The highest the loudest sample may rise, in dBFS, when the mix is levelled to its loudness
+    /// (none: <see cref="Synthesizer.DefaultCeiling"/>). A sound too spiky to reach its loudness under it stays quieter.</summary>
     public double? Peak { get; init; }
+
+    /// <summary>False: the mix is played at the volumes written, not levelled to a loudness.</summary>
+    public bool Level { get; init; } = true;
+
+    /// <summary>Music is levelled to <see cref="Synthesizer.MusicLoudness"/>, well under the effects, so a tap is
+    /// always heard over it.</summary>
+    public bool Music { get; init; }
 
     /// <summary>A loop lasts exactly <see cref="Beats"/> beats; what rings past its end wraps round to its start.</summary>
     public bool Loop { get; init; }

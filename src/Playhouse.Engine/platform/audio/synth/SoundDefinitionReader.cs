@@ -7,7 +7,7 @@ namespace Playhouse.Engine.Audio;
 /// reflection and every bad field gets a message that names where it is ("notes[2].envelope.attack: ...").
 /// </summary>
 /// <remarks>
-/// A sound file: { "loop", "bpm", "beats", "length", "volume", "peak", "notes": [...], "tracks": [...] }.
+/// A sound file: { "loop", "music", "level", "bpm", "beats", "length", "volume", "peak", "notes": [...], "tracks": [...] }.
 /// A note: { "wave", "note" (Hz or a name like "A4"), "slideTo", "start", "duration", "volume",
 /// "envelope": { "attack", "decay", "sustain", "release" }, "vibrato"/"tremolo": { "rate", "depth", "delay" },
 /// "lowpass", "lowpassTo", "highpass", "repeat", "every", "jitter", "spread", "fade", "endless" }.
@@ -38,6 +38,8 @@ internal static class SoundDefinitionReader
             Volume = f.Number("volume", 1, 0, 4),
             Peak = f.OptionalNumber("peak", -60, 0),
             Loop = f.Boolean("loop", false),
+            Music = f.Boolean("music", false),
+            Level = f.Boolean("level", true),
             Bpm = f.Number("bpm", 120, 20, 400),
             Beats = f.OptionalNumber("beats", 0.25, 1000),
             Length = f.OptionalNumber("length", 0.01, SynthLimits.MaxSeconds),

@@ -44,17 +44,47 @@ public static class Synthesizer
         for (int i = 0; i < fade; i++) samples[samples.Length - 1 - i] *= i / (double)fade;
     }
 
+    /// <summary>How loud every effect is made (LUFS, loudest 400 ms): one loudness for all, so no sound startles and
+    /// none is lost.</summary>
+    public const double EffectLoudness = -18;
+
+    /// <summary>Clips this short or shorter sound quieter than their level says, so they are made this much louder.</summary>
+    public const double ShortClipSeconds = 0.1;
+    public const double ShortClipLift = 2;
+
+    /// <summary>Music sits 9 LU under the effects.</summary>
+    public const double MusicLoudness = EffectLoudness - 9;
+
+    /// <summary>The highest a levelled clip's loudest sample may go (dBFS) unless its definition says otherwise.</summary>
+    public const double DefaultCeiling = -1;
+
+    /// <summary>The loudness a definition is levelled to: music lower, short clicks a little higher, lifting
+    /// smoothly between a 0.1 s clip and a 0.4 s one.</summary>
+    public static double TargetLoudness(SoundDefinition sound, double seconds)
+    {
+        if (sound.Music) return MusicLoudness;
+        double shortness = Math.Clamp((LoudnessMeter.WindowSeconds - seconds) / (LoudnessMeter.WindowSeconds - ShortClipSeconds), 0, 1);
+        return EffectLoudness + ShortClipLift * shortness;
+    }
+
     private static float[] Finish(double[] mix, SoundDefinition sound)
     {
-        double gain = sound.Volume;
-        if (sound.Peak is double peakDb)
-        {
-            double peak = 0;
-            foreach (double v in mix) peak = Math.Max(peak, Math.Abs(v));
-            if (peak > 1e-9) gain *= Math.Pow(10, peakDb / 20) / peak;
-        }
+        double gain = LevellingGain(mix, sound);
         var output = new float[mix.Length];
         for (int i = 0; i < mix.Length; i++) output[i] = (float)SoftClip.Apply(mix[i] * gain);
         return output;
+    }
+
+    /// <summary>The gain that brings the mix to its target loudness, held back where its loudest sample would pass
+    /// the ceiling; then the definition's own volume.</summary>
+    private static double LevellingGain(double[] mix, SoundDefinition sound)
+    {
+        double peak = 0;
+        foreach (double v in mix) peak = Math.Max(peak, Math.Abs(v));
+        if (peak <= 1e-9 || !sound.Level) return sound.Volume;
+        double loudness = LoudnessMeter.MomentaryMax(mix, SampleRate);
+        double gain = Math.Pow(10, (TargetLoudness(sound, mix.Length / (double)SampleRate) - loudness) / 20);
+        double ceiling = Math.Pow(10, (sound.Peak ?? DefaultCeiling) / 20);
+        return Math.Min(gain, ceiling / peak) * sound.Volume;
     }
 }
