@@ -16,6 +16,8 @@ if (options.OutputProblem() is { } unwritable)
     Console.Error.WriteLine("Playhouse: " + unwritable);
     return 2;
 }
+// The window's font is looked for while the rest of the start goes on.
+if (!options.Headless) FontLookAhead.Start();
 // stderr stays quiet (warnings and errors); the run's log file in the log folder keeps everything.
 Log.StderrLevel = options.LogLevel;
 RunLogs.Start(DataFolders.For(options.DataDir).Logs, DateTime.UtcNow);
