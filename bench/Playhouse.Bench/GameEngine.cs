@@ -16,6 +16,7 @@ public static class GameEngine
         var engine = new Engine(GameScenes.CreateBuildList(), options);
         // Sounds go where a muted window sends them: the tests' recording sink would keep every one and grow.
         engine.Audio.Sink = new Playhouse.Host.SilentAudioSink();
+        GameBoot.MakeSoundsAhead(false); // as the game does without a sound device
         Analytics.initialize(true);
         return engine;
     }

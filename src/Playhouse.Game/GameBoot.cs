@@ -19,4 +19,10 @@ public static class GameBoot
         _sounds.DiskCache = options.Headless ? null : new SoundDiskCache(Path.Combine(DataFolders.For(options.DataDirectory).Cache, "sounds"));
         GameAudio.Resolver = _sounds.Get;
     }
+
+    /// <summary>Whether sounds are made ahead, off the main thread, as they are asked for (not when nobody can hear them).</summary>
+    public static void MakeSoundsAhead(bool ahead)
+    {
+        if (_sounds != null) _sounds.MakeAhead = ahead;
+    }
 }

@@ -50,6 +50,8 @@ engine.Screen.SetSize(options.Width, options.Height);
 // Sound goes to the device from the first scene on (a voice started earlier would stay with the silent sink).
 var sink = options.Headless || options.Mute ? null : RaylibAudioSink.Open();
 if (!options.Headless) engine.Audio.Sink = sink ?? (IAudioSink)new SilentAudioSink();
+// Without a sound device nobody hears the sounds: none is made unless one is wanted.
+if (sink == null) Playhouse.Game.GameBoot.MakeSoundsAhead(false);
 
 if (options.Scene != null)
 {

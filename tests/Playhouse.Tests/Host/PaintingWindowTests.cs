@@ -6,22 +6,8 @@ namespace Playhouse.Tests.Host;
 
 /// <summary>Strokes painted on the terrace's easel, seen in the real window: every stroke stays where the brush
 /// went, the finished ones from the easel's shared canvas and the growing one up to the brush.</summary>
-public class PaintingWindowTests : IDisposable
+public class PaintingWindowTests(ITestOutputHelper output) : WindowRunFolder(output)
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "playhouse-host-tests", Guid.NewGuid().ToString("N"));
-    readonly ITestOutputHelper _output;
-
-    public PaintingWindowTests(ITestOutputHelper output)
-    {
-        _output = output;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
-
     // The terrace at 1200x800: 80 pixels a unit, the view centred on x -6.5. The brush rests at (-5.3, -1.7) with
     // its tip 0.4 left of and below its middle; a press on its middle holds it by the middle.
     const float PixelsPerUnit = 80f, ViewX = -6.5f;
@@ -56,13 +42,13 @@ public class PaintingWindowTests : IDisposable
 
     (int W, int H, byte[] Rgba) Shoot(string replay, int frames)
     {
-        var file = Path.Combine(_dir, $"paint{frames}.txt");
+        var file = Path.Combine(Dir, $"paint{frames}.txt");
         File.WriteAllText(file, replay);
-        var shot = Path.Combine(_dir, $"paint{frames}.png");
+        var shot = Path.Combine(Dir, $"paint{frames}.png");
         using var display = new XvfbDisplay();
         var run = HostProcess.Run(["--scene", "Terrace", "--mute", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--replay", file,
-            "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data")], display.Name);
-        _output.WriteLine(run.Output);
+            "--screenshot", shot, "--data-dir", Path.Combine(Dir, "data")], display.Name);
+        Output.WriteLine(run.Output);
         Assert.True(run.ExitCode == 0, run.ToString());
         return PngPixels.Decode(File.ReadAllBytes(shot));
     }
