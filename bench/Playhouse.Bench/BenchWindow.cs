@@ -28,7 +28,7 @@ public sealed class BenchWindow : IDisposable
         engine.Screen.SetSize(width, height);
         _rasterizer = new SvgRasterizer(Path.Combine(Path.GetTempPath(), "playhouse-bench", "sprites"));
         var cam = Camera.Main!;
-        Atlas = new SpriteAtlas(engine.Sprites, _rasterizer, cam.PixelRect.Height / (2f * cam.OrthographicSize));
+        Atlas = new SpriteAtlas(engine.Sprites, _rasterizer, cam.PixelRect.Height / (2f * cam.OrthographicSize), (width, height));
         World = new WorldRenderer(Atlas);
         Lines = new LineDrawer();
         _text = new TextDrawer(null);
@@ -39,6 +39,9 @@ public sealed class BenchWindow : IDisposable
     public WorldRenderer World { get; }
     public LineDrawer Lines { get; }
     public FrameDrawer Frame { get; }
+
+    /// <summary>A scene load finished: the host readies its pictures and gives back what is no longer used.</summary>
+    public void SceneLoaded(Engine engine) => Atlas.SceneLoaded(engine.Scenes);
 
     /// <summary>One frame through the host's renderer, presented.</summary>
     public void DrawHostFrame()

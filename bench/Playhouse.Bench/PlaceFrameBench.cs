@@ -22,34 +22,28 @@ public static class PlaceFrameBench
 
     public static Harness.Result[] Run()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "playhouse-bench");
-        var options = new EngineOptions { DataDirectory = dir };
-        GameBoot.Initialize(options);
-        var engine = new Engine(GameScenes.CreateBuildList(), options);
-        // Sounds go where a muted window sends them: the tests' recording sink would keep every one and grow.
-        engine.Audio.Sink = new Playhouse.Host.SilentAudioSink();
-        Analytics.initialize(true);
+        var engine = GameEngine.Boot();
         var results = new List<Harness.Result>();
         foreach (var place in Places)
         {
             engine.Scenes.LoadImmediately(place);
             engine.StepFrames(120);
             results.Add(Harness.Measure(place + " idle", () => engine.Step(GameTime.FixedStep), warmup: 300, frames: 1200));
-            if (Grip(engine) is { } grip)
+            var grip = Grip(engine) ?? throw new InvalidOperationException($"{place}: nothing on screen to pick up");
+            engine.Input.PressPointer(grip);
+            engine.Step(GameTime.FixedStep);
+            if (Held() == null) throw new InvalidOperationException($"{place}: a press on its first pickable thing picked nothing up");
+            int frame = 0;
+            results.Add(Harness.Measure(place + " holding", () =>
             {
-                engine.Input.PressPointer(grip);
+                // a small circle around the grip, so the held object moves every frame
+                float a = ++frame * 0.1f;
+                engine.Input.MovePointer(grip + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 30f);
                 engine.Step(GameTime.FixedStep);
-                int frame = 0;
-                results.Add(Harness.Measure(place + " holding", () =>
-                {
-                    // a small circle around the grip, so the held object moves every frame
-                    float a = ++frame * 0.1f;
-                    engine.Input.MovePointer(grip + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 30f);
-                    engine.Step(GameTime.FixedStep);
-                }, warmup: 300, frames: 1200));
-                engine.Input.ReleasePointer(grip);
-                engine.StepFrames(120);
-            }
+            }, warmup: 300, frames: 1200));
+            if (Held() == null) throw new InvalidOperationException($"{place}: the held thing was dropped while the finger circled");
+            engine.Input.ReleasePointer(grip);
+            engine.StepFrames(120);
         }
         return results.ToArray();
     }
@@ -57,7 +51,9 @@ public static class PlaceFrameBench
     /// <summary>The screen point of the first pickable thing on screen, or null when the place has none.</summary>
     static Vector2? Grip(Engine engine)
     {
-        var list = MainController.instance is { IsDestroyed: false } c ? c.arrayOfObjectsToDrag : null;
+        // The house places have the house controller, the park its own one.
+        IReadOnlyList<SpriteRenderer>? list = MainController.instance is { IsDestroyed: false } c ? c.arrayOfObjectsToDrag
+            : ParkScene2.instance is { IsDestroyed: false } park ? park.arrayOfObjectsToDrag : null;
         var cam = Camera.Main;
         if (list == null || cam == null) return null;
         foreach (var r in list)
@@ -68,4 +64,8 @@ public static class PlaceFrameBench
         }
         return null;
     }
+
+    static SceneObject? Held() =>
+        MainController.instance is { IsDestroyed: false } c ? c.selectedItem
+        : ParkScene2.instance is { IsDestroyed: false } park ? park.selectedItem : null;
 }

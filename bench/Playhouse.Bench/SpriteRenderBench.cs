@@ -48,17 +48,18 @@ public static class SpriteRenderBench
             Raylib.EndDrawing();
         }
 
-        // Alternate the two in rounds so drift of the machine hits both alike; keep each one's best round.
-        Harness.Result? host = null, baseline = null;
-        for (int round = 0; round < 3; round++)
+        // Paired rounds: each round measures both back to back, so drift of a busy machine hits both alike; the
+        // ratio is the median of the rounds' ratios.
+        var rounds = new Rounds($"host renderer against a plain Raylib loop, {count} sprites", "plain Raylib loop", "host renderer");
+        Harness.Result host = null!;
+        for (int round = 0; round < 7; round++)
         {
-            var h = Harness.Measure($"host renderer, {count} sprites", window.DrawHostFrame, warmup: 60, frames: 300);
             var b = Harness.Measure($"plain Raylib loop, {count} sprites", PlainFrame, warmup: 60, frames: 300);
-            if (host == null || h.MedianMs < host.MedianMs) host = h;
-            if (baseline == null || b.MedianMs < baseline.MedianMs) baseline = b;
+            host = Harness.Measure($"host renderer, {count} sprites", window.DrawHostFrame, warmup: 60, frames: 300);
+            rounds.Add(b.MedianMs, host.MedianMs);
         }
-        Console.WriteLine(baseline);
-        Console.WriteLine($"{"ratio host / plain (median)",-40} {host!.MedianMs / baseline!.MedianMs:0.000}  (quads drawn {window.World.QuadsLastFrame})");
+        rounds.Print();
+        Console.WriteLine($"{"ratio host / plain (median of rounds)",-40} {rounds.RatioMedian(1):0.000}  (quads drawn {window.World.QuadsLastFrame})");
         return host;
     }
 

@@ -16,6 +16,8 @@ if (options.OutputProblem() is { } unwritable)
     Console.Error.WriteLine("Playhouse: " + unwritable);
     return 2;
 }
+// The window's font is looked for while the rest of the start goes on.
+if (!options.Headless) FontLookAhead.Start();
 // stderr stays quiet (warnings and errors); the run's log file in the log folder keeps everything.
 Log.StderrLevel = options.LogLevel;
 RunLogs.Start(DataFolders.For(options.DataDir).Logs, DateTime.UtcNow);
@@ -48,6 +50,8 @@ engine.Screen.SetSize(options.Width, options.Height);
 // Sound goes to the device from the first scene on (a voice started earlier would stay with the silent sink).
 var sink = options.Headless || options.Mute ? null : RaylibAudioSink.Open();
 if (!options.Headless) engine.Audio.Sink = sink ?? (IAudioSink)new SilentAudioSink();
+// Without a sound device nobody hears the sounds: none is made unless one is wanted.
+if (sink == null) Playhouse.Game.GameBoot.MakeSoundsAhead(false);
 
 if (options.Scene != null)
 {

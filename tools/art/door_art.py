@@ -105,17 +105,20 @@ def ambulance():
     g = h - 2
     s = Sprite('door_ambulance', w, h, 'L', seats=[(223, 270), (80, 245)])
     body = 'cream'
+    # the cab's window and the side doorway are cut out of the body: a child sitting inside shows through them
+    cab = 'M 40 120 L 100 72 C 108 64 116 62 128 62 L 158 62 L 158 124 Z'
+    doorway = 'M 185 90 H 261 A 10 10 0 0 1 271 100 V 248 A 10 10 0 0 1 261 258 H 185 A 10 10 0 0 1 175 248 V 100 A 10 10 0 0 1 185 90 Z'
     s.path('M 20 %d L 14 160 C 14 120 40 100 70 96 L 96 70 C 110 54 126 50 150 50 L 170 50 L 170 22 '
-           'C 170 14 178 10 186 10 L 530 10 C 542 10 550 18 550 30 L 550 %d C 550 %d 542 %d 530 %d Z'
-           % (g - 28, g - 36, g - 26, g - 24, g - 24), body)
-    s.rect(14, 170, 536, 26, 0, 'coral', ow=0)
-    s.detail('M 14 170 L 550 170 M 14 196 L 550 196', 'coral')
+           'C 170 14 178 10 186 10 L 530 10 C 542 10 550 18 550 30 L 550 %d C 550 %d 542 %d 530 %d Z %s %s'
+           % (g - 28, g - 36, g - 26, g - 24, g - 24, cab, doorway), body, extra='fill-rule="evenodd"')
+    s.rect(14, 170, 161, 26, 0, 'coral', ow=0)
+    s.rect(271, 170, 279, 26, 0, 'coral', ow=0)
+    s.detail('M 14 170 L 175 170 M 14 196 L 175 196 M 271 170 L 550 170 M 271 196 L 550 196', 'coral')
     # windscreen and side window of the cab
-    s.path('M 40 120 L 100 72 C 108 64 116 62 128 62 L 158 62 L 158 124 Z', ('E4F6FF', 'AEE0F7'), ow=5,
-           line=PAL['cream'][2])
+    s.path(cab, ('E4F6FF', 'AEE0F7'), ow=5, line=PAL['cream'][2], extra='fill-opacity="0.35"')
     s.stroke('M 70 110 L 100 84', 'FFFFFF', 6, 0.7)
-    # the doorway (dark inside with a little stretcher)
-    s.rect(175, 90, 96, 168, 10, ('7A6F86', '5E5470'), ow=5, line='463D55')
+    # the doorway: dim inside, with a little stretcher
+    s.path(doorway, ('7A6F86', '5E5470'), ow=5, line='463D55', extra='fill-opacity="0.45"')
     s.rect(186, 212, 74, 16, 6, 'sky', ow=3)
     # red cross and blue light
     s.rect(412, 60, 26, 76, 6, 'coral', ow=4)

@@ -49,10 +49,10 @@ def main():
     rests = ['porch', 'shoerack']
     L.prop('pot_fern', 'door_pot_fern', 'porch_4', rests, y=-0.25)
     L.prop('pot_rose', 'door_pot_rose', 'porch_10', rests, y=0.2)
-    L.prop('pot_daisy', 'door_pot_daisy', 'porch_21', rests, y=0.2)
+    L.prop('pot_daisy', 'door_pot_daisy', 'porch_14', rests, x=0.25, y=0.7)  # clear of the ambulance door and the panel button
     L.prop('lantern', 'door_lantern', 'shoerack_1', rests)
     L.prop('milk', 'door_milk', 'shoerack_2', rests)
-    L.prop('boots', 'door_boots', 'shoerack_3', rests)
+    L.prop('boots', 'door_boots', 'porch_11', rests, y=-0.6)  # on the shoe rack the lantern above covered them
     L.prop('newspaper', 'door_newspaper', 'shoerack_4', rests)
     L.prop('parcel', 'door_parcel', 'porch_9', rests, y=-0.6)
     L.prop('umbrella', 'door_umbrella', 'porch_13', rests, y=0.2)

@@ -558,26 +558,27 @@ def build_layout(sp):
     placed = [
         ('teddy', 'game_teddy', 'toyshelf_spot3'), ('blocks', 'game_blocks', 'toyshelf_spot5'),
         ('robot', 'game_robot', 'toyshelf_spot7'), ('dino', 'game_dino', 'toyshelf_spot9'),
-        ('rocket', 'game_rocket', 'toyshelf_spot1'), ('drum', 'game_drum', 'toyshelf_spot10'),
-        ('duck', 'game_duck', 'toybox_red_spot2'), ('top', 'game_top', 'toybox_red_spot1'),
+        ('rocket', 'game_rocket', 'toyshelf_spot1'), ('drum', 'game_drum', 'toyshelf_spot10', 0.35),
+        ('duck', 'game_duck', 'toybox_red_spot2', 0.2), ('top', 'game_top', 'toybox_red_spot1'),
         ('train', 'game_train', 'wallshelf_spot2'), ('cue', 'game_cue', 'snokertabs_spot3'),
         ('snookerball_red', 'game_snookerball_red', 'snokertabs_spot1'),
         # two free spots on the table, so fish brought there have room of their own
-        ('snookerball_yellow', 'game_snookerball_yellow', 'toybox_blue_spot1'),
+        ('snookerball_yellow', 'game_snookerball_yellow', 'toybox_blue_spot2'),  # clear of Sam
         ('snookerball_blue', 'game_snookerball_blue', 'toybox_blue_spot3'),
         ('snookerball_green', 'game_snookerball_green', 'snokertabs_spot5'),
         ('orange', 'game_orange', 'juicecounter_spot1'), ('apple', 'game_apple', 'juicecounter_spot2'),
         ('juicecup', 'game_juicecup', 'juicecounter_spot3'), ('banana', 'game_banana', 'wallshelf_spot4'),
     ]
-    for name, spr, spot in placed:
-        lay.add(name, spr, 0, 0, parent=spot, order=6, role='draggable', allowed=toys_allowed, collider='box')
+    # a few sit off their spot's middle, so the neighbour's picture does not cover them
+    for name, spr, spot, *dx in placed:
+        lay.add(name, spr, dx[0] if dx else 0, 0, parent=spot, order=6, role='draggable', allowed=toys_allowed, collider='box')
     for i, (spr, spot) in enumerate((('game_fish_coral', 1), ('game_fish_sky', 2), ('game_fish_sunny', 3),
                                      ('game_fish_bubble', 5)), 1):
         lay.add('fish%d' % i, spr, 0, 0, parent='aquawater_spot%d' % spot, order=6, tag='fishes',
                 role='draggable', allowed=['aquawater', 'snookertable'], collider='box')
 
     # the children
-    for name, who, x in (('mia', 'mia', -8.3), ('leo', 'leo', -4.35), ('zoe', 'zoe', 3.5), ('sam', 'sam', 11.4)):
+    for name, who, x in (('mia', 'mia', -7.9), ('leo', 'leo', -4.35), ('zoe', 'zoe', 3.5), ('sam', 'sam', 11.55)):
         character(lay, name, who, x, -4.25, ['floor'], order=8)
     lay.save()
     return lay

@@ -53,7 +53,7 @@ def main():
     kids = ['floor_kids']
     L.kid('leo', 'char_leo_stand', 'floor_kids_3', kids, x=0.2)
     L.kid('ava', 'char_ava_stand', 'floor_kids_4', kids, face='face_surprised', x=0.8)  # the children stand clear
-    L.kid('kai', 'char_kai_wave', 'floor_kids_12', kids, face='face_laugh', x=-0.1)  # of the workbench's cans
+    L.kid('kai', 'char_kai_wave', 'floor_kids_12', kids, face='face_laugh', x=-0.1, y=-1.6)  # of the workbench's cans
     print(L.save())
 
 

@@ -64,7 +64,7 @@ def main():
     L.prop('bucket_spare', 'garage2_bucket', 'floor_23', rests, y=-0.4)
     kids = ['floor_kids', 'bench']
     L.kid('zoe', 'char_zoe_stand', 'floor_kids_4', kids, x=0.3)
-    L.kid('sam', 'char_sam_wave', 'floor_kids_14', kids, face='face_laugh', x=0.2)
+    L.kid('sam', 'char_sam_wave', 'floor_kids_14', kids, face='face_laugh', x=-2.3, y=-1.3)  # clear of the car, in front of the switch
     L.kid('mia', 'char_mia_sit', 'bench_1', kids, face='face_sleepy')
     L.kid('kai', 'char_kai_wave', 'floor_kids_17', kids, face='face_happy', x=0.2)
     L.kid('ava', 'char_ava_stand', 'floor_kids_18', kids, face='face_surprised', x=0.6)

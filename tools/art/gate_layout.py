@@ -16,7 +16,7 @@ def main():
     L.add('gatebell', 'gate_bell', -8.45, -2.95, role='prop', order=2, collider='box')
     L.add('gateLeft', 'gate_leaf_left', -7.3, -2.86, role='prop', order=1)
     L.add('gateRight', 'gate_leaf_right', -2.7, -2.86, role='prop', order=1)
-    L.add('BackButton', 'ui_arrow_go', -5.0, -1.3, role='prop', order=20, collider='box', hidden=True)
+    L.add('BackButton', 'ui_arrow_go', -5.0, -0.2, role='prop', order=20, collider='box', hidden=True)
     L.add('gateOpenClose')
     # decor
     L.add('lamp', 'gate_lamp', 0.2, -2.92, order=1)
@@ -39,8 +39,8 @@ def main():
     L.prop('pot_blue', 'gate_pot_blue', 'planter_2', ground)
     L.prop('pot_yellow', 'gate_pot_yellow', 'planter_4', ground)
     L.prop('bucket', 'gate_bucket', 'planter_3', ground)
-    L.prop('wateringcan', 'gate_wateringcan', 'table_1', ground)
-    L.prop('sunhat', 'gate_sunhat', 'table_2', ground)
+    L.prop('wateringcan', 'gate_wateringcan', 'table_1', ground, x=-0.15)
+    L.prop('sunhat', 'gate_sunhat', 'table_2', ground, x=0.15)
     L.prop('ball', 'gate_ball', 'lawn_18', ground, y=-0.5)
     L.prop('gnome', 'gate_gnome', 'lawn_13', ground, y=0.45)
     L.prop('spade', 'gate_spade', 'lawn_10', ground, y=-0.7)
@@ -48,7 +48,7 @@ def main():
     L.prop('frisbee', 'gate_frisbee', 'lawn_25', ground, y=-0.6)
     L.prop('kite', 'park_kite', 'lawn_2', ground, y=-0.4)
     L.prop('basket', 'park_basket', 'lawn_7', ground, y=-0.4)
-    L.prop('apple', 'park_apple', 'lawn_15', ground, y=-0.5)
+    L.prop('apple', 'park_apple', 'lawn_15', ground, x=-2.4, y=-0.5)  # left of the panel button
     L.prop('flowers', 'park_flowers', 'lawn_16', ground, y=-0.3)
     L.prop('balloon', 'park_balloon_blue', 'lawn_22', ground, x=-0.5, y=-0.4)
     L.prop('duck', 'park_duck', 'lawn_24', ground, y=-0.5)
@@ -58,7 +58,7 @@ def main():
     L.kid('leo', 'char_leo_wave', 'garden_8', kids, face='face_laugh', x=0.3)
     L.kid('zoe', 'char_zoe_sit', 'bench_2', kids, face='face_cheeky')
     L.kid('sam', 'char_sam_wave', 'garden_1', kids, face='face_happy', x=0.4)  # by the bush, clear of the bench
-    L.kid('ava', 'char_ava_stand', 'garden_14', kids, face='face_laugh')
+    L.kid('ava', 'char_ava_stand', 'garden_10', kids, face='face_laugh', x=-0.32, y=-0.5)  # between the gnome and the flowers, clear of the car
     L.kid('kai', 'char_kai_stand', 'garden_18', kids, face='face_surprised', x=0.5)  # beside the table, not hiding its things
     print(L.save())
 

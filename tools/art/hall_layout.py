@@ -53,13 +53,13 @@ def main():
     L.add('lightonoff')
     L.add('darklight', 'hall_darklight', 0, 0, layer='Drag_Layer', order=40, hidden=True)
     # a ride-on toy car the children can sit in
-    L.add('toycar', 'hall_toycar', -0.6, -4.3, role='vehicle', order=7, collider=box_of('hall_toycar'))
+    L.add('toycar', 'hall_toycar', -2.2, -4.3, role='vehicle', order=7, collider=box_of('hall_toycar'))
     L.add('Points', None, 0, 0, parent='toycar')
     for i, (sx, sy) in enumerate(seats_of('hall_toycar'), 1):
         L.add('toycar_seat%d' % i, None, sx, sy, parent='Points', role='seat')
     # draggable things
     rest = ['shelf', 'foodshelf', 'sofa', 'table', 'toybox', 'cupboard', 'armchair', 'floor']
-    L.prop('teapot', 'hall_teapot', 'table_1', rest)
+    L.prop('teapot', 'hall_teapot', 'table_1', rest, x=-0.25)  # clear of the blue cup
     L.prop('cup_blue', 'hall_cup_blue', 'table_2', rest, tag='cups')
     L.prop('cup_pink', 'hall_cup_pink', 'table_3', rest, tag='cups')
     L.prop('cup_yellow', 'hall_cup_yellow', 'cupboard_2', rest, tag='cups')
@@ -73,7 +73,7 @@ def main():
     L.prop('bookstack', 'hall_bookstack', 'shelf_6', rest)
     L.prop('teddy', 'hall_teddy', 'shelf_10', rest)
     L.prop('plate_cream', 'hall_plate_cream', 'shelf_8', rest)
-    L.prop('plate_sky', 'hall_plate_sky', 'shelf_9', rest)
+    L.prop('plate_sky', 'hall_plate_sky', 'shelf_9', rest, x=-0.12)  # clear of the teddy
     L.prop('plant_small', 'hall_plant_small', 'shelf_1', rest)
     L.prop('blocks', 'hall_blocks', 'toybox_1', rest)
     L.prop('ball', 'hall_ball', 'toybox_2', rest)
@@ -81,7 +81,7 @@ def main():
     L.prop('bookstack_small', 'hall_book_blue', 'cupboard_4', rest)
     L.prop('cushion_yellow', 'hall_cushion_yellow', 'sofa_1', rest)
     L.prop('cushion_grape', 'hall_cushion_grape', 'armchair_1', rest, x=0.5)
-    L.prop('apple_floor', 'hall_apple', 'floor_12', rest, tag='Eatable', y=-0.3)
+    L.prop('apple_floor', 'hall_apple', 'floor_9', rest, tag='Eatable', y=-0.3)  # clear of the toy car
     # children, each with a mouth that takes food
     kids = ['sofa_seats', 'armchair_seats', 'floor_kids']
     kid_with_mouth(L, 'leo', 'char_leo_sit', 'sofa_seats_2', kids, face='face_laugh')

@@ -215,18 +215,30 @@ def freezer_closed():
 
 
 @sprite
-def freezer_open():
-    s = Sprite('hidden_freezer_open', FRZ_W, FRZ_H, 'L')
+def freezer_inside():
+    """The cabinet with its shelves, seen whenever the door is open (the closed door covers it)."""
+    s = Sprite('hidden_freezer_inside', FRZ_W, FRZ_H, 'L')
     freezer_body(s)
     s.rect(16, 16, 168, 236, 14, ('F4FBFF', 'D8F0FC', '246FAE'), ow=4)
     for y in FRZ_SHELVES:
         s.rect(20, y, 160, 12, 5, ('FFFFFF', 'E4F6FF', '7DB8DC'), ow=4)
     s.rect(20, 20, 160, 50, 10, ('E4F6FF', 'C8EAFB', '7DB8DC'), ow=4)
     glow(s, 100, 60, 70, 40, 0.8, 'frzglow')
-    # the door swung open to the right
-    s.path('M196 14 L262 36 Q268 38 268 46 V230 Q268 240 262 242 L196 262 Z', 'sky')
-    s.path('M204 40 L256 54 V82 L204 74 Z', ('FFFFFF', 'E4F6FF', '7DB8DC'), ow=4)
-    s.path('M204 150 L256 158 V184 L204 180 Z', ('FFFFFF', 'E4F6FF', '7DB8DC'), ow=4)
+    return s
+
+
+# the open door alone, swung to the right of the cabinet (px 196-268 of the cabinet's picture), so that it
+# covers none of the food on the shelves
+FRZ_DOOR_W = 80
+FRZ_DOOR_X = (196 - 4 + FRZ_DOOR_W / 2 - FRZ_W / 2) / 100  # its pivot's offset from the cabinet's, in units
+
+
+@sprite
+def freezer_open():
+    s = Sprite('hidden_freezer_open', FRZ_DOOR_W, FRZ_H, 'L')
+    s.path('M4 14 L70 36 Q76 38 76 46 V230 Q76 240 70 242 L4 262 Z', 'sky')
+    s.path('M12 40 L64 54 V82 L12 74 Z', ('FFFFFF', 'E4F6FF', '7DB8DC'), ow=4)
+    s.path('M12 150 L64 158 V184 L12 180 Z', ('FFFFFF', 'E4F6FF', '7DB8DC'), ow=4)
     return s
 
 
@@ -477,10 +489,12 @@ def build_layout(sp):
     lay.add('life', 'hidden_life', lx, ly, parent='lifemachine', order=2)
     lay.add('beep', None, 0.9, -1.5)
 
-    # freezer: the open picture lies under the food, the closed one covers it
+    # freezer: the cabinet lies under the food and the closed door covers it; the open door swings aside
     fx, fy = 5.2, -3.3
-    lay.add('opendoor', 'hidden_freezer_open', fx, fy, order=0, role='prop', alpha=0,
-            collider=[[0.6, 0.2], [1.32, 0.4], [1.32, 2.4], [0.6, 2.62]])
+    lay.add('freezer_inside', 'hidden_freezer_inside', fx, fy, order=0)
+    dx = FRZ_DOOR_X
+    lay.add('opendoor', 'hidden_freezer_open', fx + dx, fy, order=1, role='prop', alpha=0,
+            collider=[[0.6 - dx, 0.2], [1.32 - dx, 0.4], [1.32 - dx, 2.4], [0.6 - dx, 2.62]])
     lay.add('closedoor', 'hidden_freezer_closed', fx, fy, order=7, role='prop',
             collider=[[-1.22, 0.1], [0.6, 0.1], [0.6, 2.62], [-1.22, 2.62]])
     lay.add('freezershelves', None, fx, fy, role='area',

@@ -106,11 +106,15 @@ def bus():
     """A small yellow bus the children ride in (seats in the two windows' rows)."""
     w, h = 460, 250
     s = Sprite('park_bus', w, h, 'L', seats=[(150, 200), (290, 200)])
+    # the windows are cut out of the body and glazed with see-through glass: the children riding inside show
+    windows = ['M %d 56 A 16 16 0 0 1 %d 40 H %d A 16 16 0 0 1 %d 56 V 94 A 16 16 0 0 1 %d 110 H %d A 16 16 0 0 1 %d 94 Z'
+               % (x, x + 16, x + 94, x + 110, x + 94, x + 16, x) for x in (40, 170, 300)]
+    windows.append('M 420 40 C 436 50 444 80 446 110 L 420 110 Z')
     s.path('M 20 60 C 20 30 40 14 70 14 L 390 14 C 430 14 448 50 452 110 L 454 190 C 454 204 446 212 432 212 '
-           'L 28 212 C 16 212 8 204 8 190 L 8 80 C 8 70 12 62 20 60 Z', 'sunny')
-    for x in (40, 170, 300):
-        s.rect(x, 40, 110, 70, 16, ('E4F6FF', 'AEE0F7', 'C98A14'), ow=5)
-    s.path('M 420 40 C 436 50 444 80 446 110 L 420 110 Z', ('E4F6FF', 'AEE0F7', 'C98A14'), ow=5)
+           'L 28 212 C 16 212 8 204 8 190 L 8 80 C 8 70 12 62 20 60 Z ' + ' '.join(windows), 'sunny',
+           extra='fill-rule="evenodd"')
+    for d in windows:
+        s.path(d, ('E4F6FF', 'AEE0F7', 'C98A14'), ow=5, extra='fill-opacity="0.35"')
     s.rect(8, 140, 446, 20, 6, 'coral', ow=5)
     s.rect(432, 168, 22, 20, 8, ('FFFFFF', 'FFF3C4', 'C98A14'), ow=4)
     for cx in (100, 360):

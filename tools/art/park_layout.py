@@ -39,7 +39,7 @@ def main():
     rest = ['lawn', 'bench', 'fountain', 'icecart', 'tree', 'slide', 'swings']
     L.add('kite', 'park_kite', -2.6, 2.6, role='draggable', allowed=rest, order=6, collider='box', rot=-12)
     L.prop('ball', 'park_ball', 'lawn_12', rest, y=-0.4)
-    L.prop('basket', 'park_basket', 'bench_1', rest)
+    L.prop('basket', 'park_basket', 'bench_1', rest, x=-0.5)  # clear of Sam
     # The park's controller shows props no held object, so a mouth could never eat there: its snacks are
     # plain things to carry, not food (no "Eatable" tag).
     L.prop('juice', 'park_juice', 'bench_3', rest)

@@ -3,11 +3,14 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>The dryer: each touch fades a puddle by 0.15; a puddle already faded below zero stops reacting.</summary>
-public sealed class colider1 : Component, ITriggerEnter
+public sealed class colider1 : Component, ITriggerEnter, ITriggerInterest
 {
 #pragma warning disable CS0169, CS0414 // kept as the dryer's own tally; no behaviour reads it
     int count = 0;
 #pragma warning restore CS0169, CS0414
+
+    /// <summary>Only the dryer dries puddles.</summary>
+    public TriggerEntries TriggerInterest => Owner.Name == "dryer" ? TriggerEntries.Enter : TriggerEntries.None;
 
     public void OnTriggerEnter2D(Collider2D other)
     {

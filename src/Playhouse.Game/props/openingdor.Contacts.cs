@@ -7,10 +7,25 @@ namespace Playhouse.Game;
 // What props do when something is brought into contact with them: the scanner bed, tyre samples, spray cans,
 // the oil can, the aquarium, the snooker table and the teapot.
 #pragma warning disable CS8981 // the prop's class name as the scenes know it
-public sealed partial class openingdor : ITriggerEnter, ITriggerStay, ITriggerExit
+public sealed partial class openingdor : ITriggerEnter, ITriggerStay, ITriggerExit, ITriggerInterest
 {
     static readonly Vector3 Car2OilPoint = new(8.757f, -1.761f, 0), Car1OilPoint = new(-5.28f, -1.93f, 0);
     static readonly Vector3 SnookerTilt = new(0, 0, 90), TeapotPour = new(0, 0, 50), OilTilt = new(0, 0, 54);
+
+    /// <summary>Only the contact cases this prop's own name or tag has. A door or the ball machine hears no contacts,
+    /// so a pile of balls resting on the machine costs the physics step nothing.</summary>
+    public TriggerEntries TriggerInterest
+    {
+        get
+        {
+            string name = Owner.Name, tag = Owner.Tag;
+            var e = TriggerEntries.None;
+            if (name is "scans" or "oil" or "snokertabs" or "teapot" || tag is "tyres_tag" or "spray_tag" or "fishes") e |= TriggerEntries.Enter;
+            if (name is "scans" or "snokertabs") e |= TriggerEntries.Stay;
+            if (name is "scans" or "snokertabs" or "teapot" || tag == "fishes") e |= TriggerEntries.Exit;
+            return e;
+        }
+    }
 
     public void OnTriggerEnter2D(Collider2D other)
     {

@@ -78,6 +78,50 @@ internal static class ControllerProcedures
     public static bool ParksOnPanel(bool listed, SceneObject? panel, Vector3 position) =>
         listed && panel?.GetComponent<SpriteRenderer>() is { } r && r.Bounds.Contains(position);
 
+    /// <summary>
+    /// Where a held object may be put at <paramref name="at"/> with its whole picture inside the box, not only its
+    /// pivot: a thing held by its feet and pulled into a top corner otherwise left its body above the view, where
+    /// nothing below caught it and no finger could reach it again. A picture larger than the box is centred on it.
+    /// </summary>
+    public static Vector3 OutlineInside(SceneObject o, Vector3 at, Vector2 min, Vector2 max)
+    {
+        if (o.GetComponent<SpriteRenderer>() is not { } r) return at;
+        var box = r.Bounds;
+        var now = o.Position;
+        float x = Fit(at.X, min.X + (now.X - box.Min.X), max.X - (box.Max.X - now.X));
+        float y = Fit(at.Y, min.Y + (now.Y - box.Min.Y), max.Y - (box.Max.Y - now.Y));
+        return new Vector3(x, y, at.Z);
+    }
+
+    static float Fit(float v, float lo, float hi) => lo <= hi ? MathUtil.Clamp(v, lo, hi) : (lo + hi) * 0.5f;
+
+    /// <summary>
+    /// A child in a vehicle is drawn inside it: every picture of the child goes just under the vehicle's body, on the
+    /// body's layer, keeping its order among the child's own pictures, and the body's windows show it. On the layer
+    /// a boarding gives it by the place ("Vehicles_Layer", or "Default" with its drag order) the child was drawn over
+    /// the whole car, standing in front of its doors rather than sitting in it.
+    /// </summary>
+    public static void SitInside(SceneObject child, SpriteRenderer body)
+    {
+        var renderers = Renderers(child);
+        int baseOrder = child.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+        int top = 0;
+        foreach (var r in renderers) top = Math.Max(top, r.SortingOrder - baseOrder);
+        foreach (var r in renderers)
+        {
+            r.SortingOrder = body.SortingOrder - 1 - top + (r.SortingOrder - baseOrder);
+            r.SortingLayerName = body.SortingLayerName;
+        }
+    }
+
+    /// <summary>The body of the vehicle whose seat the object sits on (a seat is a child of the vehicle's "Points").</summary>
+    public static SpriteRenderer? VehicleBodyOf(SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.Name == "Points" && p.Parent?.GetComponent<SpriteRenderer>() is { } body) return body;
+        return null;
+    }
+
     /// <summary>Sprite renderers of the object and its active descendants, in hierarchy order.</summary>
     public static List<SpriteRenderer> Renderers(SceneObject o)
     {
@@ -163,6 +207,8 @@ internal static class ControllerProcedures
             // place gave it ("Default") it would stand behind the panel. The place cannot give children that layer
             // from the start: drawn over everything, they would cover the things they stand in front of.
             else if (o.Tag == "Character" && characterPanel != null) SetLayer(o, "Character_Layer");
+            // and a child put back in a car seat sits inside the car again
+            if (o.Tag == "Character" && VehicleBodyOf(o) is { } car) SitInside(o, car);
         }
     }
 
@@ -241,6 +287,18 @@ internal static class ControllerProcedures
             o.JumpTo(o.Position, 0.12f, 2, 0.5f);
             land(o.Position);
         });
+
+    /// <summary>
+    /// Where a thing gliding back to an area comes to rest: the area's own point, moved into the area's outline when
+    /// it lies outside it. The park's lawn has its point at (0, 0), three units above the grass it outlines, and a
+    /// thing sent back there hung in the sky.
+    /// </summary>
+    public static Vector3 RestingPointOf(PolygonCollider2D area)
+    {
+        var p = area.Owner.Position;
+        var box = area.Bounds;
+        return new Vector3(MathUtil.Clamp(p.X, box.Min.X, box.Max.X), MathUtil.Clamp(p.Y, box.Min.Y, box.Max.Y), 0);
+    }
 
     /// <summary>The polygon collider of an object, if it has one.</summary>
     public static PolygonCollider2D? Polygon(SceneObject o) => o.GetComponent<PolygonCollider2D>();

@@ -57,6 +57,7 @@ public sealed partial class MainController
                 }
                 var seat = seats[k]!;
                 objectDragged.SetParent(seat);
+                if (vehicle.Owner.GetComponent<SpriteRenderer>() is { } body) ControllerProcedures.SitInside(objectDragged, body);
                 objectDragged.LocalScale = data.originalScale;
                 objectDragged.MoveTo(seat.Position, 0.25f);
                 float squash = scene == "Garage2" ? 0.2f : 0.15f;

@@ -130,7 +130,8 @@ public sealed partial class MainController : Component, IAwake, IStart, IUpdate,
         var b = bgTransform!.Position;
         float x = MathUtil.Clamp(curPosition.X, b.X - itemXvalue, b.X + itemXvalue);
         float y = MathUtil.Clamp(curPosition.Y, b.Y - itemYvalue, b.Y + itemYvalue);
-        selectedItem.Position = new Vector3(x, y, 0);
+        selectedItem.Position = ControllerProcedures.OutlineInside(selectedItem, new Vector3(x, y, 0),
+            new Vector2(b.X - itemXvalue, b.Y - itemYvalue), new Vector2(b.X + itemXvalue, b.Y + itemYvalue));
     }
 
     public void SetCameraRelatedSettings()

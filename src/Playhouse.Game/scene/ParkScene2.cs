@@ -146,6 +146,7 @@ public sealed partial class ParkScene2 : Component, IAwake, IStart, IUpdate
                 if (seats.Length < 2) return;
                 int k = ControllerProcedures.FindTheNearestChildPoint(objectDragged, seats);
                 objectDragged.SetParent(seats[k]);
+                if (vehicle.Owner.GetComponent<SpriteRenderer>() is { } body) ControllerProcedures.SitInside(objectDragged, body);
                 objectDragged.LocalScale = data.originalScale;
                 objectDragged.MoveTo(seats[k].Position, 0.25f);
                 objectDragged.ScaleTo(new Vector3(data.originalScale.X - sizeDifferenceInVehicle, data.originalScale.Y - sizeDifferenceInVehicle, 1f), 0.3f);
@@ -159,9 +160,9 @@ public sealed partial class ParkScene2 : Component, IAwake, IStart, IUpdate
             if (ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset,
                     () => PlayHitPSEffectAtLocation(objectDragged.Position), PlayHitPSEffectAtLocation))
                 return;
-            // Nothing below takes it: back to its first allowed area (an object with none stays where it was let go).
+            // Nothing below takes it: back onto its first allowed area (an object with none stays where it was let go).
             if (data.arrayOfAreasWithCanCollide.Length > 0 && data.arrayOfAreasWithCanCollide[0] is { IsDestroyed: false } home)
-                ControllerProcedures.GlideAndHop(objectDragged, home.Owner.Position, PlayHitPSEffectAtLocation);
+                ControllerProcedures.GlideAndHop(objectDragged, ControllerProcedures.RestingPointOf(home), PlayHitPSEffectAtLocation);
         }
 
         if (characterPanel?.GetComponent<SpriteRenderer>() is not { } panel) return;

@@ -14,11 +14,6 @@ public static class HiddenRoomScene
     public const string Name = "HiddenRoom";
     public const string Key = "5.3.TheaterScene";
 
-    static readonly Vector2[] ClosedDoorGrip =
-    {
-        new(-1.22f, 0.1f), new(0.6f, 0.1f), new(0.6f, 2.62f), new(0.15f, 2.62f), new(0.15f, 1.05f), new(-1.22f, 1.05f),
-    };
-
     public static void Build(SceneBuilderContext ctx)
     {
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
@@ -60,9 +55,9 @@ public static class HiddenRoomScene
         var open = PropHookup.Obj(ctx, place, "opendoor");
         var closed = PropHookup.Obj(ctx, place, "closedoor");
         PropHookup.ColliderOff(open); // the freezer starts shut: only the closed door answers a tap
-        // The shut door answers on its handle side and below the shelves. Over the food it would take every press
-        // meant for the food, open, and lock that food in: nothing could ever come out of the freezer.
-        if (closed.GetComponent<PolygonCollider2D>() is { } door) door.Points = ClosedDoorGrip;
+        // The open door swings aside, clear of the shelves, so the food is free while the freezer stands open; while
+        // it is shut the food waits behind the door, drawn under it and shut in, and a press anywhere on the door opens it.
+        closed.AddComponent(new FreezerShutIn { shelves = PropHookup.Obj(ctx, place, "freezershelves"), closedoor = closed });
         Prop(ctx, place, "closedoor", p => { p.opendoor = open; p.closedoor = closed; });
         Prop(ctx, place, "opendoor", p => { p.opendoor = open; p.closedoor = closed; });
         SoundCues.OnTap(open, "freezer");

@@ -69,10 +69,15 @@ public sealed class GameWindow
         var world = new WorldRenderer(atlas);
         var lines = new LineDrawer();
         var textures = new GpuTextures();
-        var text = new TextDrawer(FontLocator.Find());
+        var text = new TextDrawer(FontLookAhead.Take());
         Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
         using var player = _replay != null ? new ReplayPlayer(_replay) : null;
+        // Each scene load readies the new places' pictures and gives back what they no longer use; the first
+        // scene was built before the window opened.
+        bool sceneLoaded = true;
+        void OnSceneLoaded(Scene _) => sceneLoaded = true;
+        _engine.Scenes.SceneLoaded += OnSceneLoaded;
         int frames = 0, lastRescale = 0;
         while (!_engine.QuitRequested)
         {
@@ -99,14 +104,23 @@ public sealed class GameWindow
                 atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted, ScreenSize);
                 world.Atlas = atlas;
                 lastRescale = frames;
+                sceneLoaded = true;
                 scaleSince = DateTime.UtcNow;
+            }
+
+            if (sceneLoaded)
+            {
+                sceneLoaded = false;
+                atlas.SceneLoaded(_engine.Scenes);
             }
 
             Raylib.BeginDrawing();
             frame.Draw();
             Raylib.EndDrawing();
+            if (frames == 1) Log.Info($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
             if (_options.Frames is { } n && frames >= n) break;
         }
+        _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         if (_engine.QuitRequested) Log.Info($"The game quit after {frames} frames.");
         rasterizer.PruneCache(scaleSince); // the scale on screen stays; older window sizes' pictures go first
         if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);

@@ -105,9 +105,12 @@ public sealed class SvgRasterizer : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Lets go of the parsed pictures (native memory); a later rasterisation parses its file again.</summary>
+    public void ForgetParsed()
     {
         foreach (var svg in _pictures.Values) svg?.Dispose();
         _pictures.Clear();
     }
+
+    public void Dispose() => ForgetParsed();
 }

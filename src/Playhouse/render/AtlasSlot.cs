@@ -6,7 +6,11 @@ namespace Playhouse.Host;
 public sealed class AtlasSlot
 {
     public AtlasSlot(SpriteAtlas owner, Texture2D texture, Rectangle source, bool placeholder)
+        : this(owner, texture, source, placeholder, null) { }
+
+    internal AtlasSlot(SpriteAtlas owner, Texture2D texture, Rectangle source, bool placeholder, AtlasSheet? sheet)
     {
+        Sheet = sheet;
         Owner = owner;
         Texture = texture;
         Source = source;
@@ -19,6 +23,12 @@ public sealed class AtlasSlot
 
     /// <summary>The atlas that made it; a slot of an atlas that has been rebuilt is stale.</summary>
     public SpriteAtlas Owner { get; }
+    /// <summary>The texture it lives in (none for the placeholder); once that is given back the slot is stale.</summary>
+    internal AtlasSheet? Sheet { get; }
+    internal bool Stale => Sheet is { Released: true };
+    /// <summary>The last visit (scene load) that drew it.</summary>
+    internal int LastVisit;
+    internal long Area => (long)Source.Width * (long)Source.Height;
     public Texture2D Texture { get; }
     public Rectangle Source { get; }
     public bool Placeholder { get; }

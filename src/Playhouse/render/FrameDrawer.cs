@@ -47,9 +47,13 @@ public sealed class FrameDrawer
         var screen = _engine.Screen;
         _lines.BeginFrame(map, screen.Width, screen.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Long lines update their cached pictures off-screen first, so the world pass is not interrupted.
+        // Lines update their areas' canvases off-screen first, so the world pass is not interrupted.
         for (int i = 0; i < renderers.Length; i++)
+        {
             if (renderers[i] is LineRenderer line) _lines.Prepare(line);
+            else _lines.Interrupt();
+        }
+        _lines.Bake();
 
         var r = cam.PixelRect;
         int x = (int)r.X, y = (int)r.Y, w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);

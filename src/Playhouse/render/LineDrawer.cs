@@ -6,106 +6,258 @@ using RColor = Raylib_cs.Color;
 namespace Playhouse.Host;
 
 /// <summary>
-/// Draws line renderers as strips of quads with round joints. A long line (a brush stroke grows by a point every
-/// frame without limit) keeps its settled part in a window-sized render texture: each frame only the newly settled
-/// segments are added to it and the moving last segment is drawn live, so the cost stops growing with the length.
-/// The cached picture is redrawn when the line changes other than at its end, or the camera or window moves.
+/// Draws line renderers as strips of quads with round joints. Every line drawn on one area (the lines' parent; a
+/// line without one is its own area) shares one canvas texture the size of the area and its lines at the view's
+/// scale: the settled segments of all of them are baked into it in drawing order, later lines over earlier ones,
+/// and only the growing line's newest segment is drawn live. A frame then costs one textured quad for the whole
+/// area however many strokes and points it holds. The canvas is baked again when the view's scale changes, a line
+/// changes other than at its end, or the lines outgrow it; panning only moves it.
 /// </summary>
 public sealed class LineDrawer : IDisposable
 {
-    /// <summary>Lines with fewer points than this are cheap enough to draw whole every frame.</summary>
-    public const int CacheFromPoints = 64;
     const int JointSides = 8;
+    /// <summary>World units of room around the lines, so a growing stroke rarely outgrows its canvas.</summary>
+    const float Margin = 1f;
+    const int MaxCanvasPixels = 4096;
 
-    sealed class Cache
-    {
-        public RenderTexture2D Target;
-        public int PrefixVersion = int.MinValue;
-        public ScreenMapping Map;
-        public int CachedPoints; // points whose segments (to the previous point) are in the picture
-        public int LastUsedFrame;
-        public int Redraws;
-    }
-
-    readonly Dictionary<LineRenderer, Cache> _caches = new(ReferenceEqualityComparer.Instance);
-    readonly List<LineRenderer> _stale = new();
+    readonly Dictionary<SceneObject, StrokeCanvas> _canvases = new(ReferenceEqualityComparer.Instance);
+    readonly List<SceneObject> _stale = new();
+    readonly List<LineRenderer> _gone = new();
     ScreenMapping _map;
-    int _frame, _screenW, _screenH;
+    StrokeCanvas? _run;
+    int _frame;
 
-    /// <summary>Times a cached picture was cleared and drawn again from the first point (for the benchmark).</summary>
+    /// <summary>Times a canvas was cleared and baked again from the first point of every line (for the benchmark).</summary>
     public int FullRedraws { get; private set; }
+
+    /// <summary>Canvas textures alive and their bytes.</summary>
+    public int CanvasCount => _canvases.Count;
+    public long CanvasBytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var c in _canvases.Values) total += (long)c.Target.Texture.Width * c.Target.Texture.Height * 4;
+            return total;
+        }
+    }
 
     public void BeginFrame(in ScreenMapping map, int screenWidth, int screenHeight)
     {
         _map = map;
         _frame++;
-        _screenW = screenWidth;
-        _screenH = screenHeight;
+        _run = null;
         if ((_frame & 127) == 0) DropUnused();
     }
 
-    /// <summary>Brings a long line's cached picture up to date; call it outside the world pass (it draws off-screen).</summary>
+    /// <summary>Something other than a line draws next: lines after it do not join the canvas run before it.</summary>
+    public void Interrupt() => _run = null;
+
+    /// <summary>Lists a line for this frame's canvases, in drawing order; call <see cref="Bake"/> after the last one.</summary>
     public void Prepare(LineRenderer line)
     {
-        var points = line.Points;
-        if (points.Length < CacheFromPoints || line.Width <= 0f) return;
-        if (!_caches.TryGetValue(line, out var cache))
+        if (line.Points.Length == 0 || line.Width <= 0f) return; // draws nothing, so it parts no run
+        var area = line.Owner.Parent ?? line.Owner;
+        if (!_canvases.TryGetValue(area, out var canvas))
         {
-            cache = new Cache();
-            _caches[line] = cache;
+            canvas = new StrokeCanvas();
+            _canvases[area] = canvas;
         }
-        cache.LastUsedFrame = _frame;
-        if (cache.Target.Id == 0 || cache.Target.Texture.Width != _screenW || cache.Target.Texture.Height != _screenH)
+        if (canvas.LastUsedFrame != _frame)
         {
-            if (cache.Target.Id != 0) Raylib.UnloadRenderTexture(cache.Target);
-            cache.Target = Raylib.LoadRenderTexture(_screenW, _screenH);
-            cache.PrefixVersion = int.MinValue;
+            canvas.LastUsedFrame = _frame;
+            canvas.Order.Clear();
+            canvas.DrawnThisFrame = false;
         }
-        bool fresh = cache.PrefixVersion != line.PrefixVersion || !cache.Map.SameAs(_map);
-        int settled = line.SettledPointCount;
-        if (!fresh && cache.CachedPoints >= settled) return;
-
-        Raylib.BeginTextureMode(cache.Target);
-        if (fresh)
+        else if (_run != canvas) return; // a second run of this area's lines: drawn whole, so the order holds
+        _run = canvas;
+        if (!canvas.Entries.TryGetValue(line, out var entry))
         {
-            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-            cache.PrefixVersion = line.PrefixVersion;
-            cache.Map = _map;
-            cache.CachedPoints = 0;
-            cache.Redraws++;
-            FullRedraws++;
+            entry = new StrokeCanvas.Entry { Line = line };
+            canvas.Entries[line] = entry;
         }
-        var col = WorldRenderer.Premultiplied(line.Color * line.MaterialColor);
-        float half = line.Width * 0.5f * _map.PixelsPerUnit;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        int from = Math.Max(cache.CachedPoints, 0);
-        DrawRange(points, from, settled, half, col, _map);
-        Rlgl.SetTexture(0);
-        Raylib.EndTextureMode();
-        cache.CachedPoints = settled;
+        entry.Frame = _frame;
+        canvas.Order.Add(entry);
     }
 
-    /// <summary>Draws the line at its place in the drawing order: the cached picture and the live end, or all of it.</summary>
+    /// <summary>Brings this frame's canvases up to date; call it outside the world pass (it draws off-screen).</summary>
+    public void Bake()
+    {
+        foreach (var (area, canvas) in _canvases)
+            if (canvas.LastUsedFrame == _frame) Bake(area, canvas);
+    }
+
+    void Bake(SceneObject area, StrokeCanvas c)
+    {
+        bool redraw = ForgetLinesNotDrawn(c);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        if (area.GetComponent<Collider2D>() is { IsActiveAndEnabled: true } outline)
+        {
+            var b = outline.Bounds;
+            min = new Vector2(b.Min.X, b.Min.Y);
+            max = new Vector2(b.Max.X, b.Max.Y);
+        }
+        for (int i = 0; i < c.Order.Count; i++)
+        {
+            var e = c.Order[i];
+            var line = e.Line;
+            var pts = line.Points;
+            if (e.PrefixVersion != line.PrefixVersion || e.Baked > pts.Length || (e.Baked > 0 && pts[e.Baked - 1] != e.BakedLast) || e.Index != i)
+            {
+                redraw = true;
+                e.PrefixVersion = line.PrefixVersion;
+                e.BoundsPoints = 0;
+            }
+            GrowBounds(e, pts);
+            float half = line.Width * 0.5f;
+            min = Vector2.Min(min, Vector2.Min(e.Min, Flat(pts[^1])) - new Vector2(half));
+            max = Vector2.Max(max, Vector2.Max(e.Max, Flat(pts[^1])) + new Vector2(half));
+        }
+        if (c.Order.Count == 0) return;
+        if (c.Target.Id == 0 || c.PixelsPerUnit != _map.PixelsPerUnit || !c.Covers(min, max)) redraw = true;
+
+        // A line that gains baked segments must be the last with any, or it would be baked over later lines.
+        if (!redraw)
+        {
+            bool laterHasPicture = false;
+            for (int i = c.Order.Count - 1; i >= 0 && !redraw; i--)
+            {
+                var e = c.Order[i];
+                if (BakeTarget(e) > e.Baked && laterHasPicture) redraw = true;
+                if (e.Baked > 0) laterHasPicture = true;
+            }
+        }
+        if (redraw) Resize(c, min, max);
+
+        var map = c.Mapping;
+        bool begun = false;
+        for (int i = 0; i < c.Order.Count; i++)
+        {
+            var e = c.Order[i];
+            e.Index = i;
+            int target = BakeTarget(e);
+            e.SeenVersion = e.Line.Version;
+            if (target <= e.Baked) continue;
+            if (!begun)
+            {
+                Raylib.BeginTextureMode(c.Target);
+                if (redraw) Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+                Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+                begun = true;
+            }
+            var pts = e.Line.Points;
+            DrawRange(pts, e.Baked, target, e.Line.Width * 0.5f * map.PixelsPerUnit, Colour(e.Line), map);
+            e.Baked = target;
+            e.BakedLast = pts[target - 1];
+        }
+        if (redraw && !begun)
+        {
+            Raylib.BeginTextureMode(c.Target);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            begun = true;
+        }
+        if (begun)
+        {
+            Rlgl.SetTexture(0);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>A line still since the last frame is baked to its end; a moving one up to its last point.</summary>
+    static int BakeTarget(StrokeCanvas.Entry e) =>
+        e.Line.Version == e.SeenVersion ? e.Line.Points.Length : e.Line.SettledPointCount;
+
+    /// <summary>Drops the entries of lines not drawn this frame; true when one of them was in the picture.</summary>
+    bool ForgetLinesNotDrawn(StrokeCanvas c)
+    {
+        if (c.Entries.Count == c.Order.Count) return false;
+        bool hadPicture = false;
+        _gone.Clear();
+        foreach (var (line, e) in c.Entries)
+            if (e.Frame != _frame)
+            {
+                _gone.Add(line);
+                hadPicture |= e.Baked > 0;
+            }
+        foreach (var line in _gone) c.Entries.Remove(line);
+        _gone.Clear();
+        return hadPicture;
+    }
+
+    static void GrowBounds(StrokeCanvas.Entry e, ReadOnlySpan<Vector3> pts)
+    {
+        // Only settled points are kept in the box; the moving last one is added each frame by the caller.
+        int settled = Math.Max(0, pts.Length - 1);
+        if (e.BoundsPoints == 0)
+        {
+            e.Min = new Vector2(float.MaxValue);
+            e.Max = new Vector2(float.MinValue);
+        }
+        for (int i = e.BoundsPoints; i < settled; i++)
+        {
+            var p = Flat(pts[i]);
+            e.Min = Vector2.Min(e.Min, p);
+            e.Max = Vector2.Max(e.Max, p);
+        }
+        e.BoundsPoints = Math.Max(e.BoundsPoints, settled);
+    }
+
+    void Resize(StrokeCanvas c, Vector2 min, Vector2 max)
+    {
+        c.WorldMin = min - new Vector2(Margin);
+        c.WorldMax = max + new Vector2(Margin);
+        var size = c.WorldMax - c.WorldMin;
+        c.PixelsPerUnit = _map.PixelsPerUnit;
+        int w = Math.Clamp((int)MathF.Ceiling(size.X * c.PixelsPerUnit), 1, MaxCanvasPixels);
+        int h = Math.Clamp((int)MathF.Ceiling(size.Y * c.PixelsPerUnit), 1, MaxCanvasPixels);
+        // Lines spread wider than the largest texture are baked at a lower scale rather than cut off.
+        float fit = MathF.Min(w / size.X, h / size.Y);
+        if (fit < c.PixelsPerUnit) c.PixelsPerUnit = fit;
+        if (c.Target.Id == 0 || c.Target.Texture.Width != w || c.Target.Texture.Height != h)
+        {
+            c.Unload();
+            c.Target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(c.Target.Texture, TextureFilter.Bilinear);
+        }
+        foreach (var e in c.Order) e.Baked = 0;
+        c.Redraws++;
+        FullRedraws++;
+    }
+
+    /// <summary>Draws the line at its place in the drawing order: its area's canvas (once, at the first of its
+    /// lines) and its own live end, or the whole line when it is not on a canvas this frame.</summary>
     public void Draw(LineRenderer line)
     {
         var points = line.Points;
         if (points.Length == 0 || line.Width <= 0f) return;
+        int from = 0;
+        var area = line.Owner.Parent ?? line.Owner;
+        if (_canvases.TryGetValue(area, out var c) && c.LastUsedFrame == _frame && c.Target.Id != 0 &&
+            c.Entries.TryGetValue(line, out var e) && e.Frame == _frame)
+        {
+            if (!c.DrawnThisFrame)
+            {
+                c.DrawnThisFrame = true;
+                var t = c.Target.Texture;
+                var topLeft = _map.ToScreen(new Vector3(c.WorldMin.X, c.WorldMax.Y, 0));
+                var size = (c.WorldMax - c.WorldMin) * _map.PixelsPerUnit;
+                // render textures are stored upside down
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y),
+                    Vector2.Zero, 0f, RColor.White);
+            }
+            from = e.Baked;
+        }
+        if (from >= points.Length) return;
         var tint = line.Color * line.MaterialColor;
         if (tint.A <= 0.002f) return;
-        var col = WorldRenderer.Premultiplied(tint);
-        float half = line.Width * 0.5f * _map.PixelsPerUnit;
-        int from = 0;
-        if (_caches.TryGetValue(line, out var cache) && cache.LastUsedFrame == _frame && cache.CachedPoints > 0)
-        {
-            var t = cache.Target.Texture;
-            // render textures are stored upside down
-            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height),
-                Vector2.Zero, 0f, RColor.White);
-            from = cache.CachedPoints;
-        }
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        DrawRange(points, from, points.Length, half, col, _map);
+        DrawRange(points, from, points.Length, line.Width * 0.5f * _map.PixelsPerUnit, Colour(line), _map);
     }
+
+    static RColor Colour(LineRenderer line) => WorldRenderer.Premultiplied(line.Color * line.MaterialColor);
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     /// <summary>Segments ending at points [from, to) (each joined to the point before it), with a joint disc at each of those points.</summary>
     static void DrawRange(ReadOnlySpan<Vector3> points, int from, int to, float half, RColor col, in ScreenMapping map)
@@ -155,19 +307,19 @@ public sealed class LineDrawer : IDisposable
     void DropUnused()
     {
         _stale.Clear();
-        foreach (var (line, cache) in _caches)
-            if (_frame - cache.LastUsedFrame > 60 || line.IsDestroyed) _stale.Add(line);
-        foreach (var line in _stale)
+        foreach (var (area, canvas) in _canvases)
+            if (_frame - canvas.LastUsedFrame > 60 || area.IsDestroyed) _stale.Add(area);
+        foreach (var area in _stale)
         {
-            Raylib.UnloadRenderTexture(_caches[line].Target);
-            _caches.Remove(line);
+            _canvases[area].Unload();
+            _canvases.Remove(area);
         }
+        _stale.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var cache in _caches.Values)
-            if (cache.Target.Id != 0) Raylib.UnloadRenderTexture(cache.Target);
-        _caches.Clear();
+        foreach (var canvas in _canvases.Values) canvas.Unload();
+        _canvases.Clear();
     }
 }

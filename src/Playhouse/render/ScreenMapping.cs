@@ -22,6 +22,19 @@ public readonly struct ScreenMapping
         PixelsPerUnit = 1f / camera.UnitsPerPixel;
     }
 
+    ScreenMapping(float centreX, float centreY, float camX, float camY, float pixelsPerUnit)
+    {
+        _centreX = centreX;
+        _centreY = centreY;
+        _camX = camX;
+        _camY = camY;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>Pixels of a picture covering the world rect from <paramref name="left"/>, <paramref name="top"/>
+    /// rightwards and down, origin at its top left.</summary>
+    public static ScreenMapping ForPicture(float left, float top, float pixelsPerUnit) => new(0f, 0f, left, top, pixelsPerUnit);
+
     public float PixelsPerUnit { get; }
 
     public Vector2 ToScreen(Vector3 world) =>

@@ -116,14 +116,14 @@ public sealed class Garage1Tests : IDisposable
     }
 
     [Fact]
-    public void A_child_let_go_on_a_car_boards_it_on_the_vehicles_layer()
+    public void A_child_let_go_on_a_car_sits_inside_it()
     {
         var kid = p.Get("kai");
         float tall = kid.LocalScale.Y;
         p.Drag("kai", p.On("car2", 0.5f, 0.5f));
         p.Seconds(0.5f);
         Assert.Same(p.Get("car2"), kid.Parent!.Parent!.Parent);
-        Assert.All(kid.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal("Vehicles_Layer", r.SortingLayerName));
+        Assert.All(kid.GetComponentsInChildren<SpriteRenderer>(), r => Assert.True(p.Renderer("car2").DrawsAbove(r)));
         Assert.Equal(tall - 0.15f, kid.LocalScale.Y, 3);
     }
 }

@@ -30,29 +30,59 @@ public class HiddenRoomTests
     }
 
     [Fact]
-    public void Food_in_the_freezer_stays_put_while_the_door_is_open_and_comes_free_when_it_shuts()
+    public void Food_in_the_freezer_waits_shut_in_behind_the_closed_door_and_is_free_while_the_door_stands_open()
     {
         using var p = Open();
         Show(p, "closedoor");
         Assert.False(p.Get("opendoor").GetComponent<PolygonCollider2D>()!.Enabled);
-        Assert.All(Foods, f => Assert.False(Locked(p, f)));
+        var shut = p.Renderer("closedoor");
+        foreach (var f in Foods)
+        {
+            Assert.True(Locked(p, f), $"{f} is shut in while the door is shut");
+            Assert.True(shut.DrawsAbove(p.Renderer(f)) && shut.Bounds.Intersects(p.Renderer(f).Bounds), $"{f} is hidden behind the closed door");
+        }
 
-        p.Tap(p.Get("closedoor").Position + new Vector3(0.4f, 0.4f, 0)); // low on the door, clear of the food behind it
-        Assert.Equal(1f, p.Renderer("opendoor").Color.A);
-        Assert.Equal(0f, p.Renderer("closedoor").Color.A);
-        Assert.All(Foods, f => Assert.True(Locked(p, f)));
+        // a press on the door where the ice cream waits behind it opens the door and takes nothing
         p.Press(p.On("icecream"));
         Assert.Null(p.Controller.selectedItem);
         p.Release();
-        Assert.True(p.Get("icecream").IsChildOf(p.Get("freezershelves")));
-
-        p.Tap(p.Get("opendoor").Position + new Vector3(1f, 1.3f, 0)); // the door swung open to the right
-        Assert.Equal(0f, p.Renderer("opendoor").Color.A);
-        Assert.All(Foods, f => Assert.False(Locked(p, f)));
+        Assert.Equal(1f, p.Renderer("opendoor").Color.A);
+        Assert.Equal(0f, p.Renderer("closedoor").Color.A);
+        // the open door stands aside, clear of every shelf's food, and all of it is free
+        foreach (var f in Foods)
+        {
+            Assert.False(Locked(p, f), $"{f} is free while the door is open");
+            Assert.False(p.Renderer("opendoor").Bounds.Intersects(p.Renderer(f).Bounds), $"the open door covers {f}");
+        }
         DragFeetTo(p, "icecream", p.Get("sidetable").Position + new Vector3(0.3f, 1.3f, 0));
         p.Seconds(0.5f);
         Assert.True(p.Get("icecream").IsChildOf(p.Get("sidetable")), $"on {p.Get("icecream").Parent?.Name} at {p.Get("icecream").Position}");
+
+        // the popsicle eaten by Mia comes back to its shelf
+        Show(p, "mia");
+        var mouth = p.Get("mia_mouth").GetComponent<PolygonCollider2D>()!.Bounds.Center;
+        var grip = p.On("popsicle");
+        p.Press(grip);
+        p.MoveTo(mouth - (grip - p.Get("popsicle").Position), steps: 8);
+        p.Release();
+        p.Seconds(2.2f);
+
+        // shut again: what is on the shelves is shut in again (the popsicle back from the meal too), the ice
+        // cream on the side table is not
+        Show(p, "opendoor");
+        p.Tap(p.On("opendoor"));
+        Assert.Equal(1f, p.Renderer("closedoor").Color.A);
+        Assert.All(Foods.Skip(1), f => Assert.True(Locked(p, f), $"{f} is shut in again"));
+        Assert.True(shut.DrawsAbove(p.Renderer("popsicle")), "the popsicle back from the meal is behind the door");
+        Assert.False(Locked(p, "icecream"));
         Assert.Empty(p.F.Log.Errors);
+    }
+
+    static void OpenFreezer(PlacePlay p)
+    {
+        Show(p, "closedoor");
+        p.Tap(p.On("closedoor"));
+        Assert.Equal(1f, p.Renderer("opendoor").Color.A);
     }
 
     /// <summary>Drags an object by the middle of its picture so that its own point (its feet) ends at <paramref name="feet"/>.</summary>
@@ -65,6 +95,7 @@ public class HiddenRoomTests
     public void Things_let_go_low_by_the_furniture_come_down_on_the_floor_instead_of_hanging_in_the_air(string thing)
     {
         using var p = Open();
+        OpenFreezer(p); // the food waits behind its door
         Show(p, "sidetable");
         // by the side table's legs, below its top, clear of every shelf and of Mia's hat (which wears clothes)
         DragFeetTo(p, thing, p.Get("sidetable").Position + new Vector3(1.2f, 0.5f, 0));
@@ -100,6 +131,7 @@ public class HiddenRoomTests
     public void Food_let_go_over_a_mouth_is_eaten_and_comes_back_to_its_shelf()
     {
         using var p = Open();
+        OpenFreezer(p);
         var food = p.Get("icecream");
         var start = food.Position;
         Show(p, "mia");

@@ -45,7 +45,7 @@ public class MainDoorEntranceTests
     }
 
     [Fact]
-    public void A_child_let_go_on_the_ambulance_takes_a_seat_on_the_vehicles_layer_and_squashes_a_little()
+    public void A_child_let_go_on_the_ambulance_takes_a_seat_inside_it_and_squashes_a_little()
     {
         using var p = Open();
         var kid = p.Get("ava");
@@ -54,7 +54,7 @@ public class MainDoorEntranceTests
         p.Seconds(0.5f);
         Assert.Equal("Points", kid.Parent!.Parent!.Name);
         Assert.Same(p.Get("ambulance"), kid.Parent.Parent.Parent);
-        Assert.All(kid.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal("Vehicles_Layer", r.SortingLayerName));
+        Assert.All(kid.GetComponentsInChildren<SpriteRenderer>(), r => Assert.True(p.Renderer("ambulance").DrawsAbove(r)));
         Assert.Equal(tall - 0.15f, kid.LocalScale.Y, 3);
         Assert.Contains("A character were dragged inside the car", p.F.Log.Infos);
     }

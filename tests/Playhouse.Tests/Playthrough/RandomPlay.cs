@@ -13,11 +13,15 @@ public sealed class RandomPlay
 {
     readonly Playhouse.Engine.Engine _engine;
     readonly Random _random;
+    readonly bool _offWindow;
 
-    public RandomPlay(Playhouse.Engine.Engine engine, int seed)
+    /// <param name="offWindow">Some drags end outside the window (past an edge or a corner), as a finger that
+    /// slides off the screen does.</param>
+    public RandomPlay(Playhouse.Engine.Engine engine, int seed, bool offWindow = false)
     {
         _engine = engine;
         _random = new Random(seed);
+        _offWindow = offWindow;
     }
 
     /// <summary>Frames stepped so far.</summary>
@@ -43,7 +47,7 @@ public sealed class RandomPlay
     {
         int roll = _random.Next(100);
         if (roll < 30) Tap(SomewhereOnScreen());
-        else if (roll < 65) Drag(OnSomethingPickable() ?? SomewhereOnScreen(), SomewhereOnScreen(), _random.Next(3, 40));
+        else if (roll < 65) Drag(OnSomethingPickable() ?? SomewhereOnScreen(), DragEnd(), _random.Next(3, 40));
         else if (roll < 75) Drag(SomewhereOnScreen(), SomewhereOnScreen(), _random.Next(2, 12)); // a swipe, mostly a pan
         else if (roll < 82) LongPress(SomewhereOnScreen(), _random.Next(20, 90));
         else if (roll < 84) BackKey();
@@ -56,6 +60,16 @@ public sealed class RandomPlay
         // Mostly where the play is (the lower two thirds), sometimes anywhere, the corners' buttons included.
         float y = _random.NextDouble() < 0.75 ? s.Height * (0.33f + 0.67f * (float)_random.NextDouble()) : s.Height * (float)_random.NextDouble();
         return new Vector2(s.Width * (float)_random.NextDouble(), y);
+    }
+
+    Vector2 DragEnd()
+    {
+        if (!_offWindow || _random.NextDouble() >= 0.25) return SomewhereOnScreen();
+        // past an edge of the window, up to half its size
+        var s = _engine.Screen;
+        float x = s.Width * (float)(_random.NextDouble() * 2 - 0.5), y = s.Height * (float)(_random.NextDouble() * 2 - 0.5);
+        if (x >= 0 && x < s.Width && y >= 0 && y < s.Height) y = _random.NextDouble() < 0.5 ? -s.Height * 0.2f : s.Height * 1.2f;
+        return new Vector2(x, y);
     }
 
     /// <summary>The middle of a random thing the place's controller can pick up, when it is on screen.</summary>

@@ -154,6 +154,9 @@ public class CharacterFaceTests
         using var p = Open("HiddenRoom");
         var mia = p.Get("mia");
         var food = p.Get("icecream");
+        // the ice cream waits shut in the freezer: open it first
+        LookAt(p, p.Get("closedoor").Position.X);
+        p.Tap(p.On("closedoor"));
         LookAt(p, mia.Position.X);
         var mouth = p.Get("mia_mouth").GetComponent<PolygonCollider2D>()!.Bounds.Center;
         var grip = p.On("icecream");

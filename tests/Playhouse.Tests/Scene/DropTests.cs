@@ -96,12 +96,14 @@ public class DropTests
         Assert.Null(box.Parent);
     }
 
+    /// <summary>In every place the boarded child sits inside the car: drawn just under its body, on the body's layer
+    /// (not on "Vehicles_Layer" or with its drag order over the whole car); the squash follows the place.</summary>
     [Theory]
-    [InlineData("Place", "Default", 10, 0.15f)]
-    [InlineData("Garage1", "Vehicles_Layer", 10, 0.15f)]
-    [InlineData("MainDoorEntrance", "Vehicles_Layer", 10, 0.15f)]
-    [InlineData("Garage2", "Defaul", -7, 0.2f)]
-    public void A_character_let_go_on_a_vehicle_takes_the_nearest_seat_by_the_place_rules(string scene, string layer, int order, float squash)
+    [InlineData("Place", 0.15f)]
+    [InlineData("Garage1", 0.15f)]
+    [InlineData("MainDoorEntrance", 0.15f)]
+    [InlineData("Garage2", 0.2f)]
+    public void A_character_let_go_on_a_vehicle_takes_the_nearest_seat_inside_it(string scene, float squash)
     {
         SceneObject kid = null!;
         using var s = new ControllerScene(scene, addThings: t => kid = t.Character("kid", new Vector3(-6, -4, 0)));
@@ -109,9 +111,12 @@ public class DropTests
         s.Drag(-5.9f, -3, 8.7f, -3.6f);
         Assert.Equal("seat2", kid.Parent?.Name);
         Assert.Contains("A character were dragged inside the car", s.F.Log.Infos);
-        var r = kid.GetComponent<SpriteRenderer>()!;
-        Assert.Equal(layer, r.SortingLayerName);
-        if (scene == "Garage2") Assert.Equal(order, r.SortingOrder);
+        var body = s.Car.GetComponent<SpriteRenderer>()!;
+        foreach (var r in kid.GetComponentsInChildren<SpriteRenderer>())
+        {
+            Assert.Equal(body.SortingLayerName, r.SortingLayerName);
+            Assert.True(body.DrawsAbove(r), $"{r.Owner.Name} at {r.SortingOrder} is drawn over the car's body at {body.SortingOrder}");
+        }
         s.F.Step(20);
         Assert.Equal(1f - squash, kid.LocalScale.Y, 3);
         Assert.Equal(1f, kid.LocalScale.Z);

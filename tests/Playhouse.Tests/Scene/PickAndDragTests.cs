@@ -95,11 +95,32 @@ public class PickAndDragTests
         Assert.Equal(-4f, o.Position.X, 3);
         Assert.Equal(2f, o.Position.Y, 3);
         Assert.Equal(0f, o.Position.Z);
-        // far past the right edge of the 28-unit background: the pivot stops on the edge
+        // far past the top right corner of the 28 x 10 background: the whole 1 x 1 picture stops inside it
         s.E.Input.MovePointer(new Vector2(5000, -5000));
         s.F.Step();
-        Assert.Equal(14f, o.Position.X, 3);
-        Assert.Equal(5f, o.Position.Y, 3);
+        Assert.Equal(13.5f, o.Position.X, 3);
+        Assert.Equal(4.5f, o.Position.Y, 3);
+    }
+
+    /// <summary>A child held by the feet and pulled into a corner keeps its whole 1 x 2 picture in the room (the
+    /// pivot alone on the edge left its body above the view, out of reach).</summary>
+    [Theory]
+    [InlineData(5000, -5000, 13.5f, 3f)]  // top right
+    [InlineData(-5000, -5000, -13.5f, 3f)] // top left
+    [InlineData(-5000, 5000, -13.5f, -5f)] // bottom left
+    public void A_thing_dragged_into_a_corner_keeps_its_whole_picture_in_the_room(float px, float py, float x, float y)
+    {
+        SceneObject kid = null!;
+        using var s = new ControllerScene(addThings: t => kid = t.Character("kid", new Vector3(-6, -4, 0), allowed: t.Table));
+        s.F.Step();
+        s.Press(-6, -3.9f); // by the feet
+        s.E.Input.MovePointer(new Vector2(px, py));
+        s.F.Step();
+        Assert.Equal(x, kid.Position.X, 3);
+        Assert.Equal(y, kid.Position.Y, 3);
+        var box = kid.GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.InRange(box.Max.Y, -5f, 5f);
+        Assert.InRange(box.Min.Y, -5f, 5f);
     }
 
     [Fact]

@@ -90,6 +90,7 @@ public sealed partial class SceneObject
     {
         _worldDirty = true;
         TransformVersion++;
+        if (RegisteredColliders > 0) CollidersMoved();
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -32,8 +32,28 @@ public sealed partial class SceneObject : EngineObject
     }
 
     public Engine Engine { get; }
-    public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            TriggerListenersChanged();
+        }
+    }
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            _tag = value;
+            TriggerListenersChanged();
+        }
+    }
+
+    string _name = "";
+    string _tag = "Untagged";
     public Scene Scene { get; internal set; }
     internal long Sequence;
     internal bool PendingDestroy;
@@ -198,6 +218,7 @@ public sealed partial class SceneObject : EngineObject
     {
         component.Attach(this, Engine.NextSequence());
         _components.Add(component);
+        TriggerListenersChanged();
         Engine.OnComponentAdded(component);
         return component;
     }
@@ -249,8 +270,17 @@ public sealed partial class SceneObject : EngineObject
         return list;
     }
 
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
-    internal void AddComponentQuiet(Component c) => _components.Add(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        _components.Remove(c);
+        TriggerListenersChanged();
+    }
+
+    internal void AddComponentQuiet(Component c)
+    {
+        _components.Add(c);
+        TriggerListenersChanged();
+    }
 
     public override string ToString() => $"\"{Name}\"";
 }

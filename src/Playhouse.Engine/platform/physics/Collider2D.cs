@@ -16,9 +16,17 @@ public abstract class Collider2D : Component, IEnableAware
     bool _placeDue = true;
 
     internal int ProxyId = -1;
+    /// <summary>Its proxy in the world's tree of listening colliders, or -1 when its object listens to no contact.</summary>
+    internal int ListenerProxyId = -1;
     internal bool Registered;
     /// <summary>Set when the placed shape or the trigger flag changed; the physics step re-tests this collider's pairs.</summary>
     internal bool ChangedSinceStep;
+    /// <summary>Waiting in the world's list of colliders to look at again (moved, reshaped, or listeners changed).</summary>
+    internal bool Queued;
+    /// <summary>Waiting in the world's list of colliders whose pairs the next step tests again.</summary>
+    internal bool PendingRecheck;
+    /// <summary>Counts registrations world-wide: new pairs are looked for in the order colliders were enabled.</summary>
+    internal long RegisterOrder;
     internal int MovedStep = -1;
     /// <summary>Counts placements; the world compares it with what its tree proxy was last moved to.</summary>
     internal int PlaceCount;
@@ -32,7 +40,7 @@ public abstract class Collider2D : Component, IEnableAware
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
-            ChangedSinceStep = true;
+            MarkChanged();
         }
     }
 
@@ -58,6 +66,14 @@ public abstract class Collider2D : Component, IEnableAware
     {
         _local = null;
         _placeDue = true;
+        MarkChanged();
+    }
+
+    /// <summary>Something that decides this collider's pairs changed: the world looks at it again before its next use.</summary>
+    internal void MarkChanged()
+    {
+        ChangedSinceStep = true;
+        if (Registered && !Queued && !IsDestroyed) Owner.Engine.Physics.Queue(this);
     }
 
     /// <summary>The shape placed at the object's current transform, refreshed when the transform or shape changed.</summary>
@@ -81,7 +97,7 @@ public abstract class Collider2D : Component, IEnableAware
         _placedTransformVersion = version;
         _placeDue = false;
         PlaceCount++;
-        ChangedSinceStep = true;
+        MarkChanged();
         return true;
     }
 
@@ -96,8 +112,10 @@ public abstract class Collider2D : Component, IEnableAware
         _placeDue = true;
         _placedTransformVersion = -1;
         ProxyId = -1;
+        ListenerProxyId = -1;
         Registered = false;
         ChangedSinceStep = false;
+        Queued = PendingRecheck = false;
         MovedStep = -1;
         ProxyPlaceCount = -1;
     }

@@ -15,13 +15,21 @@ public sealed partial class Physics2DWorld
     readonly List<Component> _receivers = new();
     readonly BroadPhaseQueryCallback _pairCallback;
     Collider2D? _pairProbe;
+    DynamicTree<Collider2D>? _probeTree;
     int _stepNumber;
+
+    /// <summary>Pairs being tracked: those with at least one side that listens to a trigger entry point.</summary>
+    internal int ContactCount => _contacts.Count;
+
+    /// <summary>Exact shape tests the last step made to find or recheck pairs.</summary>
+    internal int PairTestsLastStep { get; private set; }
 
     /// <summary>Trigger contacts: start, continuing and end, found by exact tests of this step's shapes.</summary>
     internal void Step()
     {
         _stepNumber++;
         _events.Clear();
+        PairTestsLastStep = 0;
 
         // Contacts ended by a disabled, deactivated or destroyed collider since the last step end now.
         foreach (var c in _pendingExits) _events.Add((c, ContactEvent.Exit));
@@ -29,13 +37,17 @@ public sealed partial class Physics2DWorld
 
         Sync();
         _moved.Clear();
-        foreach (var c in _colliders)
+        foreach (var c in _recheck)
         {
-            if (!c.ChangedSinceStep) continue;
+            c.PendingRecheck = false;
+            if (!c.Registered || !c.ChangedSinceStep) continue;
             c.ChangedSinceStep = false;
             c.MovedStep = _stepNumber;
             _moved.Add(c);
         }
+        _recheck.Clear();
+        // In the order the colliders were enabled, so several new pairs of one step are heard in a fixed order.
+        if (_moved.Count > 1) _moved.Sort(ByRegisterOrder);
 
         // Pairs already touching: a pair where neither side moved still touches; the others are tested again.
         int kept = 0;
@@ -43,6 +55,7 @@ public sealed partial class Physics2DWorld
         {
             var t = _contacts[i];
             bool recheck = t.A.MovedStep == _stepNumber || t.B.MovedStep == _stepNumber;
+            if (recheck) PairTestsLastStep++;
             if (recheck && !(CanPair(t.A, t.B) && NarrowPhase.Overlaps(t.A.Placed, t.B.Placed)))
             {
                 t.Live = false;
@@ -50,19 +63,30 @@ public sealed partial class Physics2DWorld
                 _events.Add((t, ContactEvent.Exit));
                 continue;
             }
+            var heard = Listeners(t.A, t.B);
+            if (heard == TriggerEntries.None)
+            {
+                // Nobody on either side listens any more: the pair is forgotten without a word.
+                _contactByPair.Remove(Key(t.A, t.B));
+                Release(t);
+                continue;
+            }
             _contacts[kept++] = t;
-            _events.Add((t, ContactEvent.Stay));
+            if ((heard & TriggerEntries.Stay) != 0) _events.Add((t, ContactEvent.Stay));
         }
         _contacts.RemoveRange(kept, _contacts.Count - kept);
 
-        // New pairs can only involve a collider that moved, changed or was just enabled.
+        // New pairs can only involve a collider that moved, changed or was just enabled, and need a listener on
+        // one side: a collider nobody listens to only looks among the listening ones.
         foreach (var m in _moved)
         {
             _pairProbe = m;
+            _probeTree = m.ListenerProxyId >= 0 ? _tree : _listenerTree;
             var box = BoxOf(m.Placed);
-            _tree.Query(_pairCallback, ref box);
+            _probeTree.Query(_pairCallback, ref box);
         }
         _pairProbe = null;
+        _probeTree = null;
 
         Deliver();
     }
@@ -70,10 +94,11 @@ public sealed partial class Physics2DWorld
     bool PairCandidate(int proxyId)
     {
         var probe = _pairProbe!;
-        var other = _tree.GetUserData(proxyId);
-        if (other == probe || !CanPair(probe, other)) return true;
+        var other = _probeTree!.GetUserData(proxyId);
+        if (other == probe || !CanPair(probe, other) || Listeners(probe, other) == TriggerEntries.None) return true;
         var key = Key(probe, other);
         if (_contactByPair.ContainsKey(key)) return true;
+        PairTestsLastStep++;
         if (!NarrowPhase.Overlaps(probe.Placed, other.Placed)) return true;
         // The collider enabled first is A, so both objects hear of the pair in a fixed order.
         var t = _freeContacts.TryPop(out var free) ? free : new TriggerContact();
@@ -93,6 +118,17 @@ public sealed partial class Physics2DWorld
         var ob = b.Owner;
         return oa != ob && !oa.IsChildOf(ob) && !ob.IsChildOf(oa);
     }
+
+    static readonly Comparison<Collider2D> ByRegisterOrder = (x, y) => x.RegisterOrder.CompareTo(y.RegisterOrder);
+
+    static TriggerEntries Listeners(Collider2D a, Collider2D b) => a.Owner.TriggerListeners | b.Owner.TriggerListeners;
+
+    static TriggerEntries Entry(ContactEvent kind) => kind switch
+    {
+        ContactEvent.Enter => TriggerEntries.Enter,
+        ContactEvent.Stay => TriggerEntries.Stay,
+        _ => TriggerEntries.Exit,
+    };
 
     static (long, long) Key(Collider2D a, Collider2D b) => a.Sequence < b.Sequence ? (a.Sequence, b.Sequence) : (b.Sequence, a.Sequence);
 
@@ -149,13 +185,14 @@ public sealed partial class Physics2DWorld
     void Tell(Collider2D self, Collider2D other, ContactEvent kind)
     {
         var o = self.Owner;
-        if (o.IsDestroyed) return;
+        var entry = Entry(kind);
+        if (o.IsDestroyed || (o.TriggerListeners & entry) == 0) return;
         _receivers.Clear();
         _receivers.AddRange(o.Components);
         for (int i = 0; i < _receivers.Count; i++)
         {
             var r = _receivers[i];
-            if (!r.IsActiveAndEnabled) continue;
+            if (!r.IsActiveAndEnabled || (SceneObject.ListensTo(r) & entry) == 0) continue;
             try
             {
                 switch (kind)

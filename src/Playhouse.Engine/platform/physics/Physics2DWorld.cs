@@ -16,7 +16,14 @@ public sealed partial class Physics2DWorld
 {
     readonly Engine _engine;
     readonly DynamicTree<Collider2D> _tree = new();
+    // Only the colliders whose objects listen to triggers: a collider nobody listens to looks for new pairs here,
+    // so a pile of plain balls never tests ball against ball.
+    readonly DynamicTree<Collider2D> _listenerTree = new();
     readonly List<Collider2D> _colliders = new();
+    // Colliders to look at again, and those whose pairs the next step must test: a still collider costs nothing.
+    readonly List<Collider2D> _queued = new();
+    readonly List<Collider2D> _recheck = new();
+    long _registrations;
 
     readonly List<Collider2D> _found = new();
     readonly List<RaycastHit2D> _hits = new();
@@ -47,36 +54,80 @@ public sealed partial class Physics2DWorld
     {
         if (c.Registered) return;
         c.Registered = true;
+        c.RegisterOrder = ++_registrations;
+        c.Owner.RegisteredColliders++;
         c.Refresh();
         var box = BoxOf(c.Placed);
         c.ProxyId = _tree.AddProxy(ref box);
         _tree.SetUserData(c.ProxyId, c);
         c.ProxyPlaceCount = c.PlaceCount;
-        c.ChangedSinceStep = true;
         _colliders.Add(c);
+        SyncListener(c);
+        c.MarkChanged();
     }
 
     internal void Unregister(Collider2D c)
     {
         if (!c.Registered) return;
         c.Registered = false;
+        c.Owner.RegisteredColliders--;
         _tree.RemoveProxy(c.ProxyId);
         c.ProxyId = -1;
+        if (c.ListenerProxyId >= 0) _listenerTree.RemoveProxy(c.ListenerProxyId);
+        c.ListenerProxyId = -1;
         _colliders.Remove(c);
         EndContactsOf(c);
     }
 
-    /// <summary>Re-places every collider whose object moved and moves its proxy in the tree.</summary>
+    internal void Queue(Collider2D c)
+    {
+        c.Queued = true;
+        _queued.Add(c);
+    }
+
+    /// <summary>Re-places every collider whose object moved or changed and moves its proxies in the trees.</summary>
     void Sync()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _queued.Count; i++)
         {
-            var c = _colliders[i];
-            c.Refresh();
+            var c = _queued[i];
+            if (!c.Registered)
+            {
+                c.Queued = false;
+                continue;
+            }
+            c.Refresh(); // still marked queued, so placing it again does not queue it twice
+            c.Queued = false;
+            if (!c.PendingRecheck)
+            {
+                c.PendingRecheck = true;
+                _recheck.Add(c);
+            }
+            SyncListener(c);
             if (c.PlaceCount == c.ProxyPlaceCount) continue;
             var box = BoxOf(c.Placed);
             _tree.MoveProxy(c.ProxyId, ref box, AVector2.Zero);
+            if (c.ListenerProxyId >= 0) _listenerTree.MoveProxy(c.ListenerProxyId, ref box, AVector2.Zero);
             c.ProxyPlaceCount = c.PlaceCount;
+        }
+        _queued.Clear();
+    }
+
+    /// <summary>Puts the collider in or takes it out of the listeners' tree, as its object listens now or not.</summary>
+    void SyncListener(Collider2D c)
+    {
+        bool listens = c.Owner.TriggerListeners != TriggerEntries.None;
+        if (listens == c.ListenerProxyId >= 0) return;
+        if (listens)
+        {
+            var box = BoxOf(c.Placed);
+            c.ListenerProxyId = _listenerTree.AddProxy(ref box);
+            _listenerTree.SetUserData(c.ListenerProxyId, c);
+        }
+        else
+        {
+            _listenerTree.RemoveProxy(c.ListenerProxyId);
+            c.ListenerProxyId = -1;
         }
     }
 

@@ -7,6 +7,7 @@ namespace Playhouse.Engine.Audio;
 public sealed class SoundLibrary
 {
     private readonly Dictionary<string, SoundDefinition> _definitions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly object _gate = new();
@@ -53,6 +54,7 @@ public sealed class SoundLibrary
             if (bytes.Length > SynthLimits.MaxFileBytes)
                 throw new FormatException($"{bytes.Length} bytes is far too big for a sound file (at most {SynthLimits.MaxFileBytes})");
             _definitions[name] = SoundDefinition.Parse(System.Text.Encoding.UTF8.GetString(bytes));
+            _keys[name] = SoundDiskCache.Key(bytes);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
@@ -60,7 +62,15 @@ public sealed class SoundLibrary
         }
     }
 
-    /// <summary>The clip for a sound name, rendered on first request; null (logged once) when there is no such sound.</summary>
+    /// <summary>Where made sounds are kept between runs; none keeps nothing.</summary>
+    public SoundDiskCache? DiskCache { get; set; }
+
+    /// <summary>Clips start being made (from the disk cache or the synthesiser) off the main thread as soon as they
+    /// are asked for. Off, as when the game is muted or has no window, a clip is made only if its samples are read.</summary>
+    public bool MakeAhead { get; set; }
+
+    /// <summary>The clip for a sound name, made on first request (see <see cref="MakeAhead"/>); its length is known
+    /// at once. Null (logged once) when there is no such sound.</summary>
     public AudioClip? Get(string name)
     {
         lock (_gate)
@@ -71,22 +81,32 @@ public sealed class SoundLibrary
                 if (_reportedMissing.Add(name)) Log.Error($"Sound \"{name}\" not found; nothing plays in its place");
                 return null;
             }
-            clip = Synthesizer.Render(definition, name);
+            var key = _keys[name];
+            var cache = DiskCache;
+            int count = Synthesizer.LengthInSamples(definition);
+            var making = new Task<float[]>(() => Make(definition, name, key, cache, count));
+            clip = new AudioClip(name, count, Synthesizer.SampleRate, making);
+            if (MakeAhead) making.Start();
             _clips[name] = clip;
             return clip;
         }
     }
 
-    /// <summary>Renders every sound now, spread over the cores, so no clip is made in the middle of play.</summary>
+    private static float[] Make(SoundDefinition definition, string name, string key, SoundDiskCache? cache, int count)
+    {
+        if (cache?.TryRead(key, name, Synthesizer.SampleRate, count) is { } stored) return stored;
+        var samples = Synthesizer.Render(definition, name).Samples;
+        if (samples.Length != count) Array.Resize(ref samples, count); // the clip's length was promised up front
+        cache?.Write(key, name, Synthesizer.SampleRate, samples);
+        return samples;
+    }
+
+    /// <summary>Makes every sound now, spread over the cores, so no clip is made in the middle of play.</summary>
     public void RenderAll()
     {
-        var pending = new List<KeyValuePair<string, SoundDefinition>>();
-        lock (_gate)
-            foreach (var pair in _definitions)
-                if (!_clips.ContainsKey(pair.Key)) pending.Add(pair);
-        var rendered = new AudioClip[pending.Count];
-        Parallel.For(0, pending.Count, i => rendered[i] = Synthesizer.Render(pending[i].Value, pending[i].Key));
-        lock (_gate)
-            foreach (var clip in rendered) _clips.TryAdd(clip.Name, clip);
+        var clips = new List<AudioClip>();
+        foreach (var name in _definitions.Keys)
+            if (Get(name) is { } clip) clips.Add(clip);
+        Parallel.ForEach(clips, clip => _ = clip.Samples);
     }
 }

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Raylib_cs;
+using Playhouse.Host;
+
+namespace Playhouse.Bench;
+
+/// <summary>
+/// The game started as a child would start it, to the menu's first frame: warm (the caches of the last run on
+/// disk) and cold (a fresh data folder), against a bare Raylib window opened by this bench's own program, in paired
+/// rounds. Times run from each process's start to its first frame on screen.
+/// </summary>
+public static partial class StartBench
+{
+    public static Harness.Result[] Run()
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Playhouse" + (OperatingSystem.IsWindows() ? ".exe" : ""));
+        if (!File.Exists(game)) throw new InvalidOperationException($"no game program at {game}");
+        var warmDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-warm");
+        Start(game, warmDir); // fills the caches for the warm starts
+        var rounds = new Rounds("Start to the menu's first frame (1200x800, muted)", "bare Raylib window", "warm start", "cold start");
+        for (int round = 0; round < 7; round++)
+        {
+            double bare = FirstFrame(Environment.ProcessPath!, ["bare-start"]);
+            double warm = Start(game, warmDir);
+            var coldDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-cold-" + Guid.NewGuid().ToString("N"));
+            double cold = Start(game, coldDir);
+            try { Directory.Delete(coldDir, recursive: true); } catch (IOException) { }
+            rounds.Add(bare, warm, cold);
+        }
+        rounds.Print();
+        return [];
+    }
+
+    static double Start(string game, string dataDir) =>
+        FirstFrame(game, ["--scene", "MainScene", "--frames", "2", "--mute", "--log-level", "info", "--data-dir", dataDir]);
+
+    static double FirstFrame(string program, string[] args)
+    {
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd() + err.Result;
+        p.WaitForExit();
+        var m = FirstFrameLine().Match(output);
+        if (!m.Success) throw new InvalidOperationException($"{Path.GetFileName(program)} reported no first frame:\n{output}");
+        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
+    [GeneratedRegex(@"First frame shown (\d+) ms after the start")]
+    private static partial Regex FirstFrameLine();
+
+    /// <summary>A bare Raylib window of the game's first size, to its first frame.</summary>
+    public static Harness.Result[] RunBare()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1200, 800, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.EndDrawing();
+        Console.WriteLine($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
+        Raylib.CloseWindow();
+        return [];
+    }
+}

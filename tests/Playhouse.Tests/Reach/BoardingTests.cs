@@ -1,0 +1,40 @@
+using Playhouse.Engine;
+using Playhouse.Game;
+
+namespace Playhouse.Tests.Reach;
+
+/// <summary>A child let go on any vehicle of any place sits inside it: the vehicle's body is drawn over every
+/// picture of the child (its windows show the child), and so it is again after the place was left and opened.</summary>
+public class BoardingTests
+{
+    static void AssertInside(RealPlace p, SceneObject kid, SceneObject vehicle, string when)
+    {
+        Assert.True(ControllerProcedures.VehicleBodyOf(kid)?.Owner == vehicle, $"{p.P.SceneName} {when}: {kid.Name} is on {kid.Parent?.Name ?? "nothing"}, not in {vehicle.Name}");
+        var body = vehicle.GetComponent<SpriteRenderer>()!;
+        foreach (var r in kid.GetComponentsInChildren<SpriteRenderer>())
+            Assert.True(body.DrawsAbove(r), $"{p.P.SceneName} {when}: {r.Owner.Name} of {kid.Name} ({r.SortingLayerName} {r.SortingOrder}) is drawn over {vehicle.Name} ({body.SortingLayerName} {body.SortingOrder})");
+    }
+
+    [Theory]
+    [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
+    public void A_child_in_a_vehicle_is_drawn_inside_it(string place)
+    {
+        using var p = new RealPlace(place);
+        var vehicles = (p.House is { } m ? m.arrayOfVehicle : p.Park!.arrayOfVehicle).Select(v => v.Owner).ToList();
+        var boarded = new List<(string Kid, string Vehicle)>();
+        for (int i = 0; i < vehicles.Count && i < p.Characters.Length; i++)
+        {
+            var (kid, vehicle) = (p.Characters[i], vehicles[i]);
+            p.Look(vehicle.Position.X);
+            p.Drag(kid, kid.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 }, vehicle.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 });
+            p.P.Seconds(0.5f);
+            AssertInside(p, kid, vehicle, "after boarding");
+            boarded.Add((kid.Name, vehicle.Name));
+        }
+        string key = p.House is { } h ? h.currentDatabaseToUse : p.Park!.currentDatabaseToUse;
+        if (key == "") return; // a place that remembers nothing
+        p.P.LeaveByHomeButton();
+        p.P.Open();
+        foreach (var (kid, vehicle) in boarded) AssertInside(p, p.P.Get(kid), p.P.Get(vehicle), "after a revisit");
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Playhouse.Engine;
+using Playhouse.Game;
+
+namespace Playhouse.Tests.Reach;
+
+/// <summary>
+/// At the start of a visit every thing a child can touch answers where it is drawn: no draggable thing, prop or
+/// vehicle lies under another interactive thing's tap area or under a corner button (home, panel, and the gate's
+/// arrow once the bell has opened the gate), seen from either end of the pan and its middle.
+/// </summary>
+public class StartOfVisitTests
+{
+    /// <summary>Every press point of every interactive thing that goes to something else, seen whole from either end
+    /// of the pan or its middle. The corner buttons count at the ends: in the first window both (that is how a visit
+    /// starts), in another only the corners no pan uncovers (<paramref name="everyCorner"/> false): the home button over
+    /// the room's far left, the panel button over its far right.</summary>
+    static List<string> Stolen(RealPlace p, bool everyCorner = true)
+    {
+        var found = new List<string>();
+        var (min, max) = p.House is { } m ? m.CameraLimits : p.Park!.CameraLimits;
+        foreach (float x in new[] { min, (min + max) / 2, max })
+        {
+            p.Look(x);
+            bool end = x == min || x == max;
+            bool Counts(string button) => button == "BackButton" || (end && (everyCorner || button == (x == min ? "HomeButton" : "PanelButton")));
+            // a thing the view cuts is looked at from where it shows whole
+            var (vmin, vmax) = p.View;
+            bool Whole(Bounds b) => b.Min.X >= vmin.X && b.Max.X <= vmax.X;
+            var map = new PressMap(p);
+            var vehicles = p.House is { } h ? h.arrayOfVehicle : p.Park!.arrayOfVehicle;
+            var bodies = vehicles.Select(v => v.Owner.GetComponent<SpriteRenderer>()!).ToList();
+            foreach (var r in p.Draggables)
+            {
+                // things shut in behind a door (the freezer's food) come free when it opens
+                if (r == null || !r.Owner.ActiveInHierarchy || r.Owner.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true } || !Whole(r.Bounds)) continue;
+                // a car drawn over a thing hides it, and a tap there is meant for the car
+                var over = bodies.Where(b => b.DrawsAbove(r)).ToList();
+                // the points of its drawing (a small thing's press box reaches past it, into its neighbours)
+                Check(found, x, r.Owner, map, map.Points(r.DrawnBounds, pt => !over.Any(b => b.DrawnBounds.Contains2D(pt))), Counts,
+                    press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner));
+                int hidden = map.Points(r.DrawnBounds).Count(pt => over.Any(b => b.DrawnBounds.Contains2D(new Vector2(pt.X, pt.Y))));
+                if (hidden > 0) found.Add($"{r.Owner.Name} under a vehicle drawn over it ({hidden} points, view at x {x:0.#})");
+            }
+            // props a child can see and tap (zones without a picture only feel contacts)
+            foreach (var c in map.TapAreas.Where(c => c.Owner.GetComponent<SpriteRenderer>() != null && Whole(c.Bounds)))
+                Check(found, x, c.Owner, map, map.Points(c.Bounds, c.OverlapPoint), Counts,
+                    press => press.Button == null && (press.Picked == null || press.Picked == c.Owner) && press.Tapped == c.Owner);
+            foreach (var v in vehicles)
+            {
+                var body = v.Owner.GetComponent<SpriteRenderer>()!;
+                if (!Whole(body.Bounds)) continue;
+                Check(found, x, v.Owner, map, map.Points(body.DrawnBounds), Counts, press => (press.Button == null || !Counts(press.Button)) && press.Picked == null);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Pictures that stand side by side overlap a little at their edges; a tenth of a thing's press points is
+    /// the most another thing may take. A corner button may take none.</summary>
+    const float Tolerance = 0.1f;
+
+    static void Check(List<string> found, float cameraX, SceneObject thing, PressMap map, IEnumerable<Vector3> points,
+        Func<string, bool> buttonCounts, Func<PressMap.Press, bool> reachesIt)
+    {
+        int total = 0;
+        var thieves = new Dictionary<string, int>();
+        foreach (var pt in points)
+        {
+            total++;
+            var press = map.At(pt);
+            if (press.Button != null && !buttonCounts(press.Button)) continue; // a pan uncovers it
+            if (reachesIt(press)) continue;
+            string by = press.Button ?? (press.Picked != null && press.Picked != thing ? press.Picked.Name : press.Tapped?.Name ?? "nothing");
+            thieves[by] = thieves.GetValueOrDefault(by) + 1;
+        }
+        foreach (var (by, n) in thieves)
+            if (by.EndsWith("Button", StringComparison.Ordinal) || n > total * Tolerance)
+                found.Add($"{thing.Name} under {by} ({n} of {total} points, view at x {cameraX:0.#})");
+    }
+
+    /// <summary>Every place in a 3:2 window (the game's first size), a wide 16:9 one and a squarer 4:3 one: the
+    /// view's width, and so where the corner buttons stand over the room, follows the window.</summary>
+    public static TheoryData<string, int, int> PlacesAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var (name, _) in RealPlace.All)
+            foreach (var (w, h) in new[] { (1200, 800), (1920, 1080), (1024, 768) }) data.Add(name, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlacesAndWindows))]
+    public void Nothing_starts_under_another_things_tap_area_or_a_corner_button(string place, int width, int height)
+    {
+        using var p = new RealPlace(place);
+        p.E.Screen.SetSize(width, height);
+        p.P.Open();
+        bool first = (width, height) == (1200, 800);
+        var stolen = Stolen(p, first);
+        if (p.E.Find("gatebell") is { } bell)
+        {
+            // once the gate stands open its arrow shows in the gateway, and it must not cover anyone either
+            p.Look(bell.Position.X);
+            p.P.Tap("gatebell");
+            p.P.Seconds(4.5f);
+            Assert.True(p.P.Get("BackButton").ActiveInHierarchy);
+            stolen.AddRange(Stolen(p, first).Select(s => s + ", the gate open"));
+        }
+        Assert.True(stolen.Count == 0, $"{place} in a {width} x {height} window:\n" + string.Join("\n", stolen));
+    }
+}
