@@ -59,7 +59,7 @@ public static class SpriteRenderBench
             rounds.Add(b.MedianMs, host.MedianMs);
         }
         rounds.Print();
-        Console.WriteLine($"{"ratio host / plain (median of rounds)",-40} {rounds.RatioMedian(1):0.000}  (quads drawn {window.World.QuadsLastFrame})");
+        Console.WriteLine($"{"ratio host / plain (median of rounds)",-40} {rounds.RatioMedian(1):0.000}  (quads drawn {window.World.QuadsLastFrame} in {window.World.RunsLastFrame} runs of one texture)");
         return host;
     }
 

@@ -66,7 +66,7 @@ public sealed class FrameDrawer
             Raylib.DrawRectangle(x, y, w, h, background);
         }
         Raylib.BeginScissorMode(x, y, w, h);
-        _world.BeginFrame(map);
+        _world.BeginFrame(map, screen.Width, screen.Height);
         for (int i = 0; i < renderers.Length; i++)
         {
             // the queue is rebuilt whenever a renderer starts or stops drawing, so what it lists draws

@@ -8,16 +8,20 @@ namespace Playhouse.Host;
 
 /// <summary>
 /// Draws world sprites as the main camera sees them: each as a quad of its transformed corners (so turning about x
-/// or y foreshortens it), tinted by its colour. Pictures are premultiplied and drawn with premultiplied blending;
-/// consecutive quads from one atlas page go to the GPU as one batch.
+/// or y foreshortens it), tinted by its colour. Pictures are premultiplied and drawn with premultiplied blending.
+/// The quads of a pass (up to a line, or the end of the world) are kept and go to the GPU in runs of one texture,
+/// each quad as early as the overlaps of the picture allow (see <see cref="QuadBatches"/>), so sprites of the same
+/// atlas page share a run even when the drawing order mixes pages.
 /// </summary>
 public sealed class WorldRenderer
 {
     SpriteAtlas _atlas;
     ScreenMapping _map;
-    uint _batchTexture;
-    bool _batchOpen;
+    readonly QuadBatches _batches = new();
+    int _runs;
     public int QuadsLastFrame { get; private set; }
+    /// <summary>Runs of one texture the last frame's world went out in (each a switch of texture).</summary>
+    public int RunsLastFrame => _runs;
 
     public WorldRenderer(SpriteAtlas atlas) => _atlas = atlas;
 
@@ -34,30 +38,35 @@ public sealed class WorldRenderer
             (byte)(Math.Clamp(c.B, 0f, 1f) * a * 255f + 0.5f), (byte)(a * 255f + 0.5f));
     }
 
-    public void BeginFrame(in ScreenMapping map)
+    public void BeginFrame(in ScreenMapping map, int screenWidth, int screenHeight)
     {
         _map = map;
         QuadsLastFrame = 0;
-        _batchOpen = false;
+        _runs = 0;
+        _batches.Begin(screenWidth, screenHeight);
     }
 
-    /// <summary>Closes the run of sprite quads; call it before anything else draws.</summary>
+    /// <summary>Draws the kept quads; call it before anything else draws.</summary>
     public void Flush()
     {
-        if (!_batchOpen) return;
-        Rlgl.End();
-        _batchOpen = false;
-    }
-
-    // Sprites in a row that share an atlas page go out as one run of quads.
-    void UseTexture(uint texture)
-    {
-        if (_batchOpen && _batchTexture == texture) return;
-        Flush();
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        _batchTexture = texture;
-        _batchOpen = true;
+        int runs = _batches.RunCount;
+        for (int run = 0; run < runs; run++)
+        {
+            Rlgl.SetTexture(_batches.RunTexture(run));
+            Rlgl.Begin(DrawMode.Quads);
+            foreach (ref readonly var q in _batches.QuadsOf(run))
+            {
+                Rlgl.Color4ub(q.R, q.G, q.Bl, q.Alpha);
+                ScreenVertex(q.A, q.U0, q.V0);
+                ScreenVertex(q.B, q.U0, q.V1);
+                ScreenVertex(q.C, q.U1, q.V1);
+                ScreenVertex(q.D, q.U1, q.V0);
+            }
+            Rlgl.End();
+        }
+        QuadsLastFrame += _batches.QuadCount;
+        _runs += runs;
+        _batches.Clear();
     }
 
     public void DrawSprite(SpriteRenderer r)
@@ -72,14 +81,13 @@ public sealed class WorldRenderer
         float u0 = slot.U0, u1 = slot.U1;
         if (r.FlipX) (u0, u1) = (u1, u0);
         var col = Premultiplied(tint);
-        UseTexture(slot.Texture.Id);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         // corners: lower-left, lower-right, upper-right, upper-left; texture rows run top to bottom
-        Vertex(c[3], u0, slot.V0);
-        Vertex(c[0], u0, slot.V1);
-        Vertex(c[1], u1, slot.V1);
-        Vertex(c[2], u1, slot.V0);
-        QuadsLastFrame++;
+        _batches.Add(new ScreenQuad
+        {
+            A = _map.ToScreen(c[3]), B = _map.ToScreen(c[0]), C = _map.ToScreen(c[1]), D = _map.ToScreen(c[2]),
+            U0 = u0, V0 = slot.V0, U1 = u1, V1 = slot.V1,
+            Texture = slot.Texture.Id, R = col.R, G = col.G, Bl = col.B, Alpha = col.A,
+        });
     }
 
     /// <summary>Live particles as small turned quads: their sprite's picture, or plain squares without one.</summary>
@@ -88,29 +96,27 @@ public sealed class WorldRenderer
         var particles = system.Particles;
         if (particles.Length == 0) return;
         AtlasSlot? slot = system.Sprite != null ? _atlas.Get(system.Sprite) : null;
-        UseTexture(slot?.Texture.Id ?? Rlgl.GetTextureIdDefault());
+        uint texture = slot?.Texture.Id ?? Rlgl.GetTextureIdDefault();
         float u0 = slot?.U0 ?? 0f, v0 = slot?.V0 ?? 0f, u1 = slot?.U1 ?? 1f, v1 = slot?.V1 ?? 1f;
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             if (p.Color.A <= 0.002f) continue;
             var col = Premultiplied(p.Color);
-            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
             var centre = _map.ToScreen(p.Position);
             float half = p.Size * 0.5f * _map.PixelsPerUnit;
             float rad = p.Rotation * (MathF.PI / 180f);
             // screen y runs down, so a turn anticlockwise in the world is clockwise on screen
             var ax = new Vector2(MathF.Cos(rad), -MathF.Sin(rad)) * half;
             var ay = new Vector2(MathF.Sin(rad), MathF.Cos(rad)) * half;
-            ScreenVertex(centre - ax - ay, u0, v0);
-            ScreenVertex(centre - ax + ay, u0, v1);
-            ScreenVertex(centre + ax + ay, u1, v1);
-            ScreenVertex(centre + ax - ay, u1, v0);
+            _batches.Add(new ScreenQuad
+            {
+                A = centre - ax - ay, B = centre - ax + ay, C = centre + ax + ay, D = centre + ax - ay,
+                U0 = u0, V0 = v0, U1 = u1, V1 = v1,
+                Texture = texture, R = col.R, G = col.G, Bl = col.B, Alpha = col.A,
+            });
         }
-        QuadsLastFrame += particles.Length;
     }
-
-    void Vertex(Vector3 world, float u, float v) => ScreenVertex(_map.ToScreen(world), u, v);
 
     static void ScreenVertex(Vector2 s, float u, float v)
     {
