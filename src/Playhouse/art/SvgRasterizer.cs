@@ -39,11 +39,20 @@ public sealed class SvgRasterizer : IDisposable
     /// <param name="path">the picture's name in log lines</param>
     /// <param name="content">the SVG file's bytes</param>
     public byte[]? Rasterize(string path, byte[] content, int width, int height)
-    {        var hash = Convert.ToHexString(SHA256.HashData(content))[..32];
-        if (_cache?.TryRead(hash, width, height) is { } cached) { CacheHits++; return cached; }
-        var pixels = Render(path, hash, content, width, height);
-        if (pixels != null) _cache?.Write(hash, width, height, pixels);
-        return pixels;
+    {
+        var pixels = new byte[(long)width * height * 4];
+        return Rasterize(path, content, width, height, pixels) ? pixels : null;
+    }
+
+    /// <summary>The picture's pixels at width x height written into <paramref name="into"/> (width x height x 4
+    /// bytes, premultiplied RGBA, rows top to bottom), from the disk cache or drawn; false when it cannot be drawn.</summary>
+    public bool Rasterize(string path, byte[] content, int width, int height, Span<byte> into)
+    {
+        var hash = Convert.ToHexString(SHA256.HashData(content))[..32];
+        if (_cache != null && _cache.TryRead(hash, width, height, into)) { CacheHits++; return true; }
+        if (!Render(path, hash, content, width, height, into)) return false;
+        _cache?.Write(hash, width, height, into);
+        return true;
     }
 
     SKSvg? Parse(string path, string hash, byte[] content)
@@ -72,22 +81,21 @@ public sealed class SvgRasterizer : IDisposable
         return parsed;
     }
 
-    byte[]? Render(string path, string hash, byte[] content, int width, int height)
+    bool Render(string path, string hash, byte[] content, int width, int height, Span<byte> pixels)
     {
         var picture = Parse(path, hash, content)?.Picture;
-        if (picture == null) return null;
+        if (picture == null) return false;
         try
         {
             var cull = picture.CullRect;
-            if (cull.Width <= 0 || cull.Height <= 0) { Log.Error($"{path} has an empty picture."); return null; }
+            if (cull.Width <= 0 || cull.Height <= 0) { Log.Error($"{path} has an empty picture."); return false; }
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            var pixels = new byte[width * height * 4];
             unsafe
             {
                 fixed (byte* p = pixels)
                 {
                     using var surface = SKSurface.Create(info, (IntPtr)p, width * 4);
-                    if (surface == null) { Log.Error($"No drawing surface for {path} at {width}x{height}."); return null; }
+                    if (surface == null) { Log.Error($"No drawing surface for {path} at {width}x{height}."); return false; }
                     var canvas = surface.Canvas;
                     canvas.Clear(SKColors.Transparent);
                     canvas.Scale(width / cull.Width, height / cull.Height);
@@ -96,12 +104,12 @@ public sealed class SvgRasterizer : IDisposable
                     canvas.Flush();
                 }
             }
-            return pixels;
+            return true;
         }
         catch (Exception e)
         {
             Log.Error($"{path} could not be drawn: {e.Message}");
-            return null;
+            return false;
         }
     }
 

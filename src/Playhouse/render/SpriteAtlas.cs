@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Playhouse.Engine;
 
@@ -32,7 +33,7 @@ public sealed class SpriteAtlas : IDisposable
     Texture2D _checker;
     int _visit;
     long _uploadedSinceCollect;
-    /// <summary>Uploaded pictures are garbage at once; past this much of them a load collects them.</summary>
+    /// <summary>Pictures drawn at a load leave garbage behind (parsed art); past this much rasterised a load collects it.</summary>
     const long CollectEveryBytes = 8L << 20;
 
     readonly (int Width, int Height) _screen;
@@ -75,22 +76,34 @@ public sealed class SpriteAtlas : IDisposable
         return slot;
     }
 
-    AtlasSlot Load(Sprite sprite)
+    unsafe AtlasSlot Load(Sprite sprite)
     {
         var source = sprite.IsPlaceholder ? null : _library.ReadSource(sprite.Name);
         var (w, h, capped) = SpriteRasterSize.For(sprite.Size, PixelsPerUnit, _screen.Width, _screen.Height);
         if (capped)
             Log.Warning($"Sprite \"{LogText.Clip(sprite.Name)}\" would be {sprite.Size.X * PixelsPerUnit:0}x{sprite.Size.Y * PixelsPerUnit:0} pixels, " +
                         $"more than the window can show; it is rasterised at {w}x{h}.");
-        var pixels = source == null ? null : _rasterizer.Rasterize(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h);
-        if (pixels == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
-        var slot = Place(pixels, w, h);
-        _uploadedSinceCollect += pixels.LongLength;
-        if (_uploadedSinceCollect > CollectEveryBytes) CollectPictures();
-        return slot;
+        if (source == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
+        // The pixels pass through native memory given back the moment they are on the GPU (blocks this big go
+        // straight back to the system), so a place's big pictures never pile up in the process on the way.
+        nuint bytes = (nuint)w * (nuint)h * 4;
+        byte* pixels = (byte*)NativeMemory.Alloc(bytes);
+        try
+        {
+            if (!_rasterizer.Rasterize(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h, new Span<byte>(pixels, checked((int)bytes))))
+                return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
+            var slot = Place(pixels, w, h);
+            _uploadedSinceCollect += (long)bytes;
+            if (_uploadedSinceCollect > CollectEveryBytes) CollectPictures();
+            return slot;
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
     }
 
-    unsafe AtlasSlot Place(byte[] pixels, int w, int h)
+    unsafe AtlasSlot Place(byte* pixels, int w, int h)
     {
         if (w + Padding > _pageSize || h + Padding > _pageSize)
         {
@@ -110,8 +123,7 @@ public sealed class SpriteAtlas : IDisposable
         page.CursorX += w + Padding;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         page.LastVisit = _visit;
-        fixed (byte* p = pixels)
-            Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), p);
+        Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), pixels);
         return new AtlasSlot(this, page.Texture, new Rectangle(x, y, w, h), false, page);
     }
 
@@ -128,15 +140,12 @@ public sealed class SpriteAtlas : IDisposable
         return page;
     }
 
-    static unsafe Texture2D Upload(byte[] pixels, int w, int h)
+    static unsafe Texture2D Upload(byte* pixels, int w, int h)
     {
-        fixed (byte* p = pixels)
-        {
-            var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            return tex;
-        }
+        var img = new Raylib_cs.Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
     }
 
     Texture2D Checker()
@@ -150,7 +159,10 @@ public sealed class SpriteAtlas : IDisposable
                 int i = (y * 8 + x) * 4;
                 px[i] = 255; px[i + 1] = on ? (byte)0 : (byte)255; px[i + 2] = 255; px[i + 3] = 255;
             }
-        _checker = Upload(px, 8, 8);
+        unsafe
+        {
+            fixed (byte* p = px) _checker = Upload(p, 8, 8);
+        }
         Raylib.SetTextureFilter(_checker, TextureFilter.Point);
         return _checker;
     }

@@ -33,24 +33,37 @@ public sealed class SpriteDiskCache
     /// <summary>The cached pixels of that picture and size, or null when there are none or they do not check out.</summary>
     public byte[]? TryRead(string key, int width, int height)
     {
+        var pixels = new byte[(long)width * height * 4];
+        return TryRead(key, width, height, pixels) ? pixels : null;
+    }
+
+    /// <summary>Reads the cached pixels of that picture and size straight into <paramref name="into"/> (width x height
+    /// x 4 bytes), so a big picture passes through memory once; false (and <paramref name="into"/> undefined) when
+    /// there are none or they do not check out.</summary>
+    public bool TryRead(string key, int width, int height, Span<byte> into)
+    {
         var file = FileFor(key, width, height);
         try
         {
-            if (!File.Exists(file)) return null;
+            if (!File.Exists(file)) return false;
             long expected = HeaderBytes + (long)width * height * 4;
+            if (into.Length != expected - HeaderBytes) throw new ArgumentException("room for exactly the picture's pixels", nameof(into));
             if (new FileInfo(file).Length != expected) return Miss(file, "its length is wrong");
-            var bytes = File.ReadAllBytes(file);
-            var header = bytes.AsSpan(0, HeaderBytes);
-            if (!header[..8].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != Version ||
-                BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != height)
-                return Miss(file, "its header is not ours");
-            var pixels = bytes.AsSpan(HeaderBytes);
-            if (BinaryPrimitives.ReadUInt64LittleEndian(header[24..]) != XxHash3.HashToUInt64(pixels))
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            using (var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1))
+            {
+                fs.ReadExactly(header);
+                if (!header[..8].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != Version ||
+                    BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != height)
+                    return Miss(file, "its header is not ours");
+                fs.ReadExactly(into);
+            }
+            if (BinaryPrimitives.ReadUInt64LittleEndian(header[24..]) != XxHash3.HashToUInt64(into))
                 return Miss(file, "its pixels do not match their checksum");
             File.SetLastWriteTimeUtc(file, DateTime.UtcNow); // in use: the last to be dropped
-            return pixels.ToArray();
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Stores the pixels (written aside and renamed, so a crash never leaves half a file under the real name).</summary>
@@ -111,9 +124,9 @@ public sealed class SpriteDiskCache
         return dropped;
     }
 
-    static byte[]? Miss(string file, string why)
+    static bool Miss(string file, string why)
     {
         Log.Info($"Sprite cache file {Path.GetFileName(file)} is not used: {why}; the picture is drawn again.");
-        return null;
+        return false;
     }
 }
