@@ -29,10 +29,7 @@ public static class PlaceFrameBench
             engine.Scenes.LoadImmediately(place);
             engine.StepFrames(120);
             results.Add(Harness.Measure(place + " idle", () => engine.Step(GameTime.FixedStep), warmup: 300, frames: 1200));
-            var grip = Grip(engine) ?? throw new InvalidOperationException($"{place}: nothing on screen to pick up");
-            engine.Input.PressPointer(grip);
-            engine.Step(GameTime.FixedStep);
-            if (Held() == null) throw new InvalidOperationException($"{place}: a press on its first pickable thing picked nothing up");
+            var grip = Grip(engine) ?? throw new InvalidOperationException($"{place}: a press on none of its pickable things picked one up");
             int frame = 0;
             results.Add(Harness.Measure(place + " holding", () =>
             {
@@ -48,7 +45,8 @@ public static class PlaceFrameBench
         return results.ToArray();
     }
 
-    /// <summary>The screen point of the first pickable thing on screen, or null when the place has none.</summary>
+    /// <summary>Presses the pickable things on screen in the controller's order until one is held; the point of
+    /// that press (the finger stays down), or null when none could be picked up.</summary>
     static Vector2? Grip(Engine engine)
     {
         // The house places have the house controller, the park its own one.
@@ -56,11 +54,18 @@ public static class PlaceFrameBench
             : ParkScene2.instance is { IsDestroyed: false } park ? park.arrayOfObjectsToDrag : null;
         var cam = Camera.Main;
         if (list == null || cam == null) return null;
-        foreach (var r in list)
+        foreach (var r in list.ToArray())
         {
             if (r == null || r.IsDestroyed || !r.Owner.ActiveInHierarchy) continue;
             var p = cam.WorldToScreen(r.Bounds.Center);
-            if (p.X >= 0 && p.X < engine.Screen.Width && p.Y >= 0 && p.Y < engine.Screen.Height) return new Vector2(p.X, p.Y);
+            if (p.X < 0 || p.X >= engine.Screen.Width || p.Y < 0 || p.Y >= engine.Screen.Height) continue;
+            var at = new Vector2(p.X, p.Y);
+            engine.Input.PressPointer(at);
+            engine.Step(GameTime.FixedStep);
+            if (Held() != null) return at;
+            // something else answered this press (a tap area, a button): let go and try the next
+            engine.Input.ReleasePointer(at);
+            engine.StepFrames(60);
         }
         return null;
     }

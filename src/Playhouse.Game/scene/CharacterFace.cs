@@ -50,6 +50,8 @@ public sealed class CharacterFace : Component, IStart, IUpdate, IOnDestroy
     enum Rest { Ground, Seat, Bed }
 
     SceneObject? shown;
+    string? faceName;
+    readonly Dictionary<SceneObject, string> hiddenNames = new();
     bool held;
     float chewFrom = float.NegativeInfinity;
     float chewUntil = float.NegativeInfinity;
@@ -75,6 +77,9 @@ public sealed class CharacterFace : Component, IStart, IUpdate, IOnDestroy
         blinkSeed = SeedFrom(Owner.Name);
         nextBlink = now + NextBlinkGap();
         shown = FirstActive();
+        faceName = shown?.Name;
+        foreach (var f in new[] { idle, blink, happy, surprised, chewOpen, chewClosed, sleepy })
+            if (f != null) hiddenNames[f] = Owner.Name + "_face_" + Label(f);
         onPicked = o => { if (o == Owner) { held = true; Attention(); } };
         onLetGo = o => { if (o == Owner) { held = false; restKnown = false; Attention(); } };
         onFood = _ => { float t = Time.Time; chewFrom = t; chewUntil = t + ChewLength; happyUntil = chewUntil + YumLength; Attention(); };
@@ -136,6 +141,7 @@ public sealed class CharacterFace : Component, IStart, IUpdate, IOnDestroy
         var next = FaceFor(mood);
         Shown = mood;
         if (next == null || next == shown || next.IsDestroyed) return;
+        next.SetActive(true);
         if (shown != null && !shown.IsDestroyed)
         {
             if (shown.GetComponent<SpriteRenderer>() is { } from && next.GetComponent<SpriteRenderer>() is { } to)
@@ -143,9 +149,14 @@ public sealed class CharacterFace : Component, IStart, IUpdate, IOnDestroy
                 to.SortingLayerName = from.SortingLayerName;
                 to.SortingOrder = from.SortingOrder;
             }
+            // The shown face is a resting point like any part of a child: what was let go on it (another child, a
+            // cup) moves to the new face, and the shown face always has the child's face name, so a remembered
+            // place on it is found again on the next visit.
+            while (shown.ChildCount > 0) shown.GetChild(0).SetParent(next);
+            if (hiddenNames.TryGetValue(shown, out var hiddenName)) shown.Name = hiddenName;
+            next.Name = faceName ?? next.Name;
             shown.SetActive(false);
         }
-        next.SetActive(true);
         shown = next;
     }
 
@@ -159,6 +170,10 @@ public sealed class CharacterFace : Component, IStart, IUpdate, IOnDestroy
         Mood.Sleepy => sleepy ?? idle,
         _ => idle,
     };
+
+    string Label(SceneObject face) =>
+        face == idle ? "idle" : face == blink ? "blink" : face == happy ? "happy" : face == surprised ? "surprised"
+        : face == chewOpen ? "chew_open" : face == chewClosed ? "chew_shut" : face == sleepy ? "sleepy" : "other";
 
     SceneObject? FirstActive()
     {

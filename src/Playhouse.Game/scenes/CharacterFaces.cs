@@ -4,8 +4,8 @@ namespace Playhouse.Game.Scenes;
 
 /// <summary>
 /// Gives every child of a place its set of faces and the <see cref="CharacterFace"/> that swaps them. The layout's
-/// own face ("mia_face") becomes the child's happy face, so a child who laughs or winks in the layout keeps doing so
-/// when seated; the other moods are laid over the head at the same spot.
+/// face ("mia_face") is shown first, as the idle face; its look becomes the child's happy face, so a child who laughs
+/// or winks in the layout keeps doing so when seated. The other moods are laid over the head at the same spot.
 /// </summary>
 public static class CharacterFaces
 {
@@ -30,7 +30,7 @@ public static class CharacterFaces
                 continue;
             }
             var own = layoutFace.GetComponent<SpriteRenderer>()!;
-            if (Array.IndexOf(HappyLooks, own.Sprite?.Name) < 0) own.Sprite = ctx.Engine.Sprites.Get("face_happy");
+            string happyLook = Array.IndexOf(HappyLooks, own.Sprite?.Name) >= 0 ? own.Sprite!.Name : "face_happy";
             SceneObject Face(string mood, string sprite)
             {
                 var o = ctx.Create(child.Name + "_face_" + mood, child);
@@ -44,11 +44,13 @@ public static class CharacterFaces
                 o.SetActive(false);
                 return o;
             }
+            // The layout's face object is the one shown first (idle); the shown face always carries its name.
+            own.Sprite = ctx.Engine.Sprites.Get("face_idle");
             var face = new CharacterFace
             {
-                idle = Face("idle", "face_idle"),
+                idle = layoutFace,
                 blink = Face("blink", "face_blink"),
-                happy = layoutFace,
+                happy = Face("happy", happyLook),
                 surprised = Face("surprised", "face_surprised"),
                 chewOpen = Face("chew_open", "face_eat"),
                 chewClosed = Face("chew_shut", "face_chew"),
@@ -57,8 +59,6 @@ public static class CharacterFaces
                 seatAreas = SeatAreas,
                 bedAreas = BedAreas,
             };
-            face.idle.SetActive(true);
-            layoutFace.SetActive(false);
             child.AddComponent(face);
         }
     }

@@ -228,4 +228,34 @@ public class CharacterFaceTests
         p.Seconds(1f);
         Assert.Contains(Look(mia), CalmLooks);
     }
+
+    [Fact]
+    public void What_rests_on_a_childs_face_stays_in_view_when_the_face_changes_and_is_found_again_on_the_next_visit()
+    {
+        using var p = Open("MainHall");
+        var leo = p.Get("leo");                     // seated on the sofa: his face is one of the sofa's resting points
+        var mia = p.Get("mia");
+        Assert.Same(Face(leo).Owner, p.Get("leo_face"));
+        Pick(p, mia);
+        var grip = Camera.Main!.ScreenToWorld(new Vector3(p.E.Input.PointerPosition, 0)) with { Z = 0 };
+        LookAt(p, leo.Position.X);
+        p.MoveTo(p.Get("leo_face").Position + (grip - mia.Position), steps: 8);
+        p.Release();
+        p.Seconds(0.5f);
+        Assert.Equal("leo_face", mia.Parent?.Name);  // let go on Leo's face, she rests on it
+
+        p.Press(p.On("leo", 0.5f, 0.2f));           // by his legs, clear of Mia: his face changes to the surprised one
+        Assert.Same(leo, Held());
+        Assert.True(mia.ActiveInHierarchy, "Mia vanished with Leo's old face");
+        Assert.Equal("leo_face", mia.Parent?.Name);
+        Assert.Same(Face(leo).Owner, p.Get("leo_face"));
+        p.Release();
+        p.Seconds(1f);
+
+        p.LeaveByHomeButton();
+        p.Open();
+        p.Seconds(0.5f);
+        Assert.True(p.Get("mia").ActiveInHierarchy);
+        Assert.Empty(p.F.Log.Errors);                // her remembered parent, "leo_face", is there again
+    }
 }
