@@ -112,7 +112,7 @@ def suv(colour, sw):
     """Tall estate car facing left, 4.8 x 2.3 units, ground at the canvas bottom."""
     w, h = 490, 236
     s = Sprite('car_suv_' + colour, w, h, 'L', pivot=(0.5, 0),
-               seats=[(170, 229), (300, 229)])
+               seats=[(170, 215), (300, 215)])
     g = h - 2
     line = PAL[sw][2]
     windows = ['M 112 108 C 130 60 142 36 178 34 L 236 34 L 236 108 Z',

@@ -4,7 +4,8 @@ namespace Playhouse.Game;
 
 /// <summary>
 /// The exit dialog and the privacy policy panel. Holding the back key while idle opens the dialog; yes quits,
-/// no closes it. While the dialog or the panel is open the menu's play and rate buttons are hidden.
+/// no closes it. While the dialog or the panel is open the menu's play and rate buttons and the grown-ups' gear are
+/// hidden.
 /// </summary>
 public sealed class ExitPopUp : Component, IStart, IUpdate
 {
@@ -21,6 +22,7 @@ public sealed class ExitPopUp : Component, IStart, IUpdate
     public AudioSource? buttonAudioSource;
     public AudioClip? buttonClickSound;
     public SceneObject? PrivacyPolicyBtn;
+    public SceneObject? grownUpsGear;
 
     public void Start()
     {
@@ -83,6 +85,7 @@ public sealed class ExitPopUp : Component, IStart, IUpdate
     {
         playOfMainPage?.SetActive(shown);
         rateOfMainPage?.SetActive(shown);
+        grownUpsGear?.SetActive(shown);
     }
 
     /// <summary>The privacy button's own button component; a missing object is logged and the step goes on.</summary>

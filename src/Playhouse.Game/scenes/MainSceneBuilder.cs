@@ -50,7 +50,7 @@ public static class MainSceneBuilder
         var privacy = PlaceShell.AddButton(ctx, view, ExitPopUp.PrivacyButtonName, "ui_button_privacy", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-80, -80), exit.PrivacyPolicy);
         AddTiles(ctx, view);
         // The grown-ups' corner: a small grey gear bottom right, out of the way of the play button.
-        PlaceShell.AddButton(ctx, view, GrownUpsCorner.GearName, "ui_button_gear", new Vector2(1, 0), new Vector2(100, 100), new Vector2(-80, 80), GrownUpsCorner.AskToOpen);
+        var gear = PlaceShell.AddButton(ctx, view, GrownUpsCorner.GearName, "ui_button_gear", new Vector2(1, 0), new Vector2(100, 100), new Vector2(-80, 80), GrownUpsCorner.AskToOpen);
 
         var dim = PlaceShell.AddCover(ctx, canvas, "BlackTexture", new Color(0.1f, 0.08f, 0.14f, 0.6f));
         var dialog = PlaceShell.AddImage(ctx, canvas, "ExitPopBg", "ui_dialog", centre, new Vector2(900, 600));
@@ -77,6 +77,7 @@ public static class MainSceneBuilder
         exit.playOfMainPage = play.Owner;
         exit.rateOfMainPage = rate.Owner;
         exit.PrivacyPolicyBtn = privacy.Owner;
+        exit.grownUpsGear = gear.Owner;
         exit.buttonAudioSource = PlaceShell.ClickSource(ctx);
         exit.buttonClickSound = GameAudio.Clip("click");
         ctx.Create("ExitPopUp").AddComponent(exit);

@@ -70,6 +70,35 @@ public class GrownUpsCornerTests : IDisposable
         Assert.Null(GrownUpsCorner.Current);
     }
 
+    [Theory]
+    [InlineData("privacy policy")]
+    [InlineData("exit dialog")]
+    public void The_gear_is_gone_while_the_menu_shows_a_panel_and_back_when_it_closes(string panel)
+    {
+        using var e = new EngineScope(StartMenu());
+        var gear = e.Engine.Find(GrownUpsCorner.GearName)!;
+        var spot = gear.GetComponent<UiRect>()!.ScreenRect;
+        var exit = e.Engine.FindFirst<ExitPopUp>()!;
+        if (panel == "privacy policy") Tap(e.Engine, ExitPopUp.PrivacyButtonName);
+        else { e.Engine.Input.SetBack(true); e.Engine.StepFrames(2); e.Engine.Input.SetBack(false); e.Engine.StepFrames(1); }
+
+        Assert.False(gear.ActiveInHierarchy);
+        var c = new Vector2(spot.X + spot.Width / 2, spot.Y + spot.Height / 2);
+        e.Engine.Input.PressPointer(c);
+        e.Engine.StepFrames(1);
+        e.Engine.Input.ReleasePointer(c);
+        e.Engine.StepFrames(1);
+        Assert.Null(ParentalGate.Current); // no grown-up check stacked over the open panel
+
+        if (panel == "privacy policy") Tap(e.Engine, "CloseBtns"); else exit.NoButton();
+        e.Engine.StepFrames(1);
+        Assert.True(gear.ActiveInHierarchy);
+        Tap(e.Engine, GrownUpsCorner.GearName);
+        Assert.NotNull(ParentalGate.Current);
+        Tap(e.Engine, "Close");
+        Assert.Null(ParentalGate.Current);
+    }
+
     [Fact]
     public void Each_switch_is_heard_at_once_and_kept_for_the_next_run()
     {

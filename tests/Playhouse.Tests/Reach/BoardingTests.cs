@@ -37,4 +37,30 @@ public class BoardingTests
         p.P.Open();
         foreach (var (kid, vehicle) in boarded) AssertInside(p, p.P.Get(kid), p.P.Get(vehicle), "after a revisit");
     }
+
+    /// <summary>A tall car's body ends 0.2 units over the ground (20 of its 236 pixels: the wheel arches and tyres
+    /// are below it), and its roof is its top: a child in a seat shows in the windows, its feet behind the door
+    /// rather than under the car and its hair under the roof.</summary>
+    [Theory]
+    [InlineData("MainGateEntrance", "familycar")]
+    [InlineData("Garage1", "car2")]
+    [InlineData("Garage2", "washcar2")]
+    public void A_child_in_a_tall_car_sits_between_its_sill_and_its_roof(string place, string vehicle)
+    {
+        using var p = new RealPlace(place);
+        var car = p.P.Get(vehicle);
+        var body = car.GetComponent<SpriteRenderer>()!;
+        foreach (var kid in p.Characters.Take(2))
+        {
+            p.Look(car.Position.X);
+            p.Drag(kid, kid.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 }, body.Bounds.Center with { Z = 0 });
+            p.P.Seconds(0.5f);
+            Assert.True(ControllerProcedures.VehicleBodyOf(kid)?.Owner == car, $"{place}: {kid.Name} did not board {vehicle}");
+            var drawn = kid.GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.True(drawn.Min.Y >= body.Bounds.Min.Y + 0.18f,
+                $"{place}: the feet of {kid.Name} in {vehicle} at y {drawn.Min.Y:0.00} show under its body (from y {body.Bounds.Min.Y + 0.2f:0.00})");
+            Assert.True(drawn.Max.Y <= body.Bounds.Max.Y,
+                $"{place}: the hair of {kid.Name} in {vehicle} at y {drawn.Max.Y:0.00} shows over its roof (y {body.Bounds.Max.Y:0.00})");
+        }
+    }
 }
