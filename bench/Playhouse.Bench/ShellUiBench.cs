@@ -15,10 +15,7 @@ public static class ShellUiBench
 {
     public static Harness.Result[] Run()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "playhouse-bench");
-        var options = new EngineOptions { DataDirectory = dir };
-        GameBoot.Initialize(options);
-        var engine = new Engine(GameScenes.CreateBuildList(), options);
+        var engine = GameEngine.Boot();
         engine.Screen.SetSize(800, 1000);
         var results = new List<Harness.Result>();
         foreach (var scene in new[] { "MainScene", SelectionSceneBuilder.Name, MainHallScene.Name })
