@@ -11,7 +11,7 @@ namespace Playhouse.Game;
 public sealed partial class MainController : Component, IAwake, IStart, IUpdate, IPointerDown
 {
     /// <summary>The controller created last; never cleared, so it may name a destroyed controller.</summary>
-    public static MainController? instance;
+    public static MainController? instance { get => Engine.Services.Get<MainController>(); set => Engine.Services.Set(value); }
 
     public SceneObject? draggableObjectParent;
     public List<SpriteRenderer> arrayOfObjectsToDrag = new();

@@ -11,7 +11,7 @@ namespace Playhouse.Game;
 [ExecutionOrder(GameOrder.Controllers)]
 public sealed partial class ParkScene2 : Component, IAwake, IStart, IUpdate
 {
-    public static ParkScene2? instance;
+    public static ParkScene2? instance { get => Engine.Services.Get<ParkScene2>(); set => Engine.Services.Set(value); }
 
     public SceneObject? draggableObjectParent;
     public SpriteRenderer[] arrayOfObjectsToDrag = Array.Empty<SpriteRenderer>();

@@ -27,7 +27,6 @@ public class DataFoldersTests : IDisposable
     public void Dispose()
     {
         foreach (var (v, value) in _saved) Environment.SetEnvironmentVariable(v, value);
-        FlowState.ForgetRun();
         _home.Dispose();
     }
 
@@ -52,10 +51,9 @@ public class DataFoldersTests : IDisposable
     public void The_menu_writes_analytics_to_the_state_folder_and_preferences_to_the_config_folder()
     {
         if (!OperatingSystem.IsLinux()) return;
-        FlowState.ForgetRun();
         var options = new EngineOptions { RandomSeed = 1 };
-        GameBoot.Initialize(options);
         var engine = new Engine(GameScenes.CreateBuildList(), options);
+        GameBoot.Initialize(engine);
         engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
         engine.Scenes.LoadImmediately("MainScene");
         engine.StepFrames(10);
