@@ -56,18 +56,19 @@ public sealed class LocalHttpServer : IDisposable
             HttpListenerContext ctx;
             try { ctx = _listener.GetContext(); }
             catch (Exception) { return; }
-            ThreadPool.QueueUserWorkItem(_ => Answer(ctx));
+            _ = Task.Run(() => Answer(ctx));
         }
     }
 
-    void Answer(HttpListenerContext ctx)
+    async Task Answer(HttpListenerContext ctx)
     {
         try
         {
             Route? route;
             lock (_routes) _routes.TryGetValue(ctx.Request.Url!.AbsolutePath, out route);
             route ??= new Route(404, "<html>no such page</html>"u8.ToArray(), "text/html");
-            if (route.DelayMs > 0) Thread.Sleep(route.DelayMs);
+            // A slow answer waits on a timer, not on a thread the tests running beside it need.
+            if (route.DelayMs > 0) await Task.Delay(route.DelayMs);
             var resp = ctx.Response;
             resp.StatusCode = route.Status;
             if (route.RedirectTo != null) resp.RedirectLocation = route.RedirectTo;
