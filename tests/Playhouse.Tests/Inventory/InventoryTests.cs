@@ -1,7 +1,7 @@
 using Playhouse.Engine;
 using Playhouse.Engine.Audio;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 using Playhouse.Tests.Places;
 using Playhouse.Tests.Support;
 using Xunit.Abstractions;
