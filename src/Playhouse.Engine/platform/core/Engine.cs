@@ -47,7 +47,7 @@ public sealed partial class Engine
         Screen = new ScreenInfo();
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
-        Tweens = new TweenRunner(this);
+        Tweens = new TweenRunner(this, Options.TweenCapacity);
         Physics = new Physics2DWorld(this);
         Ui = new UiSystem(this);
         Gui = new Gui(this);
