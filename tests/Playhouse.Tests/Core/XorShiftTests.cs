@@ -10,13 +10,13 @@ public class XorShiftTests
 {
     // The 32-bit xorshift with shifts 13, 17 and 5, started from 1, and the same numbers as the particles read them
     // (the top 24 bits, 0..1) and as the synthesizer reads them (-1..1, both ends included).
-    public static TheoryData<uint, float, double> FromOne => new()
+    static readonly (uint Raw, float Unit, double Signed)[] FromOne =
     {
-        { 270369u,     6.29425048828125e-05f, -0.9998740996233826 },
-        { 67634689u,   0.015747427940368652f, -0.9685051436462684 },
-        { 2647435461u, 0.6164040565490723f,   0.23280820512045364 },
-        { 307599695u,  0.07161861658096313f,  -0.856762730017482 },
-        { 2398689233u, 0.5584883093833923f,   0.11697671635006013 },
+        (270369u,     6.29425048828125e-05f, -0.9998740996233826),
+        (67634689u,   0.015747427940368652f, -0.9685051436462684),
+        (2647435461u, 0.6164040565490723f,   0.23280820512045364),
+        (307599695u,  0.07161861658096313f,  -0.856762730017482),
+        (2398689233u, 0.5584883093833923f,   0.11697671635006013),
     };
 
     [Fact]
@@ -25,11 +25,11 @@ public class XorShiftTests
         var raw = new XorShift32(1);
         var unit = new XorShift32(1);
         var signed = new XorShift32(1);
-        foreach (var row in FromOne)
+        foreach (var (x, u, s) in FromOne)
         {
-            Assert.Equal((uint)row[0], raw.NextUInt());
-            Assert.Equal((float)row[1], unit.NextUnit());
-            Assert.Equal((double)row[2], signed.NextSigned());
+            Assert.Equal(x, raw.NextUInt());
+            Assert.Equal(u, unit.NextUnit());
+            Assert.Equal(s, signed.NextSigned());
         }
     }
 
