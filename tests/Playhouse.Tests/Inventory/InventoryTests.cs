@@ -4,7 +4,6 @@ using Playhouse.Game;
 using Playhouse.Game.Places;
 using Playhouse.Tests.Places;
 using Playhouse.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Playhouse.Tests.Inventory;
 
