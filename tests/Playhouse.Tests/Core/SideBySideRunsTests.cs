@@ -105,7 +105,7 @@ public class SideBySideRunsTests
         {
             Assert.Same(f.Engine, Engine.Current);
             Log.Info("from a task of the test");
-        });
+        }, TestContext.Current.CancellationToken);
         Assert.Same(f.Engine, Engine.Current);
         Assert.Equal(6, LoadingScene.SceneNumber);
         Assert.True(f.Log.Has("from a task of the test"));
