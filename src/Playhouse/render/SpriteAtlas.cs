@@ -217,6 +217,7 @@ public sealed class SpriteAtlas : IDisposable
         long total = Bytes;
         if (total <= _budget) return;
         var moving = new List<Sprite>();
+        int releasedBefore = Released;
         foreach (var sheet in _sheets.OrderBy(s => s.LastVisit).ToList())
         {
             if (total <= _budget) break;
@@ -236,10 +237,26 @@ public sealed class SpriteAtlas : IDisposable
             Released++;
         }
         _loaded.RemoveWhere(s => s.HostHandle is AtlasSlot { Stale: true });
+        if (Released > releasedBefore) LetTheDriverFree();
         foreach (var sp in moving) Get(sp);
         // The pictures for the next places come from the disk cache; parsed art kept for a rescale can go.
         _rasterizer.ForgetParsed();
         FreedMemory.GiveBack();
+    }
+
+    /// <summary>
+    /// Software GL keeps a deleted texture's memory until the next draw with a texture: without this the old
+    /// places' pictures would stay in the process while the new ones go up, and the load would hold both. An empty
+    /// (zero-area) quad with the default texture is drawn into the back buffer, which the next frame clears anyway.
+    /// </summary>
+    static void LetTheDriverFree()
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < 4; i++) Rlgl.Vertex2f(0f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>After a load the rasterised pictures just uploaded are garbage in the large-object heap: a load is
@@ -258,6 +275,7 @@ public sealed class SpriteAtlas : IDisposable
             Raylib.UnloadTexture(s.Texture);
         }
         if (_checker.Id != 0) Raylib.UnloadTexture(_checker);
+        LetTheDriverFree(); // a rescale's new atlas goes up next
         _sheets.Clear();
         _page = null;
         foreach (var s in _loaded)
