@@ -22,7 +22,7 @@ public static partial class StartBench
         var rounds = new Rounds("Start to the menu's first frame (1200x800, muted)", "bare Raylib window", "warm start", "cold start");
         for (int round = 0; round < 7; round++)
         {
-            double bare = FirstFrame(Environment.ProcessPath!, ["bare-start"]);
+            double bare = FirstFrame(ProcessMemory.ThisBench("bare-start"));
             double warm = Start(game, warmDir);
             var coldDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-cold-" + Guid.NewGuid().ToString("N"));
             double cold = Start(game, coldDir);
@@ -33,19 +33,23 @@ public static partial class StartBench
         return [];
     }
 
-    static double Start(string game, string dataDir) =>
-        FirstFrame(game, ["--scene", "MainScene", "--frames", "2", "--mute", "--log-level", "info", "--data-dir", dataDir]);
-
-    static double FirstFrame(string program, string[] args)
+    static double Start(string game, string dataDir)
     {
-        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var psi = new ProcessStartInfo(game) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "--scene", "MainScene", "--frames", "2", "--mute", "--log-level", "info", "--data-dir", dataDir })
+            psi.ArgumentList.Add(a);
+        return FirstFrame(psi);
+    }
+
+    static double FirstFrame(ProcessStartInfo psi)
+    {
+        psi.RedirectStandardError = true;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd() + err.Result;
         p.WaitForExit();
         var m = FirstFrameLine().Match(output);
-        if (!m.Success) throw new InvalidOperationException($"{Path.GetFileName(program)} reported no first frame:\n{output}");
+        if (!m.Success) throw new InvalidOperationException($"{Path.GetFileName(psi.FileName)} {string.Join(' ', psi.ArgumentList)} reported no first frame:\n{output}");
         return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
