@@ -9,7 +9,9 @@ namespace Playhouse.Host;
 /// rasterised once at the window's scale, the first time it is needed; a sprite whose art is missing or broken
 /// gets a checkered placeholder. Pages belong to the visits (scene loads) that draw from them: at each load the
 /// new places' pictures are made ready, and the pages no loaded place uses are given back, least recently used
-/// first, once the atlas holds more than its budget. A page is made on the GPU without a picture in memory.
+/// first, once the atlas holds more than its budget. A page is made on the GPU without a picture in memory, and a
+/// load puts the new pictures into the textures it has just given back where they fit (a fresh texture costs the
+/// system its memory page by page, a reused one does not).
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -27,14 +29,24 @@ public sealed class SpriteAtlas : IDisposable
     readonly List<Playhouse.Engine.Image> _images = new();
     readonly List<ParticleSystem> _particles = new();
     readonly HashSet<Sprite> _wanted = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The pictures a load has yet to make, tallest first (shelves pack tighter so).</summary>
+    readonly List<(Sprite Sprite, int Width, int Height)> _toLoad = new();
+    /// <summary>Sheets given back at this load whose textures the new pictures will go into.</summary>
+    readonly List<AtlasSheet> _spares = new();
     readonly SpriteLibrary _library;
     readonly SvgRasterizer _rasterizer;
     AtlasSheet? _page;
     Texture2D _checker;
     int _visit;
-    long _uploadedSinceCollect;
+    long _drawnSinceCollect;
+    bool _loadedSinceCollect;
     /// <summary>Pictures drawn at a load leave garbage behind (parsed art); past this much rasterised a load collects it.</summary>
     const long CollectEveryBytes = 8L << 20;
+    /// <summary>During a load: one buffer, as big as the load's biggest picture, that every picture passes through.</summary>
+    unsafe byte* _staging;
+    nuint _stagingBytes;
+    /// <summary>Transparent texels for the border around a picture on a page.</summary>
+    readonly byte[] _clear;
 
     readonly (int Width, int Height) _screen;
 
@@ -47,6 +59,7 @@ public sealed class SpriteAtlas : IDisposable
         _screen = screen ?? (0, 0);
         _pageSize = pageSize;
         _budget = budgetBytes;
+        _clear = new byte[(pageSize + 2) * 4];
         FreedMemory.GiveBack(); // from the first page on, big blocks go back to the system when freed
     }
 
@@ -76,38 +89,53 @@ public sealed class SpriteAtlas : IDisposable
         return slot;
     }
 
+    (int Width, int Height, bool Capped) RasterSize(Sprite sprite) =>
+        SpriteRasterSize.For(sprite.Size, PixelsPerUnit, _screen.Width, _screen.Height);
+
+    bool IsBig(int w, int h) => w + Padding > _pageSize || h + Padding > _pageSize;
+
     unsafe AtlasSlot Load(Sprite sprite)
     {
         var source = sprite.IsPlaceholder ? null : _library.ReadSource(sprite.Name);
-        var (w, h, capped) = SpriteRasterSize.For(sprite.Size, PixelsPerUnit, _screen.Width, _screen.Height);
+        var (w, h, capped) = RasterSize(sprite);
         if (capped)
             Log.Warning($"Sprite \"{LogText.Clip(sprite.Name)}\" would be {sprite.Size.X * PixelsPerUnit:0}x{sprite.Size.Y * PixelsPerUnit:0} pixels, " +
                         $"more than the window can show; it is rasterised at {w}x{h}.");
         if (source == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
-        // The pixels pass through native memory given back the moment they are on the GPU (blocks this big go
-        // straight back to the system), so a place's big pictures never pile up in the process on the way.
+        // The pixels pass through native memory given back once they are on the GPU (at a load, one buffer for all
+        // of its pictures; blocks this big go straight back to the system), so a place's big pictures never pile
+        // up in the process on the way.
         nuint bytes = (nuint)w * (nuint)h * 4;
-        byte* pixels = (byte*)NativeMemory.Alloc(bytes);
+        bool own = bytes > _stagingBytes;
+        byte* pixels = own ? (byte*)NativeMemory.Alloc(bytes) : _staging;
         try
         {
+            int hits = _rasterizer.CacheHits;
             if (!_rasterizer.Rasterize(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h, new Span<byte>(pixels, checked((int)bytes))))
                 return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
             var slot = Place(pixels, w, h);
-            _uploadedSinceCollect += (long)bytes;
-            if (_uploadedSinceCollect > CollectEveryBytes) CollectPictures();
+            _loadedSinceCollect = true;
+            if (_rasterizer.CacheHits == hits) _drawnSinceCollect += (long)bytes;
+            if (_drawnSinceCollect > CollectEveryBytes) CollectPictures();
             return slot;
         }
         finally
         {
-            NativeMemory.Free(pixels);
+            if (own) NativeMemory.Free(pixels);
         }
     }
 
     unsafe AtlasSlot Place(byte* pixels, int w, int h)
     {
-        if (w + Padding > _pageSize || h + Padding > _pageSize)
+        if (IsBig(w, h))
         {
-            var big = new AtlasSheet(Upload(pixels, w, h), isPage: false) { LastVisit = _visit };
+            AtlasSheet big;
+            if (TakeSpare(false, w, h) is { } spare)
+            {
+                big = new AtlasSheet(spare, isPage: false) { LastVisit = _visit };
+                Raylib.UpdateTexture(spare, pixels);
+            }
+            else big = new AtlasSheet(Upload(pixels, w, h), isPage: false) { LastVisit = _visit };
             _sheets.Add(big);
             return new AtlasSlot(this, big.Texture, new Rectangle(0, 0, w, h), false, big);
         }
@@ -124,16 +152,37 @@ public sealed class SpriteAtlas : IDisposable
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         page.LastVisit = _visit;
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), pixels);
+        ClearBorder(page.Texture, x, y, w, h);
         return new AtlasSlot(this, page.Texture, new Rectangle(x, y, w, h), false, page);
+    }
+
+    /// <summary>
+    /// Makes the texels around a picture on a page transparent (inside its padding), so its edges blend with nothing
+    /// when drawn smoothly, whatever the page held before: a page's texels are undefined until written, and a page
+    /// taken over from an earlier place still shows that place's pictures.
+    /// </summary>
+    unsafe void ClearBorder(Texture2D page, int x, int y, int w, int h)
+    {
+        fixed (byte* clear = _clear)
+        {
+            if (x > 0) Raylib.UpdateTextureRec(page, new Rectangle(x - 1, Math.Max(0, y - 1), 1, h + (y > 0 ? 2 : 1)), clear);
+            if (y > 0) Raylib.UpdateTextureRec(page, new Rectangle(x, y - 1, w + 1, 1), clear);
+            Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, 1, h + 1), clear);
+            Raylib.UpdateTextureRec(page, new Rectangle(x, y + h, w, 1), clear);
+        }
     }
 
     unsafe AtlasSheet NewPage()
     {
         // An empty texture straight on the GPU: no page-sized picture in memory on the way. Its texels are
-        // undefined until written, and every slot is written before it is drawn.
-        uint id = Rlgl.LoadTexture(null, _pageSize, _pageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        var tex = new Texture2D { Id = id, Width = _pageSize, Height = _pageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // undefined until written, and every slot (and the border around it) is written before it is drawn.
+        var tex = TakeSpare(true, _pageSize, _pageSize) ?? default;
+        if (tex.Id == 0)
+        {
+            uint id = Rlgl.LoadTexture(null, _pageSize, _pageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+            tex = new Texture2D { Id = id, Width = _pageSize, Height = _pageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        }
         var page = new AtlasSheet(tex, isPage: true) { LastVisit = _visit };
         _sheets.Add(page);
         _page = page;
@@ -177,7 +226,7 @@ public sealed class SpriteAtlas : IDisposable
     /// A scene load finished: a new visit begins. Every picture the loaded scenes show (shown or hidden) is made
     /// ready now, and what no loaded scene uses is given back once the atlas holds more than its budget.
     /// </summary>
-    public void SceneLoaded(SceneManager scenes)
+    public unsafe void SceneLoaded(SceneManager scenes)
     {
         _visit++;
         foreach (var scene in scenes.LoadedScenes)
@@ -202,22 +251,45 @@ public sealed class SpriteAtlas : IDisposable
                 if (slot.Sheet != null) slot.Sheet.LastVisit = _visit;
             }
         ReleaseUnused();
-        foreach (var sprite in _wanted) Get(sprite);
+        // What is still to make (new pictures, and the live ones of the pages just given back), tallest first.
+        nuint biggest = 0;
+        foreach (var sprite in _wanted)
+        {
+            if (sprite.HostHandle is AtlasSlot slot && slot.Owner == this && !slot.Stale) continue;
+            var (w, h, _) = sprite.IsPlaceholder ? (0, 0, false) : RasterSize(sprite);
+            _toLoad.Add((sprite, w, h));
+            biggest = Math.Max(biggest, (nuint)w * (nuint)h * 4);
+        }
         _wanted.Clear();
-        if (_uploadedSinceCollect > 0) CollectPictures();
+        _toLoad.Sort(static (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
+        KeepSparesFor(_toLoad);
+        _staging = biggest > 0 ? (byte*)NativeMemory.Alloc(biggest) : null;
+        _stagingBytes = _staging != null ? biggest : 0;
+        try
+        {
+            foreach (var (sprite, _, _) in _toLoad) Get(sprite);
+        }
+        finally
+        {
+            if (_staging != null) NativeMemory.Free(_staging);
+            _staging = null;
+            _stagingBytes = 0;
+            _toLoad.Clear();
+            GiveBackSpares();
+        }
+        if (_loadedSinceCollect) CollectPictures();
     }
 
     /// <summary>
     /// Gives back sheets no place of this visit drew from, oldest visit first, down to the budget. A page that this
     /// visit uses only a little of (less than <see cref="MinLiveShare"/>) goes too, and its live pictures move to
-    /// a fresh page, so pictures shared by every place do not keep a whole tour's pages alive.
+    /// a fresh page, so pictures shared by every place do not keep a whole tour's pages alive. Their textures stay
+    /// as spares for the pictures this load makes.
     /// </summary>
     void ReleaseUnused()
     {
         long total = Bytes;
         if (total <= _budget) return;
-        var moving = new List<Sprite>();
-        int releasedBefore = Released;
         foreach (var sheet in _sheets.OrderBy(s => s.LastVisit).ToList())
         {
             if (total <= _budget) break;
@@ -227,20 +299,67 @@ public sealed class SpriteAtlas : IDisposable
             bool unused = sheet.LastVisit < _visit || live == 0;
             bool mostlyLeft = sheet.IsPage && sheet != _page && live < (long)(MinLiveShare * _pageSize * _pageSize);
             if (!unused && !mostlyLeft) continue;
-            foreach (var sp in sheet.Sprites)
-                if (sp.HostHandle is AtlasSlot slot && slot.Sheet == sheet && slot.LastVisit == _visit) moving.Add(sp);
             total -= sheet.Bytes;
             sheet.Released = true;
-            Raylib.UnloadTexture(sheet.Texture);
+            _spares.Add(sheet);
             _sheets.Remove(sheet);
             if (_page == sheet) _page = null;
             Released++;
         }
         _loaded.RemoveWhere(s => s.HostHandle is AtlasSlot { Stale: true });
-        if (Released > releasedBefore) LetTheDriverFree();
-        foreach (var sp in moving) Get(sp);
         // The pictures for the next places come from the disk cache; parsed art kept for a rescale can go.
         _rasterizer.ForgetParsed();
+    }
+
+    /// <summary>
+    /// Of the textures just given back, keeps those the pictures still to make will go into (pages for about as
+    /// much as the small pictures cover, big textures of exactly a big picture's size) and lets the others go
+    /// before anything is made, so a load never holds more than the larger of the two places.
+    /// </summary>
+    void KeepSparesFor(List<(Sprite Sprite, int Width, int Height)> pictures)
+    {
+        if (_spares.Count == 0) return;
+        long smallArea = 0;
+        var keep = new HashSet<AtlasSheet>(ReferenceEqualityComparer.Instance);
+        foreach (var (_, w, h) in pictures)
+        {
+            if (w == 0) continue;
+            if (!IsBig(w, h)) { smallArea += (long)(w + Padding) * (h + Padding); continue; }
+            var fit = _spares.Find(s => !s.IsPage && !keep.Contains(s) && s.Texture.Width == w && s.Texture.Height == h);
+            if (fit != null) keep.Add(fit);
+        }
+        long pageArea = (long)_pageSize * _pageSize;
+        long pages = (smallArea + pageArea - 1) / pageArea;
+        foreach (var s in _spares)
+            if (s.IsPage && pages > 0) { keep.Add(s); pages--; }
+        int gone = _spares.RemoveAll(s =>
+        {
+            if (keep.Contains(s)) return false;
+            Raylib.UnloadTexture(s.Texture);
+            return true;
+        });
+        if (gone == 0) return;
+        LetTheDriverFree();
+        FreedMemory.GiveBack();
+    }
+
+    /// <summary>A spare texture of that kind and exact size, taken out of the spares; null when there is none.</summary>
+    Texture2D? TakeSpare(bool page, int w, int h)
+    {
+        int i = _spares.FindIndex(s => s.IsPage == page && s.Texture.Width == w && s.Texture.Height == h);
+        if (i < 0) return null;
+        var tex = _spares[i].Texture;
+        _spares.RemoveAt(i);
+        return tex;
+    }
+
+    /// <summary>The spares no picture of the load went into are given back for good.</summary>
+    void GiveBackSpares()
+    {
+        if (_spares.Count == 0) return;
+        foreach (var s in _spares) Raylib.UnloadTexture(s.Texture);
+        _spares.Clear();
+        LetTheDriverFree();
         FreedMemory.GiveBack();
     }
 
@@ -263,7 +382,8 @@ public sealed class SpriteAtlas : IDisposable
     /// a pause anyway, so they are collected now rather than left to grow the process.</summary>
     void CollectPictures()
     {
-        _uploadedSinceCollect = 0;
+        _drawnSinceCollect = 0;
+        _loadedSinceCollect = false;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
