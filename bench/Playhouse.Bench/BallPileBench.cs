@@ -1,6 +1,6 @@
 using Playhouse.Engine;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 
 namespace Playhouse.Bench;
 

@@ -1,5 +1,5 @@
 using Playhouse.Engine;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 
 namespace Playhouse.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Playhouse.Engine;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 
 namespace Playhouse.Bench;
 

@@ -1,6 +1,6 @@
 using Playhouse.Engine;
 using Playhouse.Engine.Audio;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 
 namespace Playhouse.Game;
 

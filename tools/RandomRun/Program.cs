@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 using Playhouse.Tools.RandomRun;
 
 // Seeded random input over every scene, through the real executable, headless or in a window:

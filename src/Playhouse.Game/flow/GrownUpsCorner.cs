@@ -77,7 +77,7 @@ internal static class GrownUpsCornerView
         var corner = root.AddComponent<GrownUpsCorner>();
         // The menu's button sounds play the click, so the close button's click is not cut off with the panel.
         var click = engine.Find("ButtonSounds")?.GetComponent<AudioSource>() ?? root.AddComponent<AudioSource>();
-        var clickClip = Playhouse.Game.Scenes.GameAudio.Clip("click");
+        var clickClip = Playhouse.Game.Places.GameAudio.Clip("click");
         Action tap = () => click.PlayOneShot(clickClip);
 
         var dim = engine.CreateObject("Backdrop", root);

@@ -1,5 +1,4 @@
 using Playhouse.Engine.Audio;
-using Xunit.Abstractions;
 
 namespace Playhouse.Tests.Audio;
 

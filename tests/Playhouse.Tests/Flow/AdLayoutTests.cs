@@ -2,7 +2,8 @@ using System.Text.Json;
 using Playhouse.Engine;
 using Playhouse.Engine.Ads;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
+using Playhouse.Game.Shell;
 
 namespace Playhouse.Tests.Flow;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
+using Playhouse.Game.Shell;
 
 namespace Playhouse.Tests.Flow;
 

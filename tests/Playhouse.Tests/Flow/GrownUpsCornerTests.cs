@@ -1,7 +1,7 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Flow;

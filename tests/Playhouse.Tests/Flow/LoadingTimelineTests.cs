@@ -1,7 +1,8 @@
 using Playhouse.Engine;
 using Playhouse.Engine.Ads;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
+using Playhouse.Game.Shell;
 using Playhouse.Tests.Ads;
 
 namespace Playhouse.Tests.Flow;

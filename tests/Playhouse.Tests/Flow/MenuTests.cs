@@ -1,6 +1,7 @@
 using Playhouse.Engine;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
+using Playhouse.Game.Shell;
 
 namespace Playhouse.Tests.Flow;
 

@@ -1,6 +1,6 @@
 using Playhouse.Engine;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Flow;

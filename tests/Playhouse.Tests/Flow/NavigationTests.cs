@@ -1,7 +1,8 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
+using Playhouse.Game.Shell;
 
 namespace Playhouse.Tests.Flow;
 
@@ -9,11 +10,11 @@ public class NavigationTests
 {
     static GoToNextSceneScript Button(SceneBuilderContext ctx, int number)
     {
-        PlaceShell.AddCamera(ctx, Color.White);
-        var canvas = PlaceShell.AddCanvas(ctx);
-        var b = PlaceShell.AddButton(ctx, canvas, "Go", "ui_arrow_go", new Vector2(0.5f, 0.5f), new Vector2(200, 200), Vector2.Zero, null);
-        PlaceShell.AddFader(ctx);
-        return b.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = number, hit = PlaceShell.AddBurst(ctx, "hit") });
+        ShellParts.AddCamera(ctx, Color.White);
+        var canvas = ShellParts.AddCanvas(ctx);
+        var b = ShellParts.AddButton(ctx, canvas, "Go", "ui_arrow_go", new Vector2(0.5f, 0.5f), new Vector2(200, 200), Vector2.Zero, null);
+        ShellParts.AddFader(ctx);
+        return b.Owner.AddComponent(new GoToNextSceneScript { sceneNumber = number, hit = ShellParts.AddBurst(ctx, "hit") });
     }
 
     [Fact]
@@ -61,7 +62,7 @@ public class NavigationTests
     [MemberData(nameof(Fades))]
     public void The_fader_moves_by_its_speed_per_second_and_stays_at_its_ends(string run, float expected)
     {
-        using var f = new ShellFixture(ctx => PlaceShell.AddFader(ctx));
+        using var f = new ShellFixture(ctx => ShellParts.AddFader(ctx));
         var fader = ScreenFader.instance!;
         switch (run)
         {
@@ -81,7 +82,7 @@ public class NavigationTests
     [Fact]
     public void Every_fader_records_the_game_start_of_its_scene()
     {
-        using var f = new ShellFixture(extra: list => list.Add("MainHall", ctx => PlaceShell.AddFader(ctx)));
+        using var f = new ShellFixture(extra: list => list.Add("MainHall", ctx => ShellParts.AddFader(ctx)));
         Analytics.initialize(true);
         f.Engine.Scenes.LoadImmediately("MainHall");
         var ids = AnalyticsRecorder.Current.Events.Select(e => $"{e.Kind} {e.Id}");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Xunit.Abstractions;
 
 namespace Playhouse.Tests.Host;
 

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Playhouse.Engine;
 using Playhouse.Tests.Support;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 using Playhouse.Host;
 
 namespace Playhouse.Tests.Host;

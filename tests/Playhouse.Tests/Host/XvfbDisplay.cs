@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Playhouse.Tests.Host;
 
@@ -62,7 +63,8 @@ public sealed class XvfbDisplay : IDisposable
 /// <summary>A test that needs an X display; skipped, saying why, when Xvfb is not installed.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (XvfbDisplay.Unavailable is { } why) Skip = why;
     }
@@ -71,7 +73,8 @@ public sealed class WindowFactAttribute : FactAttribute
 /// <summary>A table of cases that need an X display; skipped like <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (XvfbDisplay.Unavailable is { } why) Skip = why;
     }

@@ -1,10 +1,9 @@
 using Playhouse.Engine;
 using Playhouse.Engine.Audio;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 using Playhouse.Tests.Places;
 using Playhouse.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Playhouse.Tests.Inventory;
 

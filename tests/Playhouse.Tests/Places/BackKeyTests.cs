@@ -1,5 +1,6 @@
 using Playhouse.Engine;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
+using Playhouse.Game.Shell;
 using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Places;
@@ -28,6 +29,6 @@ public class BackKeyTests
         engine.StepFrames(2);
         engine.Input.SetBack(false);
         engine.StepFrames(2);
-        Assert.Equal(PlaceShell.SelectionSceneName, engine.Scenes.ActiveSceneName);
+        Assert.Equal(ShellParts.SelectionSceneName, engine.Scenes.ActiveSceneName);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Playhouse.Engine;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 
 namespace Playhouse.Tests.Places;
 

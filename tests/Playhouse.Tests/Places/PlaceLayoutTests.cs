@@ -1,5 +1,5 @@
 using Playhouse.Engine;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Places;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
+using Playhouse.Game.Shell;
 using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Places;
@@ -22,7 +23,7 @@ public sealed class PlacePlay : IDisposable
         LoadingScene.SceneNumber = 0;
         F = new EngineFixture(extra: list => list
             .Add(sceneName, build)
-            .Add(PlaceShell.SelectionSceneName, _ => { })
+            .Add(ShellParts.SelectionSceneName, _ => { })
             .Add(LoadingScene.SceneName, _ => { }));
         // The main menu starts the analytics service before any place opens; a place reports its start to it.
         Analytics.initialize(true);
@@ -102,7 +103,7 @@ public sealed class PlacePlay : IDisposable
     {
         Get("HomeButton").GetComponent<Button>()!.Click();
         E.StepFrames(2);
-        Assert.Equal(PlaceShell.SelectionSceneName, E.Scenes.ActiveSceneName);
+        Assert.Equal(ShellParts.SelectionSceneName, E.Scenes.ActiveSceneName);
     }
 
     public void Dispose() => F.Dispose();

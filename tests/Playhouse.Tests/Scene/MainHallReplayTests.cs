@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Playhouse.Engine;
 using Playhouse.Game;
-using Playhouse.Game.Scenes;
+using Playhouse.Game.Places;
 using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Scene;

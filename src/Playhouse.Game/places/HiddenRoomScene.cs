@@ -1,0 +1,66 @@
+using System.Numerics;
+using Playhouse.Engine;
+using static Playhouse.Game.Places.PropHookup;
+
+namespace Playhouse.Game.Places;
+
+/// <summary>
+/// "HiddenRoom": the secret clinic. A life monitor that beeps, a scanner over the bed that shows a picture of
+/// whoever lies there, a drip bag that drains and fills again, a freezer whose food stays put while the door
+/// stands open, a wardrobe and hat stand of clothes to dress a child in, and food for hungry mouths.
+/// </summary>
+public static class HiddenRoomScene
+{
+    public const string Name = "HiddenRoom";
+    public const string Key = "5.3.TheaterScene";
+
+    public static void Build(SceneBuilderContext ctx)
+    {
+        var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
+        FloorCatchesEverything(place);
+        AddLifeMonitor(ctx, place);
+        AddScanner(ctx, place);
+        AddDrip(ctx, place);
+        AddFreezer(ctx, place);
+    }
+
+    static void AddLifeMonitor(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        Sound(ctx, place, "beep", loop: true, volume: 0.6f);
+        var life = PropHookup.Obj(ctx, place, "life");
+        Idle(life, HiddenRoomLook.HeartLine());
+        Prop(ctx, place, "lifemachine", p => p.life = life);
+    }
+
+    static void AddScanner(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        var scanner = PropHookup.Obj(ctx, place, "scannermachine");
+        Idle(scanner, HiddenRoomLook.ScannerSweep(scanner));
+        Prop(ctx, place, "scannermachine", p => p.scannermachine = scanner);
+        var face = PropHookup.Obj(ctx, place, "scanface");
+        Prop(ctx, place, "scans", p => p.face = face);
+        SoundCues.OnShow(face, "scan", 0.7f);
+    }
+
+    static void AddDrip(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        Sound(ctx, place, "drip", loop: true, volume: 0.8f);
+        var bag = PropHookup.Obj(ctx, place, "blod1");
+        PropHookup.UseBox(ctx, bag); // the drip bag switches a box collider off while it drains
+        Prop(ctx, place, "blod1", p => p.blod1 = bag);
+    }
+
+    static void AddFreezer(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        var open = PropHookup.Obj(ctx, place, "opendoor");
+        var closed = PropHookup.Obj(ctx, place, "closedoor");
+        PropHookup.ColliderOff(open); // the freezer starts shut: only the closed door answers a tap
+        // The open door swings aside, clear of the shelves, so the food is free while the freezer stands open; while
+        // it is shut the food waits behind the door, drawn under it and shut in, and a press anywhere on the door opens it.
+        closed.AddComponent(new FreezerShutIn { shelves = PropHookup.Obj(ctx, place, "freezershelves"), closedoor = closed });
+        Prop(ctx, place, "closedoor", p => { p.opendoor = open; p.closedoor = closed; });
+        Prop(ctx, place, "opendoor", p => { p.opendoor = open; p.closedoor = closed; });
+        SoundCues.OnTap(open, "freezer");
+        SoundCues.OnTap(closed, "freezer");
+    }
+}

@@ -1,0 +1,24 @@
+using Playhouse.Engine;
+
+namespace Playhouse.Game.Places;
+
+/// <summary>What a layout built: every object by its layout name, and the objects of each role in layout order.</summary>
+public sealed class PlaceObjects
+{
+    public Dictionary<string, SceneObject> ByName { get; } = new(StringComparer.Ordinal);
+    public SceneObject? Background { get; set; }
+    public List<SceneObject> Areas { get; } = new();
+    public List<SceneObject> Draggables { get; } = new();
+    public List<SceneObject> Characters { get; } = new();
+    public List<SceneObject> Vehicles { get; } = new();
+    public List<SceneObject> Props { get; } = new();
+    public Dictionary<SceneObject, List<string>> Allowed { get; } = new();
+
+    /// <summary>Objects a child can drag, in layout order: props and characters as the layout lists them.</summary>
+    public List<SceneObject> AllDraggable { get; } = new();
+
+    public SceneObject Get(string name) =>
+        ByName.TryGetValue(name, out var o) ? o : throw new KeyNotFoundException($"the layout has no object \"{name}\"");
+
+    public SceneObject? TryGet(string name) => ByName.TryGetValue(name, out var o) ? o : null;
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Playhouse.Engine;
+using Playhouse.Game.Shell;
+
+namespace Playhouse.Game.Places;
+
+/// <summary>
+/// Puts a place together: its layout, the parts every place shares (camera, sound, landing effect, panel, corner
+/// buttons, shadows) and the controller that runs it, with the draggable things, characters and vehicles wired
+/// from the layout's roles.
+/// </summary>
+public static class PlaceSetup
+{
+    /// <summary>A place run by <see cref="MainController"/>: builds the layout and wires everything; returns the controller.</summary>
+    public static (MainController Controller, PlaceObjects Place) BuildHousePlace(SceneBuilderContext ctx, string sceneName, string key)
+    {
+        var parts = BuildSharedParts(ctx, sceneName);
+        var place = parts.Place;
+        var controller = new MainController
+        {
+            currentDatabaseToUse = key,
+            databaseObject = SceneStateSaver.Shared,
+            bgTransform = parts.Background,
+            hitPS = parts.Landing,
+            arrayOfObjectsToDrag = parts.Draggables.ToList(),
+            arrayOfCharacters = place.Characters.ToArray(),
+            arrayOfVehicle = parts.VehicleShapes,
+            carSound = parts.CarSounds,
+            ArrayoftyreTexture = new[] { "1", "2", "3", "4" }.Select(n => ctx.Engine.Sprites.Get(n)).ToArray(),
+            characterPanel = parts.Panel,
+            arrayOfCharactersPoints = parts.Slots,
+        };
+        FinishPlace(ctx, parts, controller, controller.CharacterPanelButtonFunction, controller.SaveTheState);
+        return (controller, place);
+    }
+
+    /// <summary>The park, run by <see cref="ParkScene2"/>: same parts, its own controller.</summary>
+    public static (ParkScene2 Controller, PlaceObjects Place) BuildParkPlace(SceneBuilderContext ctx, string sceneName, string key, float sizeDifferenceInVehicle)
+    {
+        var parts = BuildSharedParts(ctx, sceneName);
+        var place = parts.Place;
+        var controller = new ParkScene2
+        {
+            currentDatabaseToUse = key,
+            databaseObject = SceneStateSaver.Shared,
+            bgTransform = parts.Background,
+            sizeDifferenceInVehicle = sizeDifferenceInVehicle,
+            hitPS = parts.Landing,
+            arrayOfObjectsToDrag = parts.Draggables,
+            arrayOfCharacters = place.Characters.ToArray(),
+            arrayOfVehicle = parts.VehicleShapes,
+            characterPanel = parts.Panel,
+            arrayOfCharactersPoints = parts.Slots,
+        };
+        FinishPlace(ctx, parts, controller, controller.CharacterPanelButtonFunction, controller.SaveTheState);
+        return (controller, place);
+    }
+
+    /// <summary>What both place controllers are handed, built in the same order for both.</summary>
+    sealed record SharedParts(PlaceObjects Place, SceneObject Camera, SceneObject Background, ParticleSystem Landing,
+        SpriteRenderer[] Draggables, PolygonCollider2D[] VehicleShapes, AudioSource[] CarSounds, SceneObject Panel, SceneObject[] Slots);
+
+    static SharedParts BuildSharedParts(SceneBuilderContext ctx, string sceneName)
+    {
+        var place = PlaceBuilder.Build(ctx, sceneName);
+        var cam = PlaceCamera.Create(ctx);
+        var background = place.Background ?? FallbackBackground(ctx);
+        PlaceSound.AddManager(ctx);
+        var landing = LandingEffect.Add(ctx);
+        WireDraggables(place);
+        ChildActivities.Wire(ctx, place);
+        var draggables = place.AllDraggable.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+        foreach (var c in place.Characters) c.Tag = "Character";
+        var shapes = place.Vehicles.Select(v => v.GetComponent<PolygonCollider2D>()).OfType<PolygonCollider2D>().ToArray();
+        var sounds = place.Vehicles.Select(v => PlaceVehicles.Add(ctx, v)).ToArray();
+        var (panel, slots) = CharacterPanel.Add(ctx, cam);
+        return new SharedParts(place, cam, background, landing, draggables, shapes, sounds, panel, slots);
+    }
+
+    /// <summary>The controller goes on the camera; then the corner buttons that call it, and the shadows.</summary>
+    static void FinishPlace(SceneBuilderContext ctx, SharedParts parts, Component controller, Action<SceneObject> togglePanel, Action save)
+    {
+        parts.Camera.AddComponent(controller);
+        CornerButtons.AddPanelToggle(ctx, togglePanel);
+        CornerButtons.AddHome(ctx, save);
+        Shadows.Add(ctx, parts.Place);
+        CharacterFaces.Add(ctx, parts.Place, controller as IDragMoments);
+        // Every place fades in and out and answers the back key with the selection screen.
+        ShellParts.AddFader(ctx);
+        ShellParts.AddBackKey(ctx);
+    }
+
+    static SceneObject FallbackBackground(SceneBuilderContext ctx)
+    {
+        var bg = ctx.Create("background");
+        var r = bg.AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite("background", new Vector2(15, 10), new Vector2(0.5f, 0.5f));
+        r.Color = new Color(0.9f, 0.93f, 0.97f);
+        r.SortingLayerName = "Defaul";
+        r.SortingOrder = -100;
+        return bg;
+    }
+
+    /// <summary>Every draggable thing gets its record with the areas it may land on.</summary>
+    public static void WireDraggables(PlaceObjects place)
+    {
+        foreach (var o in place.AllDraggable)
+        {
+            var areas = new List<PolygonCollider2D>();
+            if (place.Allowed.TryGetValue(o, out var names))
+                foreach (var n in names)
+                {
+                    if (place.TryGet(n)?.GetComponent<PolygonCollider2D>() is { } c) areas.Add(c);
+                    else Log.Error($"\"{o.Name}\" may land on \"{n}\", but that is not an area of this place.");
+                }
+            o.AddComponent(new DraggableObjectData { arrayOfAreasWithCanCollide = areas.ToArray() });
+        }
+    }
+}
