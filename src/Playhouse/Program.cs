@@ -74,6 +74,6 @@ if (options.Headless)
     return 0;
 }
 // The window opens first and the first scene is built behind its first frame, in the colour every scene fades in from.
-var fade = PlaceShell.FadeTexture.Data;
+var fade = Playhouse.Game.Shell.ShellParts.FadeTexture.Data;
 var opening = new Color(fade[0] / 255f, fade[1] / 255f, fade[2] / 255f);
 return new GameWindow(engine, options, sink, replay, buildFirstScene: BuildFirstScene, opening: opening).Run();
