@@ -42,9 +42,12 @@ public sealed class SpriteAtlas : IDisposable
     bool _loadedSinceCollect;
     /// <summary>Pictures drawn at a load leave garbage behind (parsed art); past this much rasterised a load collects it.</summary>
     const long CollectEveryBytes = 8L << 20;
-    /// <summary>During a load: one buffer, as big as the load's biggest picture, that every picture passes through.</summary>
-    unsafe byte* _staging;
-    nuint _stagingBytes;
+    /// <summary>A cached picture goes to the GPU through this a band of rows at a time, so it is never whole in memory.</summary>
+    readonly byte[] _band = new byte[BandBytes];
+    const int BandBytes = 1 << 20;
+    readonly SpriteDiskCache.RowsRead _uploadBand;
+    Texture2D _bandTexture;
+    int _bandX, _bandY, _bandWidth;
     /// <summary>Transparent texels for the border around a picture on a page.</summary>
     readonly byte[] _clear;
 
@@ -60,6 +63,7 @@ public sealed class SpriteAtlas : IDisposable
         _pageSize = pageSize;
         _budget = budgetBytes;
         _clear = new byte[(pageSize + 2) * 4];
+        _uploadBand = UploadBand;
         FreedMemory.GiveBack(); // from the first page on, big blocks go back to the system when freed
     }
 
@@ -102,42 +106,50 @@ public sealed class SpriteAtlas : IDisposable
             Log.Warning($"Sprite \"{LogText.Clip(sprite.Name)}\" would be {sprite.Size.X * PixelsPerUnit:0}x{sprite.Size.Y * PixelsPerUnit:0} pixels, " +
                         $"more than the window can show; it is rasterised at {w}x{h}.");
         if (source == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
-        // The pixels pass through native memory given back once they are on the GPU (at a load, one buffer for all
-        // of its pictures; blocks this big go straight back to the system), so a place's big pictures never pile
-        // up in the process on the way.
-        nuint bytes = (nuint)w * (nuint)h * 4;
-        bool own = bytes > _stagingBytes;
-        byte* pixels = own ? (byte*)NativeMemory.Alloc(bytes) : _staging;
-        try
+        var (sheet, x, y) = Reserve(w, h);
+        (_bandTexture, _bandX, _bandY, _bandWidth) = (sheet.Texture, x, y, w);
+        if (!_rasterizer.TryCachedRows(source, w, h, _band, _uploadBand))
         {
-            int hits = _rasterizer.CacheHits;
-            if (!_rasterizer.Rasterize(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h, new Span<byte>(pixels, checked((int)bytes))))
-                return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
-            var slot = Place(pixels, w, h);
-            _loadedSinceCollect = true;
-            if (_rasterizer.CacheHits == hits) _drawnSinceCollect += (long)bytes;
-            if (_drawnSinceCollect > CollectEveryBytes) CollectPictures();
-            return slot;
+            // Not cached (or the cached file did not check out): drawn whole, in native memory given back once it is
+            // on the GPU (blocks this big go straight back to the system), so big pictures never pile up on the way.
+            nuint bytes = (nuint)w * (nuint)h * 4;
+            byte* pixels = (byte*)NativeMemory.Alloc(bytes);
+            try
+            {
+                if (!_rasterizer.Draw(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h, new Span<byte>(pixels, checked((int)bytes))))
+                {
+                    if (!sheet.IsPage) GiveBack(sheet);
+                    return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
+                }
+                Raylib.UpdateTextureRec(sheet.Texture, new Rectangle(x, y, w, h), pixels);
+            }
+            finally
+            {
+                NativeMemory.Free(pixels);
+            }
+            _drawnSinceCollect += (long)bytes;
         }
-        finally
-        {
-            if (own) NativeMemory.Free(pixels);
-        }
+        if (sheet.IsPage) ClearBorder(sheet.Texture, x, y, w, h);
+        _loadedSinceCollect = true;
+        if (_drawnSinceCollect > CollectEveryBytes) CollectPictures();
+        return new AtlasSlot(this, sheet.Texture, new Rectangle(x, y, w, h), false, sheet);
     }
 
-    unsafe AtlasSlot Place(byte* pixels, int w, int h)
+    unsafe void UploadBand(ReadOnlySpan<byte> rows, int firstRow, int rowCount)
+    {
+        fixed (byte* p = rows)
+            Raylib.UpdateTextureRec(_bandTexture, new Rectangle(_bandX, _bandY + firstRow, _bandWidth, rowCount), p);
+    }
+
+    /// <summary>Room for a w x h picture: a place on a page (shelf packing), or a texture of its own when it is too
+    /// big for a page (a spare of its size when there is one).</summary>
+    (AtlasSheet Sheet, int X, int Y) Reserve(int w, int h)
     {
         if (IsBig(w, h))
         {
-            AtlasSheet big;
-            if (TakeSpare(false, w, h) is { } spare)
-            {
-                big = new AtlasSheet(spare, isPage: false) { LastVisit = _visit };
-                Raylib.UpdateTexture(spare, pixels);
-            }
-            else big = new AtlasSheet(Upload(pixels, w, h), isPage: false) { LastVisit = _visit };
+            var big = new AtlasSheet(TakeSpare(false, w, h) ?? EmptyTexture(w, h), isPage: false) { LastVisit = _visit };
             _sheets.Add(big);
-            return new AtlasSlot(this, big.Texture, new Rectangle(0, 0, w, h), false, big);
+            return (big, 0, 0);
         }
         var page = _page;
         if (page != null && page.CursorX + w + Padding > _pageSize)
@@ -151,9 +163,28 @@ public sealed class SpriteAtlas : IDisposable
         page.CursorX += w + Padding;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         page.LastVisit = _visit;
-        Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), pixels);
-        ClearBorder(page.Texture, x, y, w, h);
-        return new AtlasSlot(this, page.Texture, new Rectangle(x, y, w, h), false, page);
+        return (page, x, y);
+    }
+
+    /// <summary>A sheet that holds nothing after all goes at once.</summary>
+    void GiveBack(AtlasSheet sheet)
+    {
+        sheet.Released = true;
+        _sheets.Remove(sheet);
+        Raylib.UnloadTexture(sheet.Texture);
+        Released++;
+    }
+
+    /// <summary>
+    /// An empty texture straight on the GPU: no picture in memory on the way. Its texels are undefined until
+    /// written, and every picture (with the border around it on a page) is written before it is drawn.
+    /// </summary>
+    static unsafe Texture2D EmptyTexture(int w, int h)
+    {
+        uint id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
     }
 
     /// <summary>
@@ -172,29 +203,13 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
-    unsafe AtlasSheet NewPage()
+    AtlasSheet NewPage()
     {
-        // An empty texture straight on the GPU: no page-sized picture in memory on the way. Its texels are
-        // undefined until written, and every slot (and the border around it) is written before it is drawn.
-        var tex = TakeSpare(true, _pageSize, _pageSize) ?? default;
-        if (tex.Id == 0)
-        {
-            uint id = Rlgl.LoadTexture(null, _pageSize, _pageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-            tex = new Texture2D { Id = id, Width = _pageSize, Height = _pageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        }
+        var tex = TakeSpare(true, _pageSize, _pageSize) ?? EmptyTexture(_pageSize, _pageSize);
         var page = new AtlasSheet(tex, isPage: true) { LastVisit = _visit };
         _sheets.Add(page);
         _page = page;
         return page;
-    }
-
-    static unsafe Texture2D Upload(byte* pixels, int w, int h)
-    {
-        var img = new Raylib_cs.Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tex = Raylib.LoadTextureFromImage(img);
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        return tex;
     }
 
     Texture2D Checker()
@@ -210,7 +225,8 @@ public sealed class SpriteAtlas : IDisposable
             }
         unsafe
         {
-            fixed (byte* p = px) _checker = Upload(p, 8, 8);
+            _checker = EmptyTexture(8, 8);
+            fixed (byte* p = px) Raylib.UpdateTexture(_checker, p);
         }
         Raylib.SetTextureFilter(_checker, TextureFilter.Point);
         return _checker;
@@ -226,7 +242,7 @@ public sealed class SpriteAtlas : IDisposable
     /// A scene load finished: a new visit begins. Every picture the loaded scenes show (shown or hidden) is made
     /// ready now, and what no loaded scene uses is given back once the atlas holds more than its budget.
     /// </summary>
-    public unsafe void SceneLoaded(SceneManager scenes)
+    public void SceneLoaded(SceneManager scenes)
     {
         _visit++;
         foreach (var scene in scenes.LoadedScenes)
@@ -252,28 +268,21 @@ public sealed class SpriteAtlas : IDisposable
             }
         ReleaseUnused();
         // What is still to make (new pictures, and the live ones of the pages just given back), tallest first.
-        nuint biggest = 0;
         foreach (var sprite in _wanted)
         {
             if (sprite.HostHandle is AtlasSlot slot && slot.Owner == this && !slot.Stale) continue;
             var (w, h, _) = sprite.IsPlaceholder ? (0, 0, false) : RasterSize(sprite);
             _toLoad.Add((sprite, w, h));
-            biggest = Math.Max(biggest, (nuint)w * (nuint)h * 4);
         }
         _wanted.Clear();
         _toLoad.Sort(static (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
         KeepSparesFor(_toLoad);
-        _staging = biggest > 0 ? (byte*)NativeMemory.Alloc(biggest) : null;
-        _stagingBytes = _staging != null ? biggest : 0;
         try
         {
             foreach (var (sprite, _, _) in _toLoad) Get(sprite);
         }
         finally
         {
-            if (_staging != null) NativeMemory.Free(_staging);
-            _staging = null;
-            _stagingBytes = 0;
             _toLoad.Clear();
             GiveBackSpares();
         }
