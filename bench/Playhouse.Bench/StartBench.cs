@@ -20,19 +20,45 @@ public static partial class StartBench
         if (!File.Exists(game)) throw new InvalidOperationException($"no game program at {game}");
         var warmDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-warm");
         Start(game, warmDir); // fills the caches for the warm starts
-        var rounds = new Rounds("Start to the menu's first frame (1200x800, muted)", "bare Raylib window", "warm start", "cold start",
-            "warm start: window shown", "cold start: window shown");
+        // The copy a parent installs (tools/publish.sh) is compiled ahead of time, so it starts faster than this
+        // build: it is measured too when it has been published.
+        var player = PlayerCopy();
+        var playerWarmDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-player-warm");
+        if (player != null) Start(player, playerWarmDir);
+        var cases = new List<string> { "bare Raylib window", "warm start", "cold start", "warm start: window shown", "cold start: window shown" };
+        if (player != null) cases.AddRange(["player's copy: warm start", "player's copy: cold start"]);
+        var rounds = new Rounds("Start to the menu's first frame (1200x800, muted)", cases.ToArray());
         for (int round = 0; round < 7; round++)
         {
             double bare = FirstFrame(ProcessMemory.ThisBench("bare-start")).Frame;
             var warm = Start(game, warmDir);
-            var coldDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-cold-" + Guid.NewGuid().ToString("N"));
-            var cold = Start(game, coldDir);
-            try { Directory.Delete(coldDir, recursive: true); } catch (IOException) { }
-            rounds.Add(bare, warm.Frame, cold.Frame, warm.Window, cold.Window);
+            var cold = StartCold(game);
+            if (player == null) rounds.Add(bare, warm.Frame, cold.Frame, warm.Window, cold.Window);
+            else rounds.Add(bare, warm.Frame, cold.Frame, warm.Window, cold.Window, Start(player, playerWarmDir).Frame, StartCold(player).Frame);
         }
+        if (player == null) Console.WriteLine("  (no player's copy in artifacts/: tools/publish.sh linux-x64 makes one to measure too)");
         rounds.Print();
         return [];
+    }
+
+    static (double Frame, double Window) StartCold(string game)
+    {
+        var coldDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-cold-" + Guid.NewGuid().ToString("N"));
+        try { return Start(game, coldDir); }
+        finally { try { Directory.Delete(coldDir, recursive: true); } catch (IOException) { } }
+    }
+
+    /// <summary>The published copy for this machine (artifacts/linux-x64/Playhouse and the like), if there is one.</summary>
+    static string? PlayerCopy()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Playhouse.sln"))) continue;
+            var copy = Path.Combine(dir.FullName, "artifacts", "linux-x64", "Playhouse");
+            return File.Exists(copy) ? copy : null;
+        }
+        return null;
     }
 
     static (double Frame, double Window) Start(string game, string dataDir)
