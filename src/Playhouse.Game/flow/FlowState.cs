@@ -17,5 +17,6 @@ public static class FlowState
         ScreenFader.instance = null;
         MainScene.BgMusic = null;
         VeltAdHandler.ForgetEngine();
+        ParentalGate.Forget();
     }
 }

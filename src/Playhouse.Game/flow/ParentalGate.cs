@@ -48,6 +48,9 @@ public sealed class ParentalGate : Component, IUpdate, IOnDestroy
     /// <summary>The check on screen, if any.</summary>
     public static ParentalGate? Current { get; private set; }
 
+    /// <summary>Forgets the check of a run that ended with it still on screen.</summary>
+    internal static void Forget() => Current = null;
+
     /// <summary>The numbers to tap, in order.</summary>
     public IReadOnlyList<int> Expected => _expected;
 
