@@ -6,7 +6,7 @@ namespace Playhouse.Tests.Core;
 
 public class TimingTests
 {
-    class Clock : Component
+    sealed class Clock : Component
     {
         public List<int> Ticks = new();
         public List<string> Done = new();
