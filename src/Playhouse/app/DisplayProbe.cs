@@ -20,7 +20,8 @@ public sealed class DisplayProbe : IDisposable
     [DllImport(Xlib)] static extern int XDisplayWidth(IntPtr display, int screen);
     [DllImport(Xlib)] static extern int XDisplayHeight(IntPtr display, int screen);
     [DllImport(Xlib)] static extern int XFree(IntPtr data);
-    [DllImport(Xlib, BestFitMapping = false)] static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name,
+    [DllImport(Xlib, BestFitMapping = false)]
+    static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name,
         out int majorOpcode, out int firstEvent, out int firstError);
     [DllImport(Xlib)] static extern int XSync(IntPtr display, int discard);
     [DllImport(Xlib)] static extern IntPtr XSetErrorHandler(IntPtr handler);
