@@ -4,6 +4,7 @@ using Playhouse.Bench;
 var cases = new Dictionary<string, Func<Harness.Result[]>>
 {
     ["frame"] = () => [EngineFrameBench.Run()],
+    ["tweens"] = () => [TweenChurnBench.Run()],
     ["physics"] = () => [PhysicsStepBench.RunBusy()],
     ["physics-still"] = () => [PhysicsStepBench.RunStill()],
     ["render-1000"] = () => [SpriteRenderBench.Run1000()],

@@ -39,12 +39,12 @@ public sealed class ClothChanger : Component, IStart, IUpdate
         item.SetParent(null);
         slot.Sprite = picture.Sprite;
         item.LocalScale = System.Numerics.Vector3.Zero;
-        item.MoveTo(Owner.Position, 1f).OnComplete(Guarded(this, "piece worn", () =>
+        item.MoveTo(Owner.Position, 1f).OnComplete(Guarded(this, "piece worn", static worn =>
         {
             try
             {
-                item.Position = Part<DraggableObjectData>(item, $"the piece \"{item.Name}\"").startingPos;
-                item.ScaleTo(1f, 1f);
+                worn.Position = Part<DraggableObjectData>(worn, $"the piece \"{worn.Name}\"").startingPos;
+                worn.ScaleTo(1f, 1f);
             }
             finally { EatObject.ReleaseTakeOver(); }
         }));

@@ -63,4 +63,11 @@ public static class PropSteps
         try { step(); }
         catch (PropStepFailed e) { Report(prop, handler, e); }
     };
+
+    /// <summary><see cref="Guarded(Component, string, Action)"/> for a tween completion that takes the tween's object.</summary>
+    public static Action<SceneObject> Guarded(Component prop, string handler, Action<SceneObject> step) => o =>
+    {
+        try { step(o); }
+        catch (PropStepFailed e) { Report(prop, handler, e); }
+    };
 }

@@ -96,9 +96,9 @@ public sealed partial class openingdor
         var copy = Engine.Instantiate(template, BallStart, Quaternion.Identity);
         // A template kept hidden in the place is only a pattern: its copies are real balls.
         if (!copy.ActiveSelf) copy.SetActive(true);
-        copy.MoveTo(BallRest, 0.5f).SetEase(Ease.OutBounce).OnComplete(Guarded(this, "ball landed", () =>
+        copy.MoveTo(BallRest, 0.5f).SetEase(Ease.OutBounce).OnComplete(Guarded(this, "ball landed", static landed =>
         {
-            var renderer = Part<SpriteRenderer>(copy, $"the ball copy \"{copy.Name}\"");
+            var renderer = Part<SpriteRenderer>(landed, $"the ball copy \"{landed.Name}\"");
             Controller().arrayOfObjectsToDrag.Add(renderer);
         }));
     }

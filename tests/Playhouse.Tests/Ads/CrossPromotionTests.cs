@@ -89,7 +89,8 @@ public sealed class CrossPromotionTests : IDisposable
         using var f = Start(Record(1));
         var tile = Tile(f, 0);
         f.Step(); // the manager's three requests and the tile's picture and link requests
-        Assert.Equal(5, f.Engine.Web.PendingCount);
+        // Counted as asked, not as pending: the local server may already have answered some of them.
+        Assert.Equal(5, f.Engine.Web.RequestCount);
         Until(f, () => Shown(tile));
         Assert.NotNull(cpManager.instance!._links[0].CpTexture);
     }

@@ -4,6 +4,8 @@ using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Core;
 
+using Engine = Playhouse.Engine.Engine;
+
 public class TweenTests
 {
     [Theory]
@@ -114,5 +116,105 @@ public class TweenTests
         Assert.True(ball.Position.Y > 0f);
         f.Step(15);
         Assert.Equal(-1f, ball.Position.Y, 4);
+    }
+
+    [Fact]
+    public void Completion_callbacks_take_the_tweens_object_or_component_and_run_in_the_order_given()
+    {
+        using var f = new EngineFixture();
+        var heard = new List<string>();
+        var cup = f.Create("cup");
+        cup.MoveTo(Vector3.One, 0.25f)
+            .OnComplete(() => heard.Add("plain"))
+            .OnComplete(o => heard.Add("object " + o.Name))
+            .OnComplete(static o => o.LocalScale = new Vector3(3f)); // needs nothing but its target: no closure
+        var picture = f.Create("picture").AddComponent<SpriteRenderer>();
+        picture.FadeTo(0f, 0.25f)
+            .OnComplete(o => heard.Add("object " + o.Name))
+            .OnComplete((SpriteRenderer r) => heard.Add($"renderer of {r.Owner.Name} at alpha {r.Color.A}"));
+        f.Step(15);
+        Assert.Equal(new[] { "plain", "object cup", "object picture", "renderer of picture at alpha 0" }, heard);
+        Assert.Equal(new Vector3(3f), cup.LocalScale);
+        // A callback for a component the tween does not work on is a mistake the caller hears about at once.
+        Assert.Throws<ArgumentException>(() => cup.MoveTo(Vector3.Zero, 1f).OnComplete((SpriteRenderer _) => { }));
+    }
+
+    [Fact]
+    public void A_completion_callback_can_start_the_next_tween_on_its_target()
+    {
+        using var f = new EngineFixture();
+        var ball = f.Create("ball");
+        bool back = false;
+        ball.MoveTo(new Vector3(4, 0, 0), 0.25f).SetEase(Ease.Linear)
+            .OnComplete(b => b.MoveTo(Vector3.Zero, 0.25f).SetEase(Ease.Linear).OnComplete(_ => back = true));
+        f.Step(15);
+        Assert.Equal(4f, ball.Position.X, 4);
+        Assert.Equal(1, f.Engine.Tweens.CountFor(ball));
+        f.Step(8);
+        Assert.InRange(ball.Position.X, 1.5f, 2.5f); // on its way back
+        Assert.False(back);
+        f.Step(7);
+        Assert.True(back);
+        Assert.Equal(0f, ball.Position.X, 4);
+        Assert.Equal(0, f.Engine.Tweens.ActiveCount);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "before", "cup moved", "after" })]
+    [InlineData(true, new[] { "before", "cup moved", "cup scaled", "cup turned", "after" })]
+    public void A_completion_callback_that_kills_its_targets_tweens_leaves_every_other_tween_alone(bool complete, string[] expected)
+    {
+        using var f = new EngineFixture();
+        var heard = new List<string>();
+        var before = f.Create("before");
+        var cup = f.Create("cup");
+        var after = f.Create("after");
+        before.MoveTo(Vector3.One, 0.25f).OnComplete(o => heard.Add(o.Name));
+        cup.MoveTo(Vector3.One, 0.25f).OnComplete(o => { heard.Add("cup moved"); o.KillTweens(complete); });
+        cup.ScaleTo(2f, 0.25f).SetEase(Ease.Linear).OnComplete(_ => heard.Add("cup scaled")); // ends in the same frame
+        cup.RotateTo(new Vector3(0, 0, 90), 1f).SetEase(Ease.Linear).OnComplete(_ => heard.Add("cup turned")); // under way
+        after.MoveTo(Vector3.One, 0.25f).OnComplete(o => heard.Add(o.Name));
+        f.Step(15);
+        Assert.Equal(expected, heard);
+        Assert.Equal(Vector3.One, after.Position);
+        // Killed: each stays where the frame before left it; killed with completing: each is at its end.
+        Assert.Equal(complete ? 2f : 1f + 14f / 15f, cup.LocalScale.X, 2);
+        Assert.Equal(complete ? 90f : 90f * 14f / 60f, cup.EulerAngles.Z, 1);
+        f.Step(60);
+        Assert.Equal(expected, heard); // nothing ran twice, nothing ran late
+        Assert.Equal(0, f.Engine.Tweens.ActiveCount);
+        // The runner goes on: the cup's next tween runs to its end.
+        cup.MoveTo(Vector3.Zero, 0.25f).OnComplete(_ => heard.Add("cup back"));
+        f.Step(15);
+        Assert.Equal("cup back", heard[^1]);
+        Assert.Equal(Vector3.Zero, cup.Position);
+    }
+
+    [Fact]
+    public void Past_its_capacity_the_tween_pool_grows_says_so_once_and_every_tween_runs()
+    {
+        using var f = new EngineFixture();
+        var engine = new Engine(new SceneBuildList().Add("Small", _ => { }), new EngineOptions { DataDirectory = f.DataDir, TweenCapacity = 2 });
+        engine.Scenes.LoadImmediately(0);
+        Assert.Equal(2, engine.Tweens.Capacity);
+        var cups = Enumerable.Range(0, 5).Select(i => engine.CreateObject("cup" + i)).ToList();
+        int done = 0;
+        IEnumerable<string> Grew() => f.Log.Infos.Where(l => l.StartsWith("More than 2 tweens run at once"));
+        void StartOn(SceneObject cup) => cup.MoveTo(Vector3.One, 0.25f).OnComplete(() => done++);
+
+        StartOn(cups[0]);
+        StartOn(cups[1]);
+        Assert.Empty(Grew());
+        StartOn(cups[2]);
+        Assert.Single(Grew());
+        StartOn(cups[3]);
+        StartOn(cups[4]);
+        engine.StepFrames(15);
+        Assert.Equal(5, done);
+        Assert.All(cups, c => Assert.Equal(Vector3.One, c.Position));
+        foreach (var c in cups) StartOn(c); // the grown pool serves them all
+        engine.StepFrames(15);
+        Assert.Equal(10, done);
+        Assert.Single(Grew());
     }
 }

@@ -14,10 +14,8 @@ namespace Playhouse.Engine;
 ///   adding it, as when a saved scene is loaded. A component added during those wake-ups wakes at once.</item>
 /// <item>OnEnable: right after Awake, and every time the component or its object becomes enabled/active again.</item>
 /// <item>Start: once, at the beginning of the first frame in which the component is enabled, before any Update of
-///   that frame. A component added during a frame starts at the beginning of the next frame.</item>
-/// <item>Each frame (see <see cref="Engine.Step"/>): pointer-pressed-on-collider, Update (sorted by
-///   <see cref="ExecutionOrderAttribute"/>, then by creation), scheduled calls and routines, tweens, animators,
-///   physics contacts (enter / stay / exit), particles, one GUI pass, then deferred destruction and scene loads.</item>
+///   that frame. A component added or enabled during a frame starts at the beginning of the next frame.</item>
+/// <item>Each frame: Update and the rest, in the order written on <see cref="Engine.Step"/>.</item>
 /// <item>OnDisable: when the component or its object stops being enabled/active, and before OnDestroy.</item>
 /// <item>OnDestroy: when its object or the component is destroyed (at the end of the frame) or its scene unloads.</item>
 /// <item>OnApplicationQuit: once, when the application quits, for every live component that implements it.</item>

@@ -5,19 +5,7 @@ namespace Playhouse.Engine;
 
 /// <summary>
 /// The game's engine: owns the scenes, time, input, scheduled calls, routines, tweens, physics, animation, particles,
-/// UI and GUI, and steps them in a fixed order, one frame per <see cref="Step"/>:
-/// <list type="number">
-/// <item>time advances; input latches the edges the host fed since the last frame;</item>
-/// <item>Start of components that became enabled since the last frame; finished web requests are published;</item>
-/// <item>UI: a press on an interactable button is taken by the UI (the world sees neither its down, hold nor up);</item>
-/// <item>pointer pressed on a collider: the press reaches the collider under the pointer whose object draws on top;</item>
-/// <item>Update, by <see cref="ExecutionOrderAttribute"/> (lower first), then by creation;</item>
-/// <item>scheduled calls, then routines;</item>
-/// <item>tweens (their callbacks run here), then animators;</item>
-/// <item>physics: trigger contacts start / continue / end;</item>
-/// <item>particles; one immediate-mode GUI pass;</item>
-/// <item>destruction asked for during the frame; then a scene load that is due.</item>
-/// </list>
+/// UI and GUI, and steps them in a fixed order, one frame per <see cref="Step"/> (the order is written there).
 /// Scene loads build the whole scene first and then wake what the builder added (see <see cref="Component"/>).
 /// One engine exists at a time and is reachable through <see cref="Current"/> (the game's statics reach it so).
 /// </summary>
@@ -59,7 +47,7 @@ public sealed partial class Engine
         Screen = new ScreenInfo();
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
-        Tweens = new TweenRunner(this);
+        Tweens = new TweenRunner(this, Options.TweenCapacity);
         Physics = new Physics2DWorld(this);
         Ui = new UiSystem(this);
         Gui = new Gui(this);
@@ -117,7 +105,28 @@ public sealed partial class Engine
 
     // ---- the frame ------------------------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds (the host's frame time, or exactly 1/60).</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> seconds (the host's frame time, or exactly 1/60), in this order:
+    /// <list type="number">
+    /// <item>time advances (game time, real time, the frame count); input latches the edges the host fed since the
+    ///   last frame;</item>
+    /// <item>Start of components enabled since the last frame's starts, by <see cref="ExecutionOrderAttribute"/>, then
+    ///   by creation (a component added or enabled during a frame starts in the next one);</item>
+    /// <item>finished web requests hand over their outcomes;</item>
+    /// <item>UI: a press on an interactable button is taken by the UI (the world sees neither its down, hold nor up);
+    ///   a release over the button that took the press clicks it;</item>
+    /// <item>pointer pressed on a collider: a press the UI did not take reaches the collider under the pointer whose
+    ///   object draws on top;</item>
+    /// <item>Update of started components that are enabled and active, by <see cref="ExecutionOrderAttribute"/>
+    ///   (lower first), then by creation;</item>
+    /// <item>scheduled calls, then routines (a routine runs up to its first wait when it is started);</item>
+    /// <item>tweens (their completion callbacks run here), then animators;</item>
+    /// <item>physics: trigger contacts start / continue / end;</item>
+    /// <item>particles; one immediate-mode GUI pass (started components only);</item>
+    /// <item>destruction asked for during the frame (OnDisable, then OnDestroy); then a scene load that is due.</item>
+    /// </list>
+    /// The component lifecycle around this (Awake, OnEnable, scene builds) is on <see cref="Component"/>.
+    /// </summary>
     public void Step(float realDelta = GameTime.FixedStep)
     {
         _current = this;

@@ -16,6 +16,12 @@ public sealed class EngineOptions
     public AssetSource ResolveAssets() => Assets ?? (AssetsDirectory != null ? AssetSource.Folder(AssetsDirectory) : AssetSource.Shipped());
     public bool Mute { get; init; }
 
+    /// <summary>
+    /// Tweens that can run at once with every record made ahead, so starting one allocates nothing (a busy place runs
+    /// a few dozen). Past it the pool grows by one record per extra tween, and the run's log says so once.
+    /// </summary>
+    public int TweenCapacity { get; init; } = 128;
+
     /// <summary>Seed of <see cref="Engine.Random"/>: replays and headless runs set one so they repeat exactly.</summary>
     public int? RandomSeed { get; init; }
 }

@@ -17,7 +17,7 @@ public sealed class ParticleSystem : Renderer, IFrameTicker
     bool _emitting;
     float _emitTime;
     long _rateEmitted;
-    ParticleRandom _random = new(0x2545F491u);
+    XorShift32 _random = new(0x2545F491u);
 
     FramePhase IFrameTicker.Phase => FramePhase.Particles;
 

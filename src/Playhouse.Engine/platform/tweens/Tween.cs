@@ -35,7 +35,31 @@ public readonly struct Tween
     public Tween SetUnscaled(bool unscaled = true) { if (Live is { } d) d.Unscaled = unscaled; return this; }
 
     /// <summary>Called once when the tween reaches its end (after its last loop).</summary>
-    public Tween OnComplete(Action callback) { if (Live is { } d) d.OnComplete += callback; return this; }
+    public Tween OnComplete(Action callback) => Completes(TweenCompletion.Of(callback));
+
+    /// <summary>
+    /// Called once at the end with the object the tween works on (the object it moves, turns or scales, or the object
+    /// of the component it fades or fills), so the callback needs no closure to reach it:
+    /// <c>ball.MoveTo(rest, 0.5f).OnComplete(static b => b.ScaleTo(1f, 0.2f))</c>.
+    /// </summary>
+    public Tween OnComplete(Action<SceneObject> callback) => Completes(TweenCompletion.Of(callback));
+
+    /// <summary>
+    /// Called once at the end with the component the tween fades, fills or runs (<c>image.FadeTo(0f, 1f)
+    /// .OnComplete(static (Image i) => i.Enabled = false)</c>). The tween must be one of that component's.
+    /// </summary>
+    public Tween OnComplete<T>(Action<T> callback) where T : Component
+    {
+        if (Live is { Target: not T } d)
+            throw new ArgumentException($"the tween's target is a {d.Target.GetType().Name}, not a {typeof(T).Name}", nameof(callback));
+        return Completes(TweenCompletion.Of(callback));
+    }
+
+    Tween Completes(TweenCompletion completion)
+    {
+        if (Live is { } d) d.OnComplete.Add(completion);
+        return this;
+    }
 
     public void Kill(bool complete = false) { if (Live is { } d) Engine.Current.Tweens.Kill(d, complete); }
     public void Pause() { if (Live is { } d) d.Paused = true; }

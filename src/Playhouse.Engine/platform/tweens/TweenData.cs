@@ -23,7 +23,8 @@ internal sealed class TweenData
     public int Loops; // 1 = once; -1 = endless
     public LoopType LoopType;
     public bool Unscaled, Paused, Started, Alive, AddedThisTick;
-    public Action? OnComplete;
+    /// <summary>Called once at the end, in the order they were added (one slot made ahead: most tweens have one).</summary>
+    public readonly List<TweenCompletion> OnComplete = new(1);
 
     public void Reset()
     {
@@ -33,7 +34,7 @@ internal sealed class TweenData
         FillTarget = null;
         FloatSetter = null;
         FloatGetter = null;
-        OnComplete = null;
+        OnComplete.Clear();
         From = To = default;
         JumpPower = 0;
         JumpCount = 0;

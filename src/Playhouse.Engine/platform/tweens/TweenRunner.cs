@@ -3,25 +3,39 @@ using System.Numerics;
 namespace Playhouse.Engine;
 
 /// <summary>
-/// Runs every tween once a frame, after routines. A tween takes its start value when it starts (after its delay),
-/// so a tween queued behind another starts from where the first one left the object. Records are pooled: running
-/// tweens allocate nothing per frame. A tween whose target is destroyed is dropped without completing.
+/// Runs every tween once a frame, after routines (see <see cref="Engine.Step"/>). A tween takes its start value when
+/// it starts (after its delay), so a tween queued behind another starts from where the first one left the object.
+/// Records are pooled, <see cref="Capacity"/> of them made ahead: starting and running tweens allocate nothing. A
+/// tween whose target is destroyed is dropped without completing.
 /// </summary>
 public sealed class TweenRunner
 {
     readonly Engine _engine;
-    readonly List<TweenData> _active = new();
-    readonly Stack<TweenData> _pool = new();
+    readonly List<TweenData> _active;
+    readonly Stack<TweenData> _pool;
     int _nextId;
+    int _records;
     bool _ticking;
+    bool _grewPastCapacity;
 
-    internal TweenRunner(Engine engine) => _engine = engine;
+    internal TweenRunner(Engine engine, int capacity)
+    {
+        _engine = engine;
+        Capacity = Math.Max(0, capacity);
+        _active = new List<TweenData>(Capacity);
+        _pool = new Stack<TweenData>(Capacity);
+        for (int i = 0; i < Capacity; i++) _pool.Push(new TweenData());
+        _records = Capacity;
+    }
+
+    /// <summary>Tweens that run at once from records made ahead (<see cref="EngineOptions.TweenCapacity"/>).</summary>
+    public int Capacity { get; }
 
     public int ActiveCount => _active.Count;
 
     internal Tween Add(TweenKind kind, EngineObject target, float duration)
     {
-        var d = _pool.Count > 0 ? _pool.Pop() : new TweenData();
+        var d = _pool.Count > 0 ? _pool.Pop() : NewRecord();
         d.Reset();
         d.Id = ++_nextId;
         d.Kind = kind;
@@ -31,6 +45,16 @@ public sealed class TweenRunner
         d.AddedThisTick = _ticking;
         _active.Add(d);
         return new Tween(d);
+    }
+
+    TweenData NewRecord()
+    {
+        if (++_records > Capacity && !_grewPastCapacity)
+        {
+            _grewPastCapacity = true;
+            Log.Info($"More than {Capacity} tweens run at once: the tween pool grows past its capacity (frames that start more allocate).");
+        }
+        return new TweenData();
     }
 
     /// <summary>Number of live tweens on this object (or its components).</summary>
@@ -128,11 +152,15 @@ public sealed class TweenRunner
     void Finish(TweenData d)
     {
         d.Alive = false;
-        var cb = d.OnComplete;
-        d.OnComplete = null;
-        if (cb == null) return;
-        try { cb(); }
-        catch (Exception e) { _engine.ReportException(e, d.Target as Component, $"tween completion of {TargetName(d)}"); }
+        // The record goes back to the pool only at the end of a tick, and a finished tween takes no more callbacks,
+        // so the list stays as it is while its callbacks start and kill tweens.
+        var callbacks = d.OnComplete;
+        for (int i = 0; i < callbacks.Count; i++)
+        {
+            try { callbacks[i].Invoke(d.Target); }
+            catch (Exception e) { _engine.ReportException(e, d.Target as Component, $"tween completion of {TargetName(d)}"); }
+        }
+        callbacks.Clear();
     }
 
     static string TargetName(TweenData d) => d.Target switch

@@ -8,7 +8,7 @@ internal static class NotePlan
     public static List<ScheduledNote> Build(SoundDefinition sound)
     {
         var plan = new List<ScheduledNote>();
-        var random = new NoiseSource(Seed);
+        var random = new XorShift32(Seed);
         foreach (var note in sound.Notes)
             AddRepeats(plan, note, note.Start, note.Duration, note.Frequency, note.SlideTo, note.Volume, ref random);
         foreach (var track in sound.Tracks)
@@ -16,7 +16,7 @@ internal static class NotePlan
         return plan;
     }
 
-    private static void AddTrack(List<ScheduledNote> plan, TrackDefinition track, double secondsPerBeat, ref NoiseSource random)
+    private static void AddTrack(List<ScheduledNote> plan, TrackDefinition track, double secondsPerBeat, ref XorShift32 random)
     {
         var steps = MelodyReader.Read(track, out int passSteps);
         double stepSeconds = track.Step * secondsPerBeat;
@@ -44,16 +44,16 @@ internal static class NotePlan
 
     /// <summary>Adds a note as many times as its voice repeats it, each a little later, detuned and faded as the voice asks.</summary>
     private static void AddRepeats(List<ScheduledNote> plan, NoteDefinition voice, double start, double hold,
-        double frequency, double? slideTo, double volume, ref NoiseSource random)
+        double frequency, double? slideTo, double volume, ref XorShift32 random)
     {
         double level = volume;
         for (int r = 0; r < voice.Repeat; r++)
         {
             double at = start + r * voice.Every;
             // the first of a run keeps its time, so a sound starts with the tap that asked for it; the rest wander
-            if (voice.Jitter > 0) { double late = voice.Jitter * (random.Next() * 0.5 + 0.5); if (r > 0) at += late; }
+            if (voice.Jitter > 0) { double late = voice.Jitter * (random.NextSigned() * 0.5 + 0.5); if (r > 0) at += late; }
             at = Math.Max(0, at); // nothing sounds before the clip begins
-            double detune = voice.Spread > 0 ? Math.Pow(2, voice.Spread * random.Next() / 12) : 1;
+            double detune = voice.Spread > 0 ? Math.Pow(2, voice.Spread * random.NextSigned() / 12) : 1;
             plan.Add(new ScheduledNote(voice, at, hold, frequency * detune, slideTo * detune, level));
             level *= voice.Fade;
         }

@@ -9,7 +9,7 @@ internal static class NoteRenderer
     private const double SeamFadeSeconds = 0.05;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs once per sample at load; skip the slow first tier
-    public static void Render(in ScheduledNote note, MixBuffer mix, int sampleRate, ref NoiseSource noise)
+    public static void Render(in ScheduledNote note, MixBuffer mix, int sampleRate, ref XorShift32 noise)
     {
         var source = new VoiceGenerator(note, sampleRate, ref noise);
         if (note.Voice.Endless && mix.Wrap)
@@ -35,7 +35,7 @@ internal static class NoteRenderer
     /// start while the start fades in: a tone whose cycles fit the loop lines up exactly; noise overlaps at equal power.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs once per sample at load; skip the slow first tier
-    private static void RenderEndless(in ScheduledNote note, VoiceGenerator source, MixBuffer mix, int sampleRate, ref NoiseSource noise)
+    private static void RenderEndless(in ScheduledNote note, VoiceGenerator source, MixBuffer mix, int sampleRate, ref XorShift32 noise)
     {
         int length = mix.Samples.Length;
         int fade = Math.Max(1, Math.Min(length / 4, (int)(SeamFadeSeconds * sampleRate)));

@@ -14,7 +14,7 @@ internal sealed class PluckString
     private readonly double _tune;
     private double _tuneIn, _tuneOut;
 
-    public PluckString(double frequency, int sampleRate, ref NoiseSource noise)
+    public PluckString(double frequency, int sampleRate, ref XorShift32 noise)
     {
         // One trip round the string must take exactly one period. Averaging a sample with the one written just
         // after it takes half a sample off the line's length; a tuning all-pass adds the fraction of a sample that
@@ -27,7 +27,7 @@ internal sealed class PluckString
         double smooth = 0;
         for (int i = 0; i < length; i++)
         {
-            smooth += 0.6 * (noise.Next() - smooth); // a slightly dull pick, not a harsh one
+            smooth += 0.6 * (noise.NextSigned() - smooth); // a slightly dull pick, not a harsh one
             _line[i] = smooth;
         }
         double mean = 0;

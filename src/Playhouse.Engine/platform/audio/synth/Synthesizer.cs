@@ -15,7 +15,7 @@ public static class Synthesizer
     {
         var plan = NotePlan.Build(sound);
         var mix = new MixBuffer(LengthInSamples(sound, plan), sound.Loop);
-        var noise = new NoiseSource((uint)plan.Count * 2654435761u + 1);
+        var noise = new XorShift32((uint)plan.Count * 2654435761u + 1);
         foreach (var note in plan) NoteRenderer.Render(note, mix, SampleRate, ref noise);
         if (!sound.Loop && sound.Length is not null) FadeEnd(mix.Samples);
         return new AudioClip(name, Finish(mix.Samples, sound), SampleRate);

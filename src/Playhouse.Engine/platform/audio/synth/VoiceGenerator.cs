@@ -26,7 +26,7 @@ internal sealed class VoiceGenerator
     private OnePole _low1, _low2, _high1, _high2;
     private int _index;
 
-    public VoiceGenerator(in ScheduledNote note, int sampleRate, ref NoiseSource noise)
+    public VoiceGenerator(in ScheduledNote note, int sampleRate, ref XorShift32 noise)
     {
         _voice = note.Voice;
         _sampleRate = sampleRate;
@@ -46,7 +46,7 @@ internal sealed class VoiceGenerator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs once per sample at load; skip the slow first tier
-    public double Next(ref NoiseSource noise)
+    public double Next(ref XorShift32 noise)
     {
         int i = _index++;
         double t = i * _dt;
@@ -60,7 +60,7 @@ internal sealed class VoiceGenerator
 
         double s = _voice.Wave switch
         {
-            Waveform.Noise => noise.Next(),
+            Waveform.Noise => noise.NextSigned(),
             Waveform.Pluck => _pluck!.Next(),
             Waveform.Bell => SineTable.Sin(_phase + BellIndex * Math.Exp(-BellIndexFall * t) / (2 * Math.PI) * SineTable.Sin(_modPhase)),
             _ => Oscillator.Sample(_voice.Wave, _phase, step),
