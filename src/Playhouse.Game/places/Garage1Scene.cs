@@ -18,7 +18,7 @@ public static class Garage1Scene
 
     public static void Build(SceneBuilderContext ctx)
     {
-        var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
+        var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key, Boarding.OnVehiclesLayer);
 
         var lifter = Prop(ctx, place, "lifter");
         SoundCues.OnTap(lifter.Owner, "lifter", 0.8f);

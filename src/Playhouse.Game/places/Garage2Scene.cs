@@ -11,12 +11,14 @@ public static class Garage2Scene
     public const string Name = "Garage2";
     /// <summary>A boarded child is drawn at this order on "Defaul"; the car bodies draw just over it.</summary>
     public const int SeatedOrder = -7;
+    /// <summary>A boarding child goes onto "Defaul" at <see cref="SeatedOrder"/> and is squashed by 0.2.</summary>
+    public static readonly Boarding Seating = new("Defaul", SeatedOrder, 0.2f);
 
     static readonly string[] Cars = { "washcar1", "washcar2" };
 
     public static void Build(SceneBuilderContext ctx)
     {
-        var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, "");
+        var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, "", Seating);
 
         var closed = Obj(ctx, place, "CleaningDoor");
         var open = Obj(ctx, place, "CleaningDoorOpen");

@@ -12,7 +12,7 @@ public static class MainDoorEntranceScene
 
     public static void Build(SceneBuilderContext ctx)
     {
-        var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
+        var (controller, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key, Boarding.OnVehiclesLayer);
         var door = Prop(ctx, place, "dor1");
         door.dor1 = door.Owner;
         door.dor2 = Obj(ctx, place, "dor2");

@@ -13,7 +13,8 @@ namespace Playhouse.Game;
 #pragma warning disable CS8981 // the prop's class name as the scenes know it
 public sealed partial class openingdor : Component, IPointerDown
 {
-    event Action? ActionDownEvent;
+    /// <summary>Raised at the end of every tap, after the case's effects; nothing in the game listens.</summary>
+    public event Action? ActionDownEvent;
 #pragma warning disable CS0169, CS0649 // pointer bookkeeping no behaviour reads
     Vector3 offset;
     Vector3 screenPoint;
@@ -64,9 +65,6 @@ public sealed partial class openingdor : Component, IPointerDown
     internal int CountLight => countlight;
     internal int MachineLight => machinelight;
     internal bool FreezerWasOpened => dooroffirdge;
-
-    public void SubscribeActionDown(Action handler) => ActionDownEvent += handler;
-    public void UnsubscribeActionDown(Action handler) => ActionDownEvent -= handler;
 
     /// <summary>A press on this prop's own collider.</summary>
     public void OnPointerDown()

@@ -81,7 +81,7 @@ public class TapCounterTests
         using var kit = new PropKit();
         var prop = PropWiring.Full(kit, "Tv"); // keys are case-sensitive
         int raised = 0;
-        prop.SubscribeActionDown(() => raised++);
+        prop.ActionDownEvent += () => raised++;
         kit.Tap(prop, 2);
         Assert.Equal(2, raised);
         Assert.Equal(0, prop.Count);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
+using Playhouse.Game.Places;
 
 namespace Playhouse.Tests.Scene;
 
@@ -97,7 +98,8 @@ public class DropTests
     }
 
     /// <summary>In every place the boarded child sits inside the car: drawn just under its body, on the body's layer
-    /// (not on "Vehicles_Layer" or with its drag order over the whole car); the squash follows the place.</summary>
+    /// (not on "Vehicles_Layer" or with its drag order over the whole car); the squash follows the place's boarding
+    /// row, here the one that place's builder passes.</summary>
     [Theory]
     [InlineData("Place", 0.15f)]
     [InlineData("Garage1", 0.15f)]
@@ -106,7 +108,13 @@ public class DropTests
     public void A_character_let_go_on_a_vehicle_takes_the_nearest_seat_inside_it(string scene, float squash)
     {
         SceneObject kid = null!;
-        using var s = new ControllerScene(scene, addThings: t => kid = t.Character("kid", new Vector3(-6, -4, 0)));
+        var row = scene switch
+        {
+            Garage1Scene.Name or MainDoorEntranceScene.Name => Boarding.OnVehiclesLayer,
+            Garage2Scene.Name => Garage2Scene.Seating,
+            _ => Boarding.Indoors,
+        };
+        using var s = new ControllerScene(scene, addThings: t => kid = t.Character("kid", new Vector3(-6, -4, 0)), configure: t => t.Main!.boarding = row);
         s.F.Step();
         s.Drag(-5.9f, -3, 8.7f, -3.6f);
         Assert.Equal("seat2", kid.Parent?.Name);

@@ -38,7 +38,8 @@ public class ParkControllerTests
     public void A_park_character_boards_with_the_size_difference_and_keeps_its_layer()
     {
         SceneObject kid = null!;
-        using var s = new ControllerScene("Garage2", park: true, addThings: t => kid = t.Character("kid", new Vector3(-6, -4, 0)));
+        using var s = new ControllerScene("Garage2", park: true, addThings: t => kid = t.Character("kid", new Vector3(-6, -4, 0)),
+            configure: t => t.Park!.boarding = Playhouse.Game.Places.Garage2Scene.Seating);
         s.F.Step();
         s.Drag(-5.9f, -3, 8.7f, -3.6f);
         s.F.Step(20);

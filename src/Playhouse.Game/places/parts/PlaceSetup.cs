@@ -13,8 +13,9 @@ public static class PlaceSetup
 {
     static readonly string[] TyreSprites = { "1", "2", "3", "4" };
 
-    /// <summary>A place run by <see cref="MainController"/>: builds the layout and wires everything; returns the controller.</summary>
-    public static (MainController Controller, PlaceObjects Place) BuildHousePlace(SceneBuilderContext ctx, string sceneName, string key)
+    /// <summary>A place run by <see cref="MainController"/>: builds the layout and wires everything; returns the controller.
+    /// A place whose boarding children are drawn or squashed otherwise than <see cref="Boarding.Indoors"/> passes its row.</summary>
+    public static (MainController Controller, PlaceObjects Place) BuildHousePlace(SceneBuilderContext ctx, string sceneName, string key, Boarding? boarding = null)
     {
         var parts = BuildSharedParts(ctx, sceneName);
         var place = parts.Place;
@@ -32,6 +33,7 @@ public static class PlaceSetup
             characterPanel = parts.Panel,
             arrayOfCharactersPoints = parts.Slots,
         };
+        if (boarding is { } row) controller.boarding = row;
         FinishPlace(ctx, parts, controller, controller.CharacterPanelButtonFunction, controller.SaveTheState);
         return (controller, place);
     }

@@ -2,16 +2,17 @@ using Playhouse.Engine;
 
 namespace Playhouse.Game;
 
-public sealed partial class MainController
+public abstract partial class SceneController
 {
     static readonly string[] TyreNames = { "tyre1", "tyre2", "tyre3", "tyre4" };
 
-    /// <summary>Stores where every draggable object of this place is now (and the tyres fitted in the garage).</summary>
+    /// <summary>Stores where every draggable object of this place is now (and, with the tyre steps, the tyres fitted
+    /// in the garage).</summary>
     public void SaveTheState()
     {
         var store = databaseObject!;
-        var (positions, parents) = ControllerProcedures.Snapshot(arrayOfObjectsToDrag);
-        if (store.StorePair(currentDatabaseToUse, positions, parents) && currentDatabaseToUse == SceneStateSaver.TyreKey)
+        var (positions, parents) = ControllerProcedures.Snapshot(Draggables);
+        if (store.StorePair(currentDatabaseToUse, positions, parents) && Rules.TyreSteps && currentDatabaseToUse == SceneStateSaver.TyreKey)
         {
             store.Car1tyre[0] = TyreNumber(TyreNames[0]);
             store.Car1tyre[1] = TyreNumber(TyreNames[1]);
@@ -31,13 +32,13 @@ public sealed partial class MainController
         return 1;
     }
 
-    /// <summary>Puts this place's objects back where they were saved (tyres first, in the garage).</summary>
+    /// <summary>Puts this place's objects back where they were saved (tyres first, in the garage, with the tyre steps).</summary>
     public void LoadTheState()
     {
         Log.Debug("Loading object data for " + currentDatabaseToUse);
         var store = databaseObject!;
         if (!store.TryGetPair(currentDatabaseToUse, out var positions, out var parents)) return;
-        if (currentDatabaseToUse == SceneStateSaver.TyreKey)
+        if (Rules.TyreSteps && currentDatabaseToUse == SceneStateSaver.TyreKey)
         {
             SetTyre(TyreNames[0], store.Car1tyre[0]);
             SetTyre(TyreNames[1], store.Car1tyre[1]);
@@ -45,18 +46,19 @@ public sealed partial class MainController
             SetTyre(TyreNames[3], store.Car2tyre[1]);
         }
         if (positions.Count < 1) return;
-        ControllerProcedures.RestoreObjects(arrayOfObjectsToDrag, positions, parents, characterPanel, ref currentSortingOrder);
+        ControllerProcedures.RestoreObjects(Draggables, positions, parents, characterPanel, ref currentSortingOrder);
     }
 
     void SetTyre(string tyreName, int number)
     {
         var r = Find(tyreName)?.GetComponent<SpriteRenderer>();
         if (r == null) { Log.Error($"No active tyre \"{tyreName}\" to restore."); return; }
-        if (number < 1 || number > ArrayoftyreTexture.Length)
+        var designs = TyreDesigns;
+        if (number < 1 || number > designs.Count)
         {
-            Log.Error($"Stored tyre number {number} for \"{tyreName}\" is not one of the {ArrayoftyreTexture.Length} tyre designs; keeping the scene's tyre.");
+            Log.Error($"Stored tyre number {number} for \"{tyreName}\" is not one of the {designs.Count} tyre designs; keeping the scene's tyre.");
             return;
         }
-        r.Sprite = ArrayoftyreTexture[number - 1];
+        r.Sprite = designs[number - 1];
     }
 }
