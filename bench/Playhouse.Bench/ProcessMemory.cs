@@ -20,11 +20,24 @@ public static class ProcessMemory
     /// <summary>Runs this bench again with <paramref name="args"/> in its own process and returns what it printed.</summary>
     public static string RunChild(params string[] args)
     {
-        var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
+        using var p = Process.Start(ThisBench(args))!;
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
+        if (p.ExitCode != 0 || string.IsNullOrWhiteSpace(output))
+            throw new InvalidOperationException($"the bench case {string.Join(' ', args)} in its own process failed (exit {p.ExitCode}):\n{output}");
         return output;
+    }
+
+    /// <summary>This bench program again with <paramref name="args"/>, started as this process was: through its own
+    /// executable, or through <c>dotnet</c> with its assembly (<c>dotnet Playhouse.Bench.dll</c>).</summary>
+    public static ProcessStartInfo ThisBench(params string[] args)
+    {
+        var host = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
+        var assembly = typeof(ProcessMemory).Assembly.Location;
+        var ownExecutable = Path.GetFileNameWithoutExtension(assembly) + (OperatingSystem.IsWindows() ? ".exe" : "");
+        if (!string.Equals(Path.GetFileName(host), ownExecutable, StringComparison.OrdinalIgnoreCase)) psi.ArgumentList.Add(assembly);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return psi;
     }
 }

@@ -9,7 +9,8 @@ namespace Playhouse.Bench;
 /// <summary>
 /// The game started as a child would start it, to the menu's first frame: warm (the caches of the last run on
 /// disk) and cold (a fresh data folder), against a bare Raylib window opened by this bench's own program, in paired
-/// rounds. Times run from each process's start to its first frame on screen.
+/// rounds. Times run from each process's start to its first frame on screen; the game's window shows (in the fade
+/// colour) before the menu is built, and that time is reported too.
 /// </summary>
 public static partial class StartBench
 {
@@ -19,38 +20,49 @@ public static partial class StartBench
         if (!File.Exists(game)) throw new InvalidOperationException($"no game program at {game}");
         var warmDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-warm");
         Start(game, warmDir); // fills the caches for the warm starts
-        var rounds = new Rounds("Start to the menu's first frame (1200x800, muted)", "bare Raylib window", "warm start", "cold start");
+        var rounds = new Rounds("Start to the menu's first frame (1200x800, muted)", "bare Raylib window", "warm start", "cold start",
+            "warm start: window shown", "cold start: window shown");
         for (int round = 0; round < 7; round++)
         {
-            double bare = FirstFrame(Environment.ProcessPath!, ["bare-start"]);
-            double warm = Start(game, warmDir);
+            double bare = FirstFrame(ProcessMemory.ThisBench("bare-start")).Frame;
+            var warm = Start(game, warmDir);
             var coldDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-cold-" + Guid.NewGuid().ToString("N"));
-            double cold = Start(game, coldDir);
+            var cold = Start(game, coldDir);
             try { Directory.Delete(coldDir, recursive: true); } catch (IOException) { }
-            rounds.Add(bare, warm, cold);
+            rounds.Add(bare, warm.Frame, cold.Frame, warm.Window, cold.Window);
         }
         rounds.Print();
         return [];
     }
 
-    static double Start(string game, string dataDir) =>
-        FirstFrame(game, ["--scene", "MainScene", "--frames", "2", "--mute", "--log-level", "info", "--data-dir", dataDir]);
-
-    static double FirstFrame(string program, string[] args)
+    static (double Frame, double Window) Start(string game, string dataDir)
     {
-        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var psi = new ProcessStartInfo(game) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "--scene", "MainScene", "--frames", "2", "--mute", "--log-level", "info", "--data-dir", dataDir })
+            psi.ArgumentList.Add(a);
+        return FirstFrame(psi);
+    }
+
+    /// <summary>Milliseconds from the process's start to its first frame, and to its window showing (NaN when it does not say).</summary>
+    static (double Frame, double Window) FirstFrame(ProcessStartInfo psi)
+    {
+        psi.RedirectStandardError = true;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd() + err.Result;
         p.WaitForExit();
         var m = FirstFrameLine().Match(output);
-        if (!m.Success) throw new InvalidOperationException($"{Path.GetFileName(program)} reported no first frame:\n{output}");
-        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        if (!m.Success) throw new InvalidOperationException($"{Path.GetFileName(psi.FileName)} {string.Join(' ', psi.ArgumentList)} reported no first frame:\n{output}");
+        var w = WindowLine().Match(output);
+        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture),
+                w.Success ? double.Parse(w.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN);
     }
 
     [GeneratedRegex(@"First frame shown (\d+) ms after the start")]
     private static partial Regex FirstFrameLine();
+
+    [GeneratedRegex(@"Window shown (\d+) ms after the start")]
+    private static partial Regex WindowLine();
 
     /// <summary>A bare Raylib window of the game's first size, to its first frame.</summary>
     public static Harness.Result[] RunBare()

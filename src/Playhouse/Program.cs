@@ -53,23 +53,27 @@ if (!options.Headless) engine.Audio.Sink = sink ?? (IAudioSink)new SilentAudioSi
 // Without a sound device nobody hears the sounds: none is made unless one is wanted.
 if (sink == null) Playhouse.Game.GameBoot.MakeSoundsAhead(false);
 
-if (options.Scene != null)
+if (options.Scene != null && engine.Scenes.BuildList.IndexOf(options.Scene) < 0)
 {
-    if (engine.Scenes.BuildList.IndexOf(options.Scene) < 0)
-    {
-        Console.Error.WriteLine($"Playhouse: no scene \"{LogText.Clip(options.Scene)}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Names)}");
-        return 2;
-    }
-    engine.Scenes.LoadImmediately(options.Scene);
+    Console.Error.WriteLine($"Playhouse: no scene \"{LogText.Clip(options.Scene)}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Names)}");
+    return 2;
 }
-else engine.Scenes.LoadImmediately(0);
+void BuildFirstScene()
+{
+    if (options.Scene != null) engine.Scenes.LoadImmediately(options.Scene);
+    else engine.Scenes.LoadImmediately(0);
+}
 
 if (options.Headless)
 {
+    BuildFirstScene();
     // No window and no sound: the engine keeps its silent recording sink.
     if (options.Screenshot != null) Log.Warning("A headless run draws nothing, so no screenshot is saved.");
     var runner = new HeadlessRunner(engine) { Replay = replay ?? ReplayScript.Empty, DumpPath = options.Dump };
     runner.Run(options.Frames ?? Math.Max(600, (replay?.LastFrame ?? 0) + 1));
     return 0;
 }
-return new GameWindow(engine, options, sink, replay).Run();
+// The window opens first and the first scene is built behind its first frame, in the colour every scene fades in from.
+var fade = Playhouse.Game.Shell.ShellParts.FadeTexture.Data;
+var opening = new Color(fade[0] / 255f, fade[1] / 255f, fade[2] / 255f);
+return new GameWindow(engine, options, sink, replay, buildFirstScene: BuildFirstScene, opening: opening).Run();

@@ -21,16 +21,24 @@ public sealed class GameWindow
     readonly ReplayScript? _replay;
     readonly RaylibAudioSink? _sink;
     readonly Func<int, bool>? _beforeFrame;
+    readonly Action? _buildFirstScene;
+    readonly Raylib_cs.Color _opening;
     int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
 
     /// <summary>The window for <paramref name="engine"/>; <paramref name="sink"/> (already the engine's) is updated every frame and closed at the end.</summary>
-    public GameWindow(Engine engine, HostOptions options, RaylibAudioSink? sink, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null)
+    /// <param name="buildFirstScene">builds the first scene once the window shows (none: it is built already)</param>
+    /// <param name="opening">what the window shows while the first scene is built (every scene fades in from it)</param>
+    public GameWindow(Engine engine, HostOptions options, RaylibAudioSink? sink, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null,
+        Action? buildFirstScene = null, Playhouse.Engine.Color? opening = null)
     {
         _engine = engine;
         _options = options;
         _sink = sink;
         _replay = replay;
         _beforeFrame = beforeFrame;
+        _buildFirstScene = buildFirstScene;
+        var c = opening ?? new Playhouse.Engine.Color(0f, 0f, 0f);
+        _opening = new Raylib_cs.Color((byte)Math.Round(c.R * 255f), (byte)Math.Round(c.G * 255f), (byte)Math.Round(c.B * 255f), (byte)255);
     }
 
     public int Run()
@@ -57,8 +65,14 @@ public sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         PlaceOnScreen(startWidth, startHeight);
         var controls = new WindowControls(_engine, new RaylibWindowSignals(), ToggleFullscreen) { PauseWhenAway = _replay == null };
-        Raylib.SetTargetFPS(60);
         _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The window shows at once, in the colour the first scene fades in from, while that scene is built.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_opening);
+        Raylib.EndDrawing();
+        Log.Info($"Window shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
+        Raylib.SetTargetFPS(60);
+        _buildFirstScene?.Invoke();
 
         var sink = _sink;
         using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
@@ -74,7 +88,7 @@ public sealed class GameWindow
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
         using var player = _replay != null ? new ReplayPlayer(_replay) : null;
         // Each scene load readies the new places' pictures and gives back what they no longer use; the first
-        // scene was built before the window opened.
+        // scene is built by now.
         bool sceneLoaded = true;
         void OnSceneLoaded(Scene _) => sceneLoaded = true;
         _engine.Scenes.SceneLoaded += OnSceneLoaded;

@@ -48,12 +48,31 @@ public sealed class SvgRasterizer : IDisposable
     /// bytes, premultiplied RGBA, rows top to bottom), from the disk cache or drawn; false when it cannot be drawn.</summary>
     public bool Rasterize(string path, byte[] content, int width, int height, Span<byte> into)
     {
-        var hash = Convert.ToHexString(SHA256.HashData(content))[..32];
-        if (_cache != null && _cache.TryRead(hash, width, height, into)) { CacheHits++; return true; }
+        if (_cache != null && _cache.TryRead(Key(content), width, height, into)) { CacheHits++; return true; }
+        return Draw(path, content, width, height, into);
+    }
+
+    /// <summary>The picture drawn from its SVG into <paramref name="into"/> (as <see cref="Rasterize(string, byte[], int, int, Span{byte})"/>,
+    /// without looking in the disk cache first) and kept there for the next time; false when it cannot be drawn.</summary>
+    public bool Draw(string path, byte[] content, int width, int height, Span<byte> into)
+    {
+        var hash = Key(content);
         if (!Render(path, hash, content, width, height, into)) return false;
         _cache?.Write(hash, width, height, into);
         return true;
     }
+
+    /// <summary>The picture at width x height from the disk cache, a band of rows at a time through
+    /// <paramref name="band"/> (see <see cref="SpriteDiskCache.TryReadRows"/>); false when it is not cached as it was
+    /// drawn, and then the rows handed over must be written again.</summary>
+    public bool TryCachedRows(byte[] content, int width, int height, Span<byte> band, SpriteDiskCache.RowsRead onRows)
+    {
+        if (_cache == null || !_cache.TryReadRows(Key(content), width, height, band, onRows)) return false;
+        CacheHits++;
+        return true;
+    }
+
+    static string Key(byte[] content) => Convert.ToHexString(SHA256.HashData(content))[..32];
 
     SKSvg? Parse(string path, string hash, byte[] content)
     {

@@ -9,7 +9,9 @@ namespace Playhouse.Host;
 /// rasterised once at the window's scale, the first time it is needed; a sprite whose art is missing or broken
 /// gets a checkered placeholder. Pages belong to the visits (scene loads) that draw from them: at each load the
 /// new places' pictures are made ready, and the pages no loaded place uses are given back, least recently used
-/// first, once the atlas holds more than its budget. A page is made on the GPU without a picture in memory.
+/// first, once the atlas holds more than its budget. A page is made on the GPU without a picture in memory, and a
+/// load puts the new pictures into the textures it has just given back where they fit (a fresh texture costs the
+/// system its memory page by page, a reused one does not).
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -27,14 +29,27 @@ public sealed class SpriteAtlas : IDisposable
     readonly List<Playhouse.Engine.Image> _images = new();
     readonly List<ParticleSystem> _particles = new();
     readonly HashSet<Sprite> _wanted = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The pictures a load has yet to make, tallest first (shelves pack tighter so).</summary>
+    readonly List<(Sprite Sprite, int Width, int Height)> _toLoad = new();
+    /// <summary>Sheets given back at this load whose textures the new pictures will go into.</summary>
+    readonly List<AtlasSheet> _spares = new();
     readonly SpriteLibrary _library;
     readonly SvgRasterizer _rasterizer;
     AtlasSheet? _page;
     Texture2D _checker;
     int _visit;
-    long _uploadedSinceCollect;
+    long _drawnSinceCollect;
+    bool _loadedSinceCollect;
     /// <summary>Pictures drawn at a load leave garbage behind (parsed art); past this much rasterised a load collects it.</summary>
     const long CollectEveryBytes = 8L << 20;
+    /// <summary>A cached picture goes to the GPU through this a band of rows at a time, so it is never whole in memory.</summary>
+    readonly byte[] _band = new byte[BandBytes];
+    const int BandBytes = 1 << 20;
+    readonly SpriteDiskCache.RowsRead _uploadBand;
+    Texture2D _bandTexture;
+    int _bandX, _bandY, _bandWidth;
+    /// <summary>Transparent texels for the border around a picture on a page.</summary>
+    readonly byte[] _clear;
 
     readonly (int Width, int Height) _screen;
 
@@ -47,6 +62,8 @@ public sealed class SpriteAtlas : IDisposable
         _screen = screen ?? (0, 0);
         _pageSize = pageSize;
         _budget = budgetBytes;
+        _clear = new byte[(pageSize + 2) * 4];
+        _uploadBand = UploadBand;
         FreedMemory.GiveBack(); // from the first page on, big blocks go back to the system when freed
     }
 
@@ -76,40 +93,63 @@ public sealed class SpriteAtlas : IDisposable
         return slot;
     }
 
+    (int Width, int Height, bool Capped) RasterSize(Sprite sprite) =>
+        SpriteRasterSize.For(sprite.Size, PixelsPerUnit, _screen.Width, _screen.Height);
+
+    bool IsBig(int w, int h) => w + Padding > _pageSize || h + Padding > _pageSize;
+
     unsafe AtlasSlot Load(Sprite sprite)
     {
         var source = sprite.IsPlaceholder ? null : _library.ReadSource(sprite.Name);
-        var (w, h, capped) = SpriteRasterSize.For(sprite.Size, PixelsPerUnit, _screen.Width, _screen.Height);
+        var (w, h, capped) = RasterSize(sprite);
         if (capped)
             Log.Warning($"Sprite \"{LogText.Clip(sprite.Name)}\" would be {sprite.Size.X * PixelsPerUnit:0}x{sprite.Size.Y * PixelsPerUnit:0} pixels, " +
                         $"more than the window can show; it is rasterised at {w}x{h}.");
         if (source == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
-        // The pixels pass through native memory given back the moment they are on the GPU (blocks this big go
-        // straight back to the system), so a place's big pictures never pile up in the process on the way.
-        nuint bytes = (nuint)w * (nuint)h * 4;
-        byte* pixels = (byte*)NativeMemory.Alloc(bytes);
-        try
+        var (sheet, x, y) = Reserve(w, h);
+        (_bandTexture, _bandX, _bandY, _bandWidth) = (sheet.Texture, x, y, w);
+        if (!_rasterizer.TryCachedRows(source, w, h, _band, _uploadBand))
         {
-            if (!_rasterizer.Rasterize(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h, new Span<byte>(pixels, checked((int)bytes))))
-                return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
-            var slot = Place(pixels, w, h);
-            _uploadedSinceCollect += (long)bytes;
-            if (_uploadedSinceCollect > CollectEveryBytes) CollectPictures();
-            return slot;
+            // Not cached (or the cached file did not check out): drawn whole, in native memory given back once it is
+            // on the GPU (blocks this big go straight back to the system), so big pictures never pile up on the way.
+            nuint bytes = (nuint)w * (nuint)h * 4;
+            byte* pixels = (byte*)NativeMemory.Alloc(bytes);
+            try
+            {
+                if (!_rasterizer.Draw(_library.PathOf(sprite.Name) ?? sprite.Name, source, w, h, new Span<byte>(pixels, checked((int)bytes))))
+                {
+                    if (!sheet.IsPage) GiveBack(sheet);
+                    return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
+                }
+                Raylib.UpdateTextureRec(sheet.Texture, new Rectangle(x, y, w, h), pixels);
+            }
+            finally
+            {
+                NativeMemory.Free(pixels);
+            }
+            _drawnSinceCollect += (long)bytes;
         }
-        finally
-        {
-            NativeMemory.Free(pixels);
-        }
+        if (sheet.IsPage) ClearBorder(sheet.Texture, x, y, w, h);
+        _loadedSinceCollect = true;
+        if (_drawnSinceCollect > CollectEveryBytes) CollectPictures();
+        return new AtlasSlot(this, sheet.Texture, new Rectangle(x, y, w, h), false, sheet);
     }
 
-    unsafe AtlasSlot Place(byte* pixels, int w, int h)
+    unsafe void UploadBand(ReadOnlySpan<byte> rows, int firstRow, int rowCount)
     {
-        if (w + Padding > _pageSize || h + Padding > _pageSize)
+        fixed (byte* p = rows)
+            Raylib.UpdateTextureRec(_bandTexture, new Rectangle(_bandX, _bandY + firstRow, _bandWidth, rowCount), p);
+    }
+
+    /// <summary>Room for a w x h picture: a place on a page (shelf packing), or a texture of its own when it is too
+    /// big for a page (a spare of its size when there is one).</summary>
+    (AtlasSheet Sheet, int X, int Y) Reserve(int w, int h)
+    {
+        if (IsBig(w, h))
         {
-            var big = new AtlasSheet(Upload(pixels, w, h), isPage: false) { LastVisit = _visit };
+            var big = new AtlasSheet(TakeSpare(false, w, h) ?? EmptyTexture(w, h), isPage: false) { LastVisit = _visit };
             _sheets.Add(big);
-            return new AtlasSlot(this, big.Texture, new Rectangle(0, 0, w, h), false, big);
+            return (big, 0, 0);
         }
         var page = _page;
         if (page != null && page.CursorX + w + Padding > _pageSize)
@@ -123,29 +163,53 @@ public sealed class SpriteAtlas : IDisposable
         page.CursorX += w + Padding;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         page.LastVisit = _visit;
-        Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), pixels);
-        return new AtlasSlot(this, page.Texture, new Rectangle(x, y, w, h), false, page);
+        return (page, x, y);
     }
 
-    unsafe AtlasSheet NewPage()
+    /// <summary>A sheet that holds nothing after all goes at once.</summary>
+    void GiveBack(AtlasSheet sheet)
     {
-        // An empty texture straight on the GPU: no page-sized picture in memory on the way. Its texels are
-        // undefined until written, and every slot is written before it is drawn.
-        uint id = Rlgl.LoadTexture(null, _pageSize, _pageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        var tex = new Texture2D { Id = id, Width = _pageSize, Height = _pageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        sheet.Released = true;
+        _sheets.Remove(sheet);
+        Raylib.UnloadTexture(sheet.Texture);
+        Released++;
+    }
+
+    /// <summary>
+    /// An empty texture straight on the GPU: no picture in memory on the way. Its texels are undefined until
+    /// written, and every picture (with the border around it on a page) is written before it is drawn.
+    /// </summary>
+    static unsafe Texture2D EmptyTexture(int w, int h)
+    {
+        uint id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
+    }
+
+    /// <summary>
+    /// Makes the texels around a picture on a page transparent (inside its padding), so its edges blend with nothing
+    /// when drawn smoothly, whatever the page held before: a page's texels are undefined until written, and a page
+    /// taken over from an earlier place still shows that place's pictures.
+    /// </summary>
+    unsafe void ClearBorder(Texture2D page, int x, int y, int w, int h)
+    {
+        fixed (byte* clear = _clear)
+        {
+            if (x > 0) Raylib.UpdateTextureRec(page, new Rectangle(x - 1, Math.Max(0, y - 1), 1, h + (y > 0 ? 2 : 1)), clear);
+            if (y > 0) Raylib.UpdateTextureRec(page, new Rectangle(x, y - 1, w + 1, 1), clear);
+            Raylib.UpdateTextureRec(page, new Rectangle(x + w, y, 1, h + 1), clear);
+            Raylib.UpdateTextureRec(page, new Rectangle(x, y + h, w, 1), clear);
+        }
+    }
+
+    AtlasSheet NewPage()
+    {
+        var tex = TakeSpare(true, _pageSize, _pageSize) ?? EmptyTexture(_pageSize, _pageSize);
         var page = new AtlasSheet(tex, isPage: true) { LastVisit = _visit };
         _sheets.Add(page);
         _page = page;
         return page;
-    }
-
-    static unsafe Texture2D Upload(byte* pixels, int w, int h)
-    {
-        var img = new Raylib_cs.Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tex = Raylib.LoadTextureFromImage(img);
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        return tex;
     }
 
     Texture2D Checker()
@@ -161,7 +225,8 @@ public sealed class SpriteAtlas : IDisposable
             }
         unsafe
         {
-            fixed (byte* p = px) _checker = Upload(p, 8, 8);
+            _checker = EmptyTexture(8, 8);
+            fixed (byte* p = px) Raylib.UpdateTexture(_checker, p);
         }
         Raylib.SetTextureFilter(_checker, TextureFilter.Point);
         return _checker;
@@ -202,21 +267,38 @@ public sealed class SpriteAtlas : IDisposable
                 if (slot.Sheet != null) slot.Sheet.LastVisit = _visit;
             }
         ReleaseUnused();
-        foreach (var sprite in _wanted) Get(sprite);
+        // What is still to make (new pictures, and the live ones of the pages just given back), tallest first.
+        foreach (var sprite in _wanted)
+        {
+            if (sprite.HostHandle is AtlasSlot slot && slot.Owner == this && !slot.Stale) continue;
+            var (w, h, _) = sprite.IsPlaceholder ? (0, 0, false) : RasterSize(sprite);
+            _toLoad.Add((sprite, w, h));
+        }
         _wanted.Clear();
-        if (_uploadedSinceCollect > 0) CollectPictures();
+        _toLoad.Sort(static (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
+        KeepSparesFor(_toLoad);
+        try
+        {
+            foreach (var (sprite, _, _) in _toLoad) Get(sprite);
+        }
+        finally
+        {
+            _toLoad.Clear();
+            GiveBackSpares();
+        }
+        if (_loadedSinceCollect) CollectPictures();
     }
 
     /// <summary>
     /// Gives back sheets no place of this visit drew from, oldest visit first, down to the budget. A page that this
     /// visit uses only a little of (less than <see cref="MinLiveShare"/>) goes too, and its live pictures move to
-    /// a fresh page, so pictures shared by every place do not keep a whole tour's pages alive.
+    /// a fresh page, so pictures shared by every place do not keep a whole tour's pages alive. Their textures stay
+    /// as spares for the pictures this load makes.
     /// </summary>
     void ReleaseUnused()
     {
         long total = Bytes;
         if (total <= _budget) return;
-        var moving = new List<Sprite>();
         foreach (var sheet in _sheets.OrderBy(s => s.LastVisit).ToList())
         {
             if (total <= _budget) break;
@@ -226,27 +308,91 @@ public sealed class SpriteAtlas : IDisposable
             bool unused = sheet.LastVisit < _visit || live == 0;
             bool mostlyLeft = sheet.IsPage && sheet != _page && live < (long)(MinLiveShare * _pageSize * _pageSize);
             if (!unused && !mostlyLeft) continue;
-            foreach (var sp in sheet.Sprites)
-                if (sp.HostHandle is AtlasSlot slot && slot.Sheet == sheet && slot.LastVisit == _visit) moving.Add(sp);
             total -= sheet.Bytes;
             sheet.Released = true;
-            Raylib.UnloadTexture(sheet.Texture);
+            _spares.Add(sheet);
             _sheets.Remove(sheet);
             if (_page == sheet) _page = null;
             Released++;
         }
         _loaded.RemoveWhere(s => s.HostHandle is AtlasSlot { Stale: true });
-        foreach (var sp in moving) Get(sp);
         // The pictures for the next places come from the disk cache; parsed art kept for a rescale can go.
         _rasterizer.ForgetParsed();
+    }
+
+    /// <summary>
+    /// Of the textures just given back, keeps those the pictures still to make will go into (pages for about as
+    /// much as the small pictures cover, big textures of exactly a big picture's size) and lets the others go
+    /// before anything is made, so a load never holds more than the larger of the two places.
+    /// </summary>
+    void KeepSparesFor(List<(Sprite Sprite, int Width, int Height)> pictures)
+    {
+        if (_spares.Count == 0) return;
+        long smallArea = 0;
+        var keep = new HashSet<AtlasSheet>(ReferenceEqualityComparer.Instance);
+        foreach (var (_, w, h) in pictures)
+        {
+            if (w == 0) continue;
+            if (!IsBig(w, h)) { smallArea += (long)(w + Padding) * (h + Padding); continue; }
+            var fit = _spares.Find(s => !s.IsPage && !keep.Contains(s) && s.Texture.Width == w && s.Texture.Height == h);
+            if (fit != null) keep.Add(fit);
+        }
+        long pageArea = (long)_pageSize * _pageSize;
+        long pages = (smallArea + pageArea - 1) / pageArea;
+        foreach (var s in _spares)
+            if (s.IsPage && pages > 0) { keep.Add(s); pages--; }
+        int gone = _spares.RemoveAll(s =>
+        {
+            if (keep.Contains(s)) return false;
+            Raylib.UnloadTexture(s.Texture);
+            return true;
+        });
+        if (gone == 0) return;
+        LetTheDriverFree();
         FreedMemory.GiveBack();
+    }
+
+    /// <summary>A spare texture of that kind and exact size, taken out of the spares; null when there is none.</summary>
+    Texture2D? TakeSpare(bool page, int w, int h)
+    {
+        int i = _spares.FindIndex(s => s.IsPage == page && s.Texture.Width == w && s.Texture.Height == h);
+        if (i < 0) return null;
+        var tex = _spares[i].Texture;
+        _spares.RemoveAt(i);
+        return tex;
+    }
+
+    /// <summary>The spares no picture of the load went into are given back for good.</summary>
+    void GiveBackSpares()
+    {
+        if (_spares.Count == 0) return;
+        foreach (var s in _spares) Raylib.UnloadTexture(s.Texture);
+        _spares.Clear();
+        LetTheDriverFree();
+        FreedMemory.GiveBack();
+    }
+
+    /// <summary>
+    /// Software GL keeps a deleted texture's memory until the next draw with a texture: without this the old
+    /// places' pictures would stay in the process while the new ones go up, and the load would hold both. An empty
+    /// (zero-area) quad with the default texture is drawn into the back buffer, which the next frame clears anyway.
+    /// </summary>
+    static void LetTheDriverFree()
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < 4; i++) Rlgl.Vertex2f(0f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>After a load the rasterised pictures just uploaded are garbage in the large-object heap: a load is
     /// a pause anyway, so they are collected now rather than left to grow the process.</summary>
     void CollectPictures()
     {
-        _uploadedSinceCollect = 0;
+        _drawnSinceCollect = 0;
+        _loadedSinceCollect = false;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
@@ -258,6 +404,7 @@ public sealed class SpriteAtlas : IDisposable
             Raylib.UnloadTexture(s.Texture);
         }
         if (_checker.Id != 0) Raylib.UnloadTexture(_checker);
+        LetTheDriverFree(); // a rescale's new atlas goes up next
         _sheets.Clear();
         _page = null;
         foreach (var s in _loaded)

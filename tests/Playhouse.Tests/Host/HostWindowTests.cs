@@ -132,6 +132,19 @@ public sealed class HostWindowTests : IDisposable
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(40), $"the start took {watch.Elapsed}");
     }
 
+    [WindowFact]
+    public void The_window_shows_before_the_first_scene_is_built_and_the_first_scene_still_draws()
+    {
+        using var display = new XvfbDisplay();
+        var run = HostProcess.Run(["--frames", "2", "--mute", "--log-level", "info", "--data-dir", Path.Combine(_dir, "data")], display.Name);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        int shown = run.Output.IndexOf("Window shown ", StringComparison.Ordinal);
+        int built = run.Output.IndexOf("\" loaded.", StringComparison.Ordinal);
+        int drawn = run.Output.IndexOf("First frame shown ", StringComparison.Ordinal);
+        Assert.True(shown >= 0 && built >= 0 && drawn >= 0, run.Output);
+        Assert.True(shown < built && built < drawn, $"the window showed only after its first scene was built:\n{run.Output}");
+    }
+
     static int CountOf(string text, string part)
     {
         int n = 0;

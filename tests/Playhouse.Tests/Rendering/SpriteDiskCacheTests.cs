@@ -25,6 +25,19 @@ public sealed class SpriteDiskCacheTests : IDisposable
         cache.Write("cup", 30, 20, pixels);
         Assert.Equal(pixels, cache.TryRead("cup", 30, 20));
         Assert.Null(cache.TryRead("cup", 31, 20)); // another size is another picture
+
+        // Read a band of rows at a time (here 3 rows and a bit: 20 rows come as 3, 3, ..., 2), the rows arrive in
+        // order and whole, and together they are the picture.
+        var bands = new List<(int First, int Count)>();
+        var joined = new byte[pixels.Length];
+        Assert.True(cache.TryReadRows("cup", 30, 20, new byte[30 * 4 * 3 + 17], (rows, first, count) =>
+        {
+            bands.Add((first, count));
+            rows.CopyTo(joined.AsSpan(first * 30 * 4));
+            Assert.Equal(count * 30 * 4, rows.Length);
+        }));
+        Assert.Equal(pixels, joined);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => (i * 3, i < 6 ? 3 : 2)), bands);
     }
 
     public static TheoryData<string, Action<string>> Damage => new()
@@ -47,6 +60,7 @@ public sealed class SpriteDiskCacheTests : IDisposable
         damage(cache.FileFor("tv", 30, 20));
 
         Assert.True(cache.TryRead("tv", 30, 20) == null, what);
+        Assert.False(cache.TryReadRows("tv", 30, 20, new byte[30 * 4 * 4], (_, _, _) => { }), what);
         cache.Write("tv", 30, 20, pixels);
         Assert.Equal(pixels, cache.TryRead("tv", 30, 20));
     }

@@ -42,23 +42,50 @@ public sealed class SpriteDiskCache
     /// there are none or they do not check out.</summary>
     public bool TryRead(string key, int width, int height, Span<byte> into)
     {
+        if (into.Length != (long)width * height * 4) throw new ArgumentException("room for exactly the picture's pixels", nameof(into));
+        return TryReadRows(key, width, height, into, IgnoreRows);
+    }
+
+    /// <summary>Rows of pixels read from the cache: <paramref name="rowCount"/> rows from row <paramref name="firstRow"/> down.</summary>
+    public delegate void RowsRead(ReadOnlySpan<byte> rows, int firstRow, int rowCount);
+
+    static readonly RowsRead IgnoreRows = (_, _, _) => { };
+
+    /// <summary>
+    /// Reads the cached pixels of that picture and size through <paramref name="band"/>, as many whole rows at a time
+    /// as it holds, handing each band of rows to <paramref name="onRows"/>, so a big picture can go where it is
+    /// wanted without ever being whole in memory. True when every row was read and the pixels check out; on false,
+    /// the rows already handed over are not the picture, and whatever they went to must be written again.
+    /// </summary>
+    public bool TryReadRows(string key, int width, int height, Span<byte> band, RowsRead onRows)
+    {
         var file = FileFor(key, width, height);
         try
         {
             if (!File.Exists(file)) return false;
-            long expected = HeaderBytes + (long)width * height * 4;
-            if (into.Length != expected - HeaderBytes) throw new ArgumentException("room for exactly the picture's pixels", nameof(into));
+            int stride = width * 4;
+            int rowsPerBand = Math.Min(height, band.Length / stride);
+            if (rowsPerBand < 1) throw new ArgumentException("room for at least one row of pixels", nameof(band));
+            long expected = HeaderBytes + (long)stride * height;
             if (new FileInfo(file).Length != expected) return Miss(file, "its length is wrong");
             Span<byte> header = stackalloc byte[HeaderBytes];
+            var checksum = new XxHash3();
             using (var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1))
             {
                 fs.ReadExactly(header);
                 if (!header[..8].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != Version ||
                     BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != height)
                     return Miss(file, "its header is not ours");
-                fs.ReadExactly(into);
+                for (int row = 0; row < height; row += rowsPerBand)
+                {
+                    int rows = Math.Min(rowsPerBand, height - row);
+                    var rowsRead = band[..(rows * stride)];
+                    fs.ReadExactly(rowsRead);
+                    checksum.Append(rowsRead);
+                    onRows(rowsRead, row, rows);
+                }
             }
-            if (BinaryPrimitives.ReadUInt64LittleEndian(header[24..]) != XxHash3.HashToUInt64(into))
+            if (BinaryPrimitives.ReadUInt64LittleEndian(header[24..]) != checksum.GetCurrentHashAsUInt64())
                 return Miss(file, "its pixels do not match their checksum");
             File.SetLastWriteTimeUtc(file, DateTime.UtcNow); // in use: the last to be dropped
             return true;
