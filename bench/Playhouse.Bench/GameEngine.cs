@@ -12,8 +12,8 @@ public static class GameEngine
     public static Engine Boot()
     {
         var options = new EngineOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "playhouse-bench") };
-        GameBoot.Initialize(options);
         var engine = new Engine(GameScenes.CreateBuildList(), options);
+        GameBoot.Initialize(engine);
         // Sounds go where a muted window sends them: the tests' recording sink would keep every one and grow.
         engine.Audio.Sink = new Playhouse.Host.SilentAudioSink();
         GameBoot.MakeSoundsAhead(false); // as the game does without a sound device

@@ -44,8 +44,8 @@ var engineOptions = new EngineOptions
     Mute = options.Mute,
     RandomSeed = options.FixedStep ? 1 : null, // replays and headless runs repeat exactly
 };
-Playhouse.Game.GameBoot.Initialize(engineOptions);
 var engine = new Engine(GameScenes.CreateBuildList(), engineOptions);
+Playhouse.Game.GameBoot.Initialize(engine);
 engine.Screen.SetSize(options.Width, options.Height);
 // Sound goes to the device from the first scene on (a voice started earlier would stay with the silent sink).
 var sink = options.Headless || options.Mute ? null : RaylibAudioSink.Open();

@@ -1,2 +1,3 @@
-// The engine is reached through process-wide statics (one engine at a time), so tests run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each engine keeps its own run (its single instances, its flow's values, its log lines), so the test classes run
+// side by side. What only the whole process has sits in a collection that runs alone (see ProcessEnvironment).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -16,11 +16,14 @@ public sealed partial class AdCalls : Component, IAwake, IStart,
     string? reward;
 #pragma warning restore CS0169
 
-#pragma warning disable CS0067 // declared for completed rewards; nothing raises it
-    public static event Action<string>? OnRewardCompleted;
-#pragma warning restore CS0067
+    /// <summary>Declared for completed rewards; nothing raises it. Its listeners belong to the run.</summary>
+    public static event Action<string>? OnRewardCompleted
+    {
+        add => FlowState.Current.OnRewardCompleted += value;
+        remove => FlowState.Current.OnRewardCompleted -= value;
+    }
 
-    public static AdCalls? instance;
+    public static AdCalls? instance { get => Engine.Services.Get<AdCalls>(); set => Engine.Services.Set(value); }
 
     InterstitialAd? interstitial1;
     InterstitialAd? interstitial2;

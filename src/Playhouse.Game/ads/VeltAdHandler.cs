@@ -12,8 +12,6 @@ using Engine = Playhouse.Engine.Engine;
 /// </summary>
 public static class VeltAdHandler
 {
-    static Engine? _hookedEngine;
-
     static bool AdsRemoved => Engine.Current.Prefs.GetInt(GameConstants.removeAds, 0) == 1;
 
     static AdCalls? Manager => AdCalls.instance is { IsDestroyed: false } m ? m : null;
@@ -42,8 +40,9 @@ public static class VeltAdHandler
     /// </summary>
     public static void Install(Engine engine)
     {
-        if (_hookedEngine == engine) return;
-        _hookedEngine = engine;
+        var run = engine.Services.GetOrAdd<FlowState>();
+        if (run.adHandlerInstalled) return;
+        run.adHandlerInstalled = true;
         engine.Scenes.SceneLoaded += RunOnceAfterLoad;
     }
 
@@ -83,7 +82,4 @@ public static class VeltAdHandler
     /// <summary>Kept for the scenes' bindings; rewarded videos go through <see cref="AdCalls.ShowRewardedAd"/>.</summary>
     public static void loadRewaredVideo() { }
     public static void showRewardedVideo() { }
-
-    /// <summary>A new run in this process (tests): the once-only start and the quit hook may happen again.</summary>
-    internal static void ForgetEngine() => _hookedEngine = null;
 }

@@ -9,7 +9,7 @@ namespace Playhouse.Game;
 /// </summary>
 public sealed class cpManager : Component, IAwake, IStart
 {
-    public static cpManager? instance;
+    public static cpManager? instance { get => Engine.Services.Get<cpManager>(); set => Engine.Services.Set(value); }
 
     public Links[] _links = Array.Empty<Links>();
 

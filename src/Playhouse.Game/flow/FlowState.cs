@@ -1,22 +1,24 @@
+using Playhouse.Engine;
+
 namespace Playhouse.Game;
 
 /// <summary>
-/// The app shell's process-wide values (place number, loading-screen count, the flags bag, the once-only ad start,
-/// the single instances). A run keeps them for its whole life; tests that start several runs in one process
-/// forget them between runs.
+/// The app shell's run-wide values: the place number the next loading screen loads, the loading screens counted,
+/// the once-only ad start, the menu music carried between scenes, the ad handler's once-per-run hook and the
+/// rewarded-video listeners. A run keeps them for its whole life on its engine (<see cref="Engine.Services"/>),
+/// so a new engine is a new run and starts them afresh. The game reads them by their design names
+/// (<see cref="LoadingScene.SceneNumber"/>, <see cref="GameConstants.firstTimeCheck"/>, <see cref="MainScene.BgMusic"/>...).
 /// </summary>
-public static class FlowState
+public sealed class FlowState
 {
-    public static void ForgetRun()
-    {
-        LoadingScene.Forget();
-        GameManager.Forget();
-        GameConstants.firstTimeCheck = false;
-        AdCalls.instance = null;
-        cpManager.instance = null;
-        ScreenFader.instance = null;
-        MainScene.BgMusic = null;
-        VeltAdHandler.ForgetEngine();
-        ParentalGate.Forget();
-    }
+    /// <summary>The running engine's values (made on first use).</summary>
+    internal static FlowState Current => Playhouse.Engine.Engine.Current.Services.GetOrAdd<FlowState>();
+
+    internal int SceneNumber;
+    internal int addnumber;
+    internal int currentaddnumber;
+    internal bool firstTimeCheck;
+    internal SceneObject? BgMusic;
+    internal bool adHandlerInstalled;
+    internal Action<string>? OnRewardCompleted;
 }

@@ -2,13 +2,13 @@ using System.Numerics;
 
 namespace Playhouse.Game;
 
-/// <summary>A process-wide bag of flags; created on first use. Only <see cref="Bool_Banner"/> is used by the game.</summary>
+/// <summary>A run-wide bag of flags (one per engine); created on first use. Only <see cref="Bool_Banner"/> is used by the game.</summary>
 public sealed class GameManager
 {
-    static GameManager? instance;
+    static GameManager? instance { get => Playhouse.Engine.Engine.Current.Services.Get<GameManager>(); set => Playhouse.Engine.Engine.Current.Services.Set(value); }
 
     /// <summary>Counted by <see cref="ShowAdInThisScene"/>; nothing calls it or reads the count.</summary>
-    public static int currentaddnumber;
+    public static int currentaddnumber { get => FlowState.Current.currentaddnumber; set => FlowState.Current.currentaddnumber = value; }
 
     /// <summary>True once a loading screen has run in this process.</summary>
     public bool Bool_Banner;
@@ -32,11 +32,4 @@ public sealed class GameManager
     public static GameManager Instance => instance ??= new GameManager();
 
     public void ShowAdInThisScene() => currentaddnumber++;
-
-    /// <summary>A new run in this process (tests): no instance yet.</summary>
-    internal static void Forget()
-    {
-        instance = null;
-        currentaddnumber = 0;
-    }
 }

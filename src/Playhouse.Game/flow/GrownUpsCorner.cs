@@ -16,11 +16,9 @@ public sealed class GrownUpsCorner : Component, IOnDestroy
     Image? _music, _sounds, _volumeBar;
     Text? _volumeLabel;
 
-    static GrownUpsCorner? _current;
-
     /// <summary>The corner on screen in the running game, if any.</summary>
     public static GrownUpsCorner? Current =>
-        _current is { IsDestroyed: false } c && Playhouse.Engine.Engine.HasCurrent && c.Owner.Engine == Playhouse.Engine.Engine.Current ? c : null;
+        Playhouse.Engine.Engine.HasCurrent && Engine.Services.Get<GrownUpsCorner>() is { IsDestroyed: false } c ? c : null;
 
     /// <summary>The gear's tap: a grown-up check first, then the corner.</summary>
     public static void AskToOpen() => ParentalGate.Ask(() => Open(Playhouse.Engine.Engine.Current));
@@ -29,7 +27,7 @@ public sealed class GrownUpsCorner : Component, IOnDestroy
     {
         if (Current is { } open) return open;
         var corner = GrownUpsCornerView.Build(engine);
-        _current = corner;
+        engine.Services.Set(corner);
         corner.Show();
         return corner;
     }
@@ -50,7 +48,8 @@ public sealed class GrownUpsCorner : Component, IOnDestroy
 
     public void OnDestroy()
     {
-        if (_current == this) _current = null;
+        var services = Owner.Engine.Services;
+        if (services.Get<GrownUpsCorner>() == this) services.Set<GrownUpsCorner>(null);
     }
 
     void Show()

@@ -12,10 +12,10 @@ public sealed class LoadingScene : Component, IStart
     public const string SceneName = "LoadingScene";
 
     /// <summary>The place number the next loading screen loads; survives scene changes.</summary>
-    public static int SceneNumber;
+    public static int SceneNumber { get => FlowState.Current.SceneNumber; set => FlowState.Current.SceneNumber = value; }
 
     /// <summary>Loading screens that reached their half-way point in this process.</summary>
-    static int addnumber;
+    static int addnumber { get => FlowState.Current.addnumber; set => FlowState.Current.addnumber = value; }
 
     static readonly string[] PlaceScenes =
     {
@@ -77,12 +77,5 @@ public sealed class LoadingScene : Component, IStart
     {
         Log.Debug(".....................Loading The Desired Scene.....................");
         if (SceneFor(SceneNumber) is { } scene) Engine.Scenes.LoadSceneAsync(scene);
-    }
-
-    /// <summary>A new run in this process (tests): place 0, no visits yet.</summary>
-    internal static void Forget()
-    {
-        SceneNumber = 0;
-        addnumber = 0;
     }
 }

@@ -12,7 +12,7 @@ public sealed class MainScene : Component, IStart
     public const string MusicObjectName = "BgMusic";
 
     /// <summary>The music object carried across scene loads; none before the first menu start.</summary>
-    public static SceneObject? BgMusic;
+    public static SceneObject? BgMusic { get => FlowState.Current.BgMusic; set => FlowState.Current.BgMusic = value; }
 
     public void Start()
     {

@@ -36,9 +36,7 @@ public sealed class ParentalGate : Component, IUpdate, IOnDestroy
         public float LockedUntil = float.NegativeInfinity;
     }
 
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Playhouse.Engine.Engine, LockState> Locks = new();
-
-    LockState RunLock => Locks.GetOrCreateValue(Engine);
+    LockState RunLock => Engine.Services.GetOrAdd<LockState>();
 
     /// <summary>Real seconds until the lock lifts; 0 when the check is open to answers.</summary>
     public float LockRemaining => MathF.Max(0f, RunLock.LockedUntil - Engine.Time.UnscaledTime);
@@ -46,10 +44,7 @@ public sealed class ParentalGate : Component, IUpdate, IOnDestroy
     public bool IsLocked => LockRemaining > 0f;
 
     /// <summary>The check on screen, if any.</summary>
-    public static ParentalGate? Current { get; private set; }
-
-    /// <summary>Forgets the check of a run that ended with it still on screen.</summary>
-    internal static void Forget() => Current = null;
+    public static ParentalGate? Current { get => Engine.Services.Get<ParentalGate>(); private set => Engine.Services.Set(value); }
 
     /// <summary>The numbers to tap, in order.</summary>
     public IReadOnlyList<int> Expected => _expected;

@@ -10,7 +10,7 @@ namespace Playhouse.Game;
 public sealed class ScreenFader : Component, IAwake, IOnGui
 {
     /// <summary>The fader created last (not cleared when its scene unloads).</summary>
-    public static ScreenFader? instance;
+    public static ScreenFader? instance { get => Engine.Services.Get<ScreenFader>(); set => Engine.Services.Set(value); }
 
     public Texture? FadingTexture;
     public float FadingSpeed = 0.8f;

@@ -6,7 +6,7 @@ namespace Playhouse.Game;
 public sealed class SoundManager : Component, IAwake
 {
     /// <summary>The sound manager created last (not cleared when its scene unloads).</summary>
-    public static SoundManager? instance;
+    public static SoundManager? instance { get => Engine.Services.Get<SoundManager>(); set => Engine.Services.Set(value); }
 
     public AudioSource? effectSource;
     public AudioSource? loopSource;

@@ -10,7 +10,14 @@ using Engine = Playhouse.Engine.Engine;
 // engine's scene unloads, and every unload clears the flag.
 public sealed partial class EatObject
 {
-    static WeakReference<Engine>? _hookedEngine;
+    /// <summary>The run's take-over flag, and whether the run's scene unloads clear it yet (one per engine).</summary>
+    sealed class TakeOverState
+    {
+        public bool Taken;
+        public bool Hooked;
+    }
+
+    static TakeOverState TakeOvers => Engine.Services.GetOrAdd<TakeOverState>();
 
     /// <summary>An activity takes over the object being released.</summary>
     public static void TakeOver()
@@ -25,8 +32,9 @@ public sealed partial class EatObject
     /// <summary>Makes every scene unload of <paramref name="engine"/> clear the flag; hooking twice does nothing.</summary>
     public static void HookSceneUnloads(Engine engine)
     {
-        if (_hookedEngine != null && _hookedEngine.TryGetTarget(out var hooked) && ReferenceEquals(hooked, engine)) return;
-        engine.SceneUnloaded += static _ => touchedToAMouth = false;
-        _hookedEngine = new WeakReference<Engine>(engine);
+        var state = engine.Services.GetOrAdd<TakeOverState>();
+        if (state.Hooked) return;
+        state.Hooked = true;
+        engine.SceneUnloaded += _ => state.Taken = false;
     }
 }

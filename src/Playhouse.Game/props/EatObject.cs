@@ -13,7 +13,7 @@ public sealed partial class EatObject : Component, IStart, IUpdate
 {
     /// <summary>Set while an activity has taken over the object being released (the controllers then do not let
     /// it fall); cleared when that activity's move completes, or when its place unloads first.</summary>
-    public static bool touchedToAMouth;
+    public static bool touchedToAMouth { get => TakeOvers.Taken; set => TakeOvers.Taken = value; }
 
     PolygonCollider2D? mouthPlace;
 

@@ -10,7 +10,7 @@ namespace Playhouse.Game;
 public sealed class MainController : SceneController, IAwake, IPointerDown
 {
     /// <summary>The controller created last; never cleared, so it may name a destroyed controller.</summary>
-    public static MainController? instance;
+    public static MainController? instance { get => Engine.Services.Get<MainController>(); set => Engine.Services.Set(value); }
 
     public List<SpriteRenderer> arrayOfObjectsToDrag = new();
 

@@ -10,7 +10,7 @@ namespace Playhouse.Game;
 /// </summary>
 public sealed class ParkScene2 : SceneController, IAwake
 {
-    public static ParkScene2? instance;
+    public static ParkScene2? instance { get => Engine.Services.Get<ParkScene2>(); set => Engine.Services.Set(value); }
 
     public SpriteRenderer[] arrayOfObjectsToDrag = Array.Empty<SpriteRenderer>();
 

@@ -33,8 +33,8 @@ public sealed class SceneStateSaver
     /// <summary>The store the game ships with: every list empty, every tyre showing design 1.</summary>
     public static SceneStateSaver CreateShipped() => new() { Car1tyre = new[] { 1, 1 }, Car2tyre = new[] { 1, 1 } };
 
-    /// <summary>The one store of this run, shared by every controller.</summary>
-    public static SceneStateSaver Shared { get; } = CreateShipped();
+    /// <summary>The one store of this run (kept on its engine), shared by every controller.</summary>
+    public static SceneStateSaver Shared => Playhouse.Engine.Engine.Current.Services.GetOrAdd(CreateShipped);
 
     /// <summary>Every place key the store keeps a pair for.</summary>
     public static readonly string[] PlaceKeys =

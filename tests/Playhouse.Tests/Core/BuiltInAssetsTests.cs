@@ -32,10 +32,9 @@ public class BuiltInAssetsTests
     {
         using var data = new TempFolder("builtin-tests");
         using var log = new LogCapture();
-        FlowState.ForgetRun();
         var options = new EngineOptions { DataDirectory = data.Path, Assets = BuiltIn };
-        GameBoot.Initialize(options);
         var engine = new Engine(GameScenes.CreateBuildList(), options);
+        GameBoot.Initialize(engine);
         engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
         engine.Screen.SetSize(1500, 1000);
         Assert.Equal(AssetSource.Folder(Folder).Files("art", ".svg").Count, engine.Sprites.Count);
@@ -45,7 +44,6 @@ public class BuiltInAssetsTests
             engine.StepFrames(2);
             Assert.Equal(scene, engine.Scenes.ActiveSceneName);
         }
-        FlowState.ForgetRun();
         Assert.DoesNotContain(log.Errors, l => l.Contains("placeholder") || l.Contains("could not be read") || l.Contains("not found"));
     }
 }

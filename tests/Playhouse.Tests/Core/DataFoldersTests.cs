@@ -9,6 +9,7 @@ using Engine = Playhouse.Engine.Engine;
 
 /// <summary>Files go where a desktop user expects them: preferences in the config folder, analytics and logs in the
 /// state folder, rasterised sprites in the cache folder; a run with its own data folder keeps all of it there.</summary>
+[Collection(ProcessEnvironment.Name)]
 public sealed class DataFoldersTests : IDisposable
 {
     static readonly string[] Variables = ["XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME"];
@@ -27,7 +28,6 @@ public sealed class DataFoldersTests : IDisposable
     public void Dispose()
     {
         foreach (var (v, value) in _saved) Environment.SetEnvironmentVariable(v, value);
-        FlowState.ForgetRun();
         _home.Dispose();
     }
 
@@ -52,10 +52,9 @@ public sealed class DataFoldersTests : IDisposable
     public void The_menu_writes_analytics_to_the_state_folder_and_preferences_to_the_config_folder()
     {
         if (!OperatingSystem.IsLinux()) return;
-        FlowState.ForgetRun();
         var options = new EngineOptions { RandomSeed = 1 };
-        GameBoot.Initialize(options);
         var engine = new Engine(GameScenes.CreateBuildList(), options);
+        GameBoot.Initialize(engine);
         engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
         engine.Scenes.LoadImmediately("MainScene");
         engine.StepFrames(10);

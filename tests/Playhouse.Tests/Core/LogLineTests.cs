@@ -18,13 +18,13 @@ public class LogLineTests
     public void Every_line_written_escapes_control_characters(string message, string written)
     {
         string path = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N") + ".log");
-        var sink = Log.AddFileSink(path);
         using var capture = new LogCapture();
-        try
+        // The file hears this test's lines only (a sink for the whole process would hear the tests beside it too).
+        using (var file = new LogFile(path, LogFile.MaxBytes, LogLevel.Debug))
+        using (Log.Listen(file.Write))
         {
             Log.Error(message);
         }
-        finally { Log.RemoveSink(sink); }
         Assert.Equal(written, Assert.Single(capture.Lines).Message);
         var lines = File.ReadAllLines(path);
         Assert.Equal("[error] " + written, Assert.Single(lines));

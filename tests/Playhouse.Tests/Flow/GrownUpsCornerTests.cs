@@ -13,18 +13,13 @@ public sealed class GrownUpsCornerTests : IDisposable
 {
     readonly TempFolder _data = new("corner-tests");
 
-    public void Dispose()
-    {
-        FlowState.ForgetRun();
-        _data.Dispose();
-    }
+    public void Dispose() => _data.Dispose();
 
     Engine StartMenu(bool mute = false)
     {
-        FlowState.ForgetRun();
         var options = new EngineOptions { DataDirectory = _data.Path, RandomSeed = 1, Mute = mute };
-        GameBoot.Initialize(options);
         var engine = new Engine(GameScenes.CreateBuildList(), options);
+        GameBoot.Initialize(engine);
         engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
         engine.Screen.SetSize(1500, 1000);
         engine.Scenes.LoadImmediately("MainScene");
@@ -57,16 +52,16 @@ public sealed class GrownUpsCornerTests : IDisposable
     [Fact]
     public void The_gear_opens_the_corner_only_after_the_grown_up_check()
     {
-        using var e = new EngineScope(StartMenu());
-        Tap(e.Engine, GrownUpsCorner.GearName);
+        var engine = StartMenu();
+        Tap(engine, GrownUpsCorner.GearName);
         Assert.NotNull(ParentalGate.Current);
-        Tap(e.Engine, "Close"); // the check's close: given up
+        Tap(engine, "Close"); // the check's close: given up
         Assert.Null(GrownUpsCorner.Current);
         Assert.Null(ParentalGate.Current);
 
-        OpenCorner(e.Engine);
-        Tap(e.Engine, "Close");
-        e.Engine.StepFrames(1);
+        OpenCorner(engine);
+        Tap(engine, "Close");
+        engine.StepFrames(1);
         Assert.Null(GrownUpsCorner.Current);
     }
 
@@ -75,36 +70,35 @@ public sealed class GrownUpsCornerTests : IDisposable
     [InlineData("exit dialog")]
     public void The_gear_is_gone_while_the_menu_shows_a_panel_and_back_when_it_closes(string panel)
     {
-        using var e = new EngineScope(StartMenu());
-        var gear = e.Engine.Find(GrownUpsCorner.GearName)!;
+        var engine = StartMenu();
+        var gear = engine.Find(GrownUpsCorner.GearName)!;
         var spot = gear.GetComponent<UiRect>()!.ScreenRect;
-        var exit = e.Engine.FindFirst<ExitPopUp>()!;
-        if (panel == "privacy policy") Tap(e.Engine, ExitPopUp.PrivacyButtonName);
-        else { e.Engine.Input.SetBack(true); e.Engine.StepFrames(2); e.Engine.Input.SetBack(false); e.Engine.StepFrames(1); }
+        var exit = engine.FindFirst<ExitPopUp>()!;
+        if (panel == "privacy policy") Tap(engine, ExitPopUp.PrivacyButtonName);
+        else { engine.Input.SetBack(true); engine.StepFrames(2); engine.Input.SetBack(false); engine.StepFrames(1); }
 
         Assert.False(gear.ActiveInHierarchy);
         var c = new Vector2(spot.X + spot.Width / 2, spot.Y + spot.Height / 2);
-        e.Engine.Input.PressPointer(c);
-        e.Engine.StepFrames(1);
-        e.Engine.Input.ReleasePointer(c);
-        e.Engine.StepFrames(1);
+        engine.Input.PressPointer(c);
+        engine.StepFrames(1);
+        engine.Input.ReleasePointer(c);
+        engine.StepFrames(1);
         Assert.Null(ParentalGate.Current); // no grown-up check stacked over the open panel
 
-        if (panel == "privacy policy") Tap(e.Engine, "CloseBtns"); else exit.NoButton();
-        e.Engine.StepFrames(1);
+        if (panel == "privacy policy") Tap(engine, "CloseBtns"); else exit.NoButton();
+        engine.StepFrames(1);
         Assert.True(gear.ActiveInHierarchy);
-        Tap(e.Engine, GrownUpsCorner.GearName);
+        Tap(engine, GrownUpsCorner.GearName);
         Assert.NotNull(ParentalGate.Current);
-        Tap(e.Engine, "Close");
+        Tap(engine, "Close");
         Assert.Null(ParentalGate.Current);
     }
 
     [Fact]
     public void Each_switch_is_heard_at_once_and_kept_for_the_next_run()
     {
-        using (var e = new EngineScope(StartMenu()))
         {
-            var engine = e.Engine;
+            var engine = StartMenu();
             var music = Music(engine);
             float full = VolumeNow(engine, music);
             Assert.True(full > 0f);
@@ -130,9 +124,9 @@ public sealed class GrownUpsCornerTests : IDisposable
         var prefs = new Preferences(_data.Path);
         Assert.Equal((1, 0, 70), (prefs.GetInt("musicOn"), prefs.GetInt("soundsOn"), prefs.GetInt("volume")));
 
-        using var next = new EngineScope(StartMenu());
-        Assert.Equal((true, false, 70), (next.Engine.Audio.MusicOn, next.Engine.Audio.SoundsOn, next.Engine.Audio.Volume));
-        var tune = Music(next.Engine);
+        var next = StartMenu();
+        Assert.Equal((true, false, 70), (next.Audio.MusicOn, next.Audio.SoundsOn, next.Audio.Volume));
+        var tune = Music(next);
         Assert.InRange(tune.Volume, 0.01f, 0.7f);
     }
 
@@ -142,19 +136,12 @@ public sealed class GrownUpsCornerTests : IDisposable
     public void The_command_line_and_the_settings_file_still_mute_everything(string how)
     {
         if (how == "settings mute") File.WriteAllText(_data["settings.json"], "{ \"mute\": true }");
-        using var e = new EngineScope(StartMenu(mute: how == "--mute"));
-        Assert.Equal(0f, Music(e.Engine).Volume);
-        OpenCorner(e.Engine);
-        Tap(e.Engine, "Louder");
-        Tap(e.Engine, "MusicSwitch");
-        Tap(e.Engine, "MusicSwitch");
-        Assert.Equal(0f, VolumeNow(e.Engine, Music(e.Engine)));
-    }
-
-    /// <summary>Ends a run's process-wide values when a test leaves it.</summary>
-    sealed class EngineScope(Engine engine) : IDisposable
-    {
-        public Engine Engine { get; } = engine;
-        public void Dispose() => FlowState.ForgetRun();
+        var engine = StartMenu(mute: how == "--mute");
+        Assert.Equal(0f, Music(engine).Volume);
+        OpenCorner(engine);
+        Tap(engine, "Louder");
+        Tap(engine, "MusicSwitch");
+        Tap(engine, "MusicSwitch");
+        Assert.Equal(0f, VolumeNow(engine, Music(engine)));
     }
 }

@@ -16,7 +16,6 @@ public class MusicDuckingTests
     public void The_menu_tune_fades_under_a_places_own_music_and_comes_back_when_it_stops(string place, string musicObject)
     {
         using var f = new EngineFixture();
-        FlowState.ForgetRun();
         var engine = new Engine(GameScenes.CreateBuildList(), new EngineOptions { DataDirectory = f.DataDir });
         engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
         engine.Scenes.LoadImmediately("MainScene");

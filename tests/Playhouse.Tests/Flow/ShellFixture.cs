@@ -7,12 +7,11 @@ namespace Playhouse.Tests.Flow;
 
 using Engine = Playhouse.Engine.Engine;
 
-/// <summary>A headless engine for the app shell: a fresh run's process-wide values, a 1500 x 1000 window, taps on UI.</summary>
+/// <summary>A headless engine for the app shell (a fresh run), a 1500 x 1000 window, taps on UI.</summary>
 public sealed class ShellFixture : IDisposable
 {
     public ShellFixture(Action<SceneBuilderContext>? build = null, Action<SceneBuildList>? extra = null)
     {
-        FlowState.ForgetRun();
         Fx = new EngineFixture(build, extra);
         Engine.Screen.SetSize(1500, 1000);
         Engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
@@ -40,9 +39,5 @@ public sealed class ShellFixture : IDisposable
 
     public SceneObject Object(string name) => Engine.Find(name) ?? throw new InvalidOperationException($"no active \"{name}\"");
 
-    public void Dispose()
-    {
-        Fx.Dispose();
-        FlowState.ForgetRun();
-    }
+    public void Dispose() => Fx.Dispose();
 }

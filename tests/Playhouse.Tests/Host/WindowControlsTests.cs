@@ -29,21 +29,16 @@ public sealed class WindowControlsTests : IDisposable
 
     public WindowControlsTests()
     {
-        FlowState.ForgetRun();
         var options = new EngineOptions { DataDirectory = _temp.Path, RandomSeed = 1 };
-        GameBoot.Initialize(options);
         _engine = new Engine(GameScenes.CreateBuildList(), options);
+        GameBoot.Initialize(_engine);
         _engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
         _engine.Screen.SetSize(1200, 800);
         _engine.Scenes.LoadImmediately("SplashScene");
         _controls = new WindowControls(_engine, _window, () => _toggles++);
     }
 
-    public void Dispose()
-    {
-        FlowState.ForgetRun();
-        _temp.Dispose();
-    }
+    public void Dispose() => _temp.Dispose();
 
     /// <summary>Frames as the window runs them: its signals first, then the game's step.</summary>
     void Frames(int n)

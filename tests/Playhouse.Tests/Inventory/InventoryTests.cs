@@ -120,14 +120,12 @@ public class InventoryTests
         var used = new HashSet<string>(StringComparer.Ordinal);
         var keys = new HashSet<string>(StringComparer.Ordinal);
         var cases = new HashSet<string>(StringComparer.Ordinal);
-        var previous = GameAudio.Resolver;
-        try
+        using (var f = new EngineFixture(extra: list =>
         {
-            GameAudio.Resolver = name => { lock (used) used.Add(name); return library.Get(name); };
-            using var f = new EngineFixture(extra: list =>
-            {
-                foreach (var scene in GameScenes.CreateBuildList().Names.Where(n => n != "Demo")) list.Add(scene, BuilderOf(scene));
-            });
+            foreach (var scene in GameScenes.CreateBuildList().Names.Where(n => n != "Demo")) list.Add(scene, BuilderOf(scene));
+        }))
+        {
+            GameAudio.Resolver = name => { lock (used) used.Add(name); return library.Get(name); }; // this run's sounds
             f.Engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
             foreach (var scene in GameScenes.CreateBuildList().Names.Where(n => n != "Demo"))
             {
@@ -140,7 +138,6 @@ public class InventoryTests
                 }
             }
         }
-        finally { GameAudio.Resolver = previous; }
 
         Assert.Equal(Array.Empty<string>(), TapKeys.Where(k => !keys.Contains(k)).ToArray());
         Assert.Equal(Array.Empty<string>(), ContactCases.Select(c => c.Case).Where(c => !cases.Contains(c)).ToArray());

@@ -44,8 +44,6 @@ public sealed class BrokenLayoutTests : IDisposable
     (List<string> Names, List<string> Errors) Build(string layoutText, Action<Engine> look)
     {
         File.WriteAllText(Path.Combine(_assets, "layouts", Place + ".json"), layoutText);
-        FlowState.ForgetRun();
-        SceneStateSaver.Shared.Forget();
         string data = Path.Combine(_assets, "data");
         using var log = new LogCapture();
         var engine = new Engine(GameScenes.CreateBuildList(), new EngineOptions { DataDirectory = data, AssetsDirectory = _assets });
@@ -60,7 +58,6 @@ public sealed class BrokenLayoutTests : IDisposable
         }
         foreach (var root in engine.Scenes.ActiveScene!.RootObjects) Walk(root);
         look(engine);
-        FlowState.ForgetRun();
         return (names, log.Errors.ToList());
     }
 

@@ -10,26 +10,10 @@ public sealed class Garage1Tests : IDisposable
 {
     readonly PlacePlay p;
 
-    public Garage1Tests()
-    {
-        ForgetGarage();
-        p = new PlacePlay(Garage1Scene.Name, Garage1Scene.Build);
-    }
+    // Each test is a fresh run: it starts from the shipped garage.
+    public Garage1Tests() => p = new PlacePlay(Garage1Scene.Name, Garage1Scene.Build);
 
-    /// <summary>The run's store is shared; each test starts from and leaves the shipped garage.</summary>
-    static void ForgetGarage()
-    {
-        var store = SceneStateSaver.Shared;
-        store.StorePair(Garage1Scene.Key, new(), new());
-        store.Car1tyre = new[] { 1, 1 };
-        store.Car2tyre = new[] { 1, 1 };
-    }
-
-    public void Dispose()
-    {
-        p.Dispose();
-        ForgetGarage();
-    }
+    public void Dispose() => p.Dispose();
 
     [Fact]
     public void Tyre_samples_and_the_tyre_list_share_the_numbered_sprites()

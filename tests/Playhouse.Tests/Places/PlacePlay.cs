@@ -20,7 +20,6 @@ public sealed class PlacePlay : IDisposable
     public PlacePlay(string sceneName, Action<SceneBuilderContext> build)
     {
         SceneName = sceneName;
-        LoadingScene.SceneNumber = 0;
         F = new EngineFixture(extra: list => list
             .Add(sceneName, build)
             .Add(ShellParts.SelectionSceneName, _ => { })

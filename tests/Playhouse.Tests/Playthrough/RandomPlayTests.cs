@@ -38,15 +38,13 @@ public class RandomPlayTests
         var dir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         using var log = new LogCapture();
-        var sounds = GameAudio.Resolver;
         try
         {
-            FlowState.ForgetRun(); // a fresh run of the game
             // No promotion records: the random child plays offline and the test never touches the network.
             File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"crossPromotion\": [] }");
             var options = new EngineOptions { DataDirectory = dir };
-            GameBoot.Initialize(options);
-            var engine = new Playhouse.Engine.Engine(GameScenes.CreateBuildList(), options);
+            var engine = new Playhouse.Engine.Engine(GameScenes.CreateBuildList(), options); // a fresh run of the game
+            GameBoot.Initialize(engine);
             var opened = new List<Uri>();
             engine.App.UrlOpener = opened.Add; // a lucky child may pass the grown-up check: never start a browser from a test
             Analytics.initialize(true); // the menu starts it once per run; places report to it
@@ -66,7 +64,6 @@ public class RandomPlayTests
         }
         finally
         {
-            GameAudio.Resolver = sounds; // other tests play with silent stand-in clips
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }

@@ -27,7 +27,6 @@ public sealed class PropKit : IDisposable
 
     public PropKit(Action<ControllerScene>? addThings = null)
     {
-        EatObject.touchedToAMouth = false;
         S = new ControllerScene(addThings: addThings);
         foreach (var n in SoundNames)
             E.CreateObject(n).AddComponent<AudioSource>().Clip = new AudioClip(n, new float[441], 44100);
@@ -87,9 +86,5 @@ public sealed class PropKit : IDisposable
 
     public static float Alpha(SceneObject o) => o.GetComponent<SpriteRenderer>()!.Color.A;
 
-    public void Dispose()
-    {
-        EatObject.touchedToAMouth = false;
-        S.Dispose();
-    }
+    public void Dispose() => S.Dispose();
 }

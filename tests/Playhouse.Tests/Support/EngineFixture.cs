@@ -15,11 +15,6 @@ public sealed class EngineFixture : IDisposable
     /// <summary>Builds scene "Test" with <paramref name="build"/> (more scenes with <paramref name="extra"/>) and loads it.</summary>
     public EngineFixture(Action<SceneBuilderContext>? build = null, Action<SceneBuildList>? extra = null)
     {
-        // Each test plays a fresh run: what an earlier test left in a place must not move this one's things.
-        SceneStateSaver.Shared.Forget();
-        // Each fixture is a fresh run of the game: the values a run keeps for the process start over.
-        Playhouse.Game.FlowState.ForgetRun();
-        Playhouse.Game.EatObject.touchedToAMouth = false;
         DataDir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         var list = new SceneBuildList().Add("Test", build ?? (_ => { }));

@@ -6,12 +6,11 @@ namespace Playhouse.Tests.Support;
 
 using Engine = Playhouse.Engine.Engine;
 
-/// <summary>The game's real build list in a headless engine with a fresh data folder and a fresh run's values.</summary>
+/// <summary>The game's real build list in a headless engine (a fresh run) with a fresh data folder.</summary>
 public sealed class WholeGame : IDisposable
 {
     public WholeGame()
     {
-        FlowState.ForgetRun();
         DataDir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Engine = new Engine(GameScenes.CreateBuildList(), new EngineOptions { DataDirectory = DataDir });
@@ -23,7 +22,6 @@ public sealed class WholeGame : IDisposable
 
     public void Dispose()
     {
-        FlowState.ForgetRun();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
 }

@@ -8,15 +8,28 @@ public sealed class LocalHttpServer : IDisposable
 {
     public sealed record Route(int Status, byte[] Body, string ContentType = "text/plain; charset=utf-8", int DelayMs = 0, bool Chunked = false, string? RedirectTo = null);
 
-    readonly HttpListener _listener = new();
+    readonly HttpListener _listener;
     readonly Dictionary<string, Route> _routes = new();
     readonly Thread _thread;
 
     public LocalHttpServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        // A port found free may be taken by another test before the listener binds it: then another one is picked.
+        for (int attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            _listener = new HttpListener();
+            _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                _listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                try { _listener.Close(); } catch (HttpListenerException) { }
+            }
+        }
         _thread = new Thread(Serve) { IsBackground = true, Name = "test http server" };
         _thread.Start();
     }
@@ -43,18 +56,19 @@ public sealed class LocalHttpServer : IDisposable
             HttpListenerContext ctx;
             try { ctx = _listener.GetContext(); }
             catch (Exception) { return; }
-            ThreadPool.QueueUserWorkItem(_ => Answer(ctx));
+            _ = Task.Run(() => Answer(ctx));
         }
     }
 
-    void Answer(HttpListenerContext ctx)
+    async Task Answer(HttpListenerContext ctx)
     {
         try
         {
             Route? route;
             lock (_routes) _routes.TryGetValue(ctx.Request.Url!.AbsolutePath, out route);
             route ??= new Route(404, "<html>no such page</html>"u8.ToArray(), "text/html");
-            if (route.DelayMs > 0) Thread.Sleep(route.DelayMs);
+            // A slow answer waits on a timer, not on a thread the tests running beside it need.
+            if (route.DelayMs > 0) await Task.Delay(route.DelayMs);
             var resp = ctx.Response;
             resp.StatusCode = route.Status;
             if (route.RedirectTo != null) resp.RedirectLocation = route.RedirectTo;
@@ -67,8 +81,10 @@ public sealed class LocalHttpServer : IDisposable
         catch (Exception) { } // the client went away (a timeout test)
     }
 
+    // Close alone: a Stop first would let Close look the port up again, and bind it anew, to let it go a second
+    // time (which fails once another test has taken the port meanwhile).
     public void Dispose()
     {
-        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
+        try { _listener.Close(); } catch (ObjectDisposedException) { }
     }
 }

@@ -10,7 +10,7 @@ public class NoUninvitedNetworkTests
     {
         using var game = new WholeGame();
         var engine = game.Engine;
-        int connectionsBefore = WebService.ConnectionCount;
+        int connectionsBefore = engine.Web.ConnectionCount;
         var scenes = new List<string>();
         for (int i = 0; i < engine.Scenes.BuildList.Count; i++)
         {
@@ -21,7 +21,7 @@ public class NoUninvitedNetworkTests
         Assert.Contains("MainScene", scenes);
         Assert.Contains("SplashScene", scenes);
         Assert.Equal(0, engine.Web.RequestCount);
-        Assert.Equal(connectionsBefore, WebService.ConnectionCount);
+        Assert.Equal(connectionsBefore, engine.Web.ConnectionCount);
     }
 
     [Theory]
@@ -34,13 +34,13 @@ public class NoUninvitedNetworkTests
     public void Reserved_names_are_answered_here_as_not_found(string url)
     {
         using var fx = new EngineFixture();
-        int connectionsBefore = WebService.ConnectionCount;
+        int connectionsBefore = fx.Engine.Web.ConnectionCount;
         var r = WebRequest.GetText(url);
         Assert.True(r.IsDone && r.IsNetworkError);
         Assert.Contains("not found", r.Error);
         Assert.Equal(0, fx.Engine.Web.SentCount);
         Assert.Equal(0, fx.Engine.Web.PendingCount);
-        Assert.Equal(connectionsBefore, WebService.ConnectionCount);
+        Assert.Equal(connectionsBefore, fx.Engine.Web.ConnectionCount);
     }
 
     [Fact]

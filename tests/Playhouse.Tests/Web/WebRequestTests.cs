@@ -114,7 +114,7 @@ public class WebRequestTests
         var refused = WebRequest.GetText($"http://127.0.0.1:{LocalHttpServer.FreePort()}/x");
         var slow = WebRequest.GetText(server.Url("/slow"));
         StepUntilDone(fx, refused);
-        StepUntilDone(fx, slow, seconds: 2);
+        StepUntilDone(fx, slow); // the answer would come after 3 s: a request that waited for it would not fail
 
         Assert.True(refused.IsNetworkError);
         Assert.True(slow.IsNetworkError);

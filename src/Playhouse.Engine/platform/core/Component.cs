@@ -51,6 +51,9 @@ public abstract class Component : EngineObject
     /// <summary>Engine-side components drop run-time state that must not be shared with the template.</summary>
     internal virtual void OnCopied() { }
 
+    /// <summary>The engine of the object this component is attached to; null before it is attached.</summary>
+    internal Engine? AttachedEngine => _owner?.Engine;
+
     internal void Attach(SceneObject owner, long sequence)
     {
         _owner = owner;

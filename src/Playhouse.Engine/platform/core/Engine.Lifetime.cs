@@ -80,7 +80,7 @@ public sealed partial class Engine
         SceneUnloaded?.Invoke(s);
     }
 
-    /// <summary>Raised after a scene's objects are gone (process-wide flags tied to a place reset here).</summary>
+    /// <summary>Raised after a scene's objects are gone (run-wide flags tied to a place reset here).</summary>
     public event Action<Scene>? SceneUnloaded;
 
     // ---- copies ---------------------------------------------------------------------------------------------

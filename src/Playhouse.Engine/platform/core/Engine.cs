@@ -7,19 +7,32 @@ namespace Playhouse.Engine;
 /// The game's engine: owns the scenes, time, input, scheduled calls, routines, tweens, physics, animation, particles,
 /// UI and GUI, and steps them in a fixed order, one frame per <see cref="Step"/> (the order is written there).
 /// Scene loads build the whole scene first and then wake what the builder added (see <see cref="Component"/>).
-/// One engine exists at a time and is reachable through <see cref="Current"/> (the game's statics reach it so).
+/// The running engine is reachable through <see cref="Current"/> (the game's statics reach it so, and keep their
+/// values in its <see cref="Services"/>).
 /// </summary>
 public sealed partial class Engine
 {
-    static Engine? _current;
+    // The running engine follows the flow of work that made it or last stepped it (a thread, and the tasks and
+    // threads it starts), so engines living side by side on different threads each find their own; a process
+    // with one engine finds that one everywhere it runs game code.
+    static readonly AsyncLocal<Engine?> s_current = new();
 
-    /// <summary>The running engine.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
-    public static bool HasCurrent => _current != null;
+    /// <summary>The running engine: the one this thread (or task) made, stepped or loaded a scene with last.</summary>
+    public static Engine Current => s_current.Value ?? throw new InvalidOperationException("no engine is running");
+    public static bool HasCurrent => s_current.Value != null;
+
+    /// <summary>Makes this the running engine of the calling thread (and of what it starts from now on). Making,
+    /// stepping and loading a scene do it; setting the same engine again costs nothing.</summary>
+    public void MakeCurrent() => s_current.Value = this;
+
+    /// <summary>This run's single instances and run-wide values, one per type (see <see cref="EngineServices"/>).</summary>
+    public EngineServices Services { get; } = new();
 
     long _sequence;
     internal long NextSequence() => ++_sequence;
     internal int HierarchyVersion;
+    /// <summary>Bumped when a renderer's layer, order or drawing state changes (the draw list's other counter).</summary>
+    internal int RendererVersion;
 
     readonly List<UpdateEntry> _updaters = new();
     readonly List<UpdateEntry> _updateSnapshot = new();
@@ -58,7 +71,7 @@ public sealed partial class Engine
         Audio.UsePreferences(Prefs);
         App = new ApplicationServices(this);
         Scenes = new SceneManager(this, buildList ?? new SceneBuildList());
-        _current = this;
+        MakeCurrent();
     }
 
     public EngineOptions Options { get; }
@@ -129,7 +142,7 @@ public sealed partial class Engine
     /// </summary>
     public void Step(float realDelta = GameTime.FixedStep)
     {
-        _current = this;
+        MakeCurrent();
         Time.Advance(realDelta);
         Input.BeginFrame();
         RunStarts();
@@ -467,6 +480,7 @@ public sealed partial class Engine
     {
         if (_quitting) return;
         _quitting = true;
+        MakeCurrent();
         foreach (var q in FindAll<IApplicationQuit>(includeInactive: true))
             Run(q.OnApplicationQuit, q as Component, "OnApplicationQuit");
     }

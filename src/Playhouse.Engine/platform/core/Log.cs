@@ -3,11 +3,18 @@ namespace Playhouse.Engine;
 /// <summary>How much a log line matters. Debug is the game's chatter about each tap and drop; a player never needs it.</summary>
 public enum LogLevel { Debug, Info, Warning, Error }
 
-/// <summary>The game's debug log. Lines go to every sink: stderr by default, a file, or a test's capture.</summary>
+/// <summary>
+/// The game's debug log. Lines go to every sink of the process (stderr by default, the run's file) and to the
+/// listeners of the flow of work that writes them (a test's capture: it hears its own test only, however many
+/// run side by side).
+/// </summary>
 public static class Log
 {
     static readonly List<Action<LogLevel, string>> Sinks = new() { WriteStderr };
     static readonly object Gate = new();
+
+    // The listeners of this flow of work, newest first: a thread and the tasks and threads it starts share them.
+    static readonly AsyncLocal<Listener?> s_listeners = new();
 
     /// <summary>The least important lines stderr shows: warnings and errors unless told otherwise (--log-level).</summary>
     public static LogLevel StderrLevel { get; set; } = LogLevel.Warning;
@@ -25,10 +32,41 @@ public static class Log
         {
             for (int i = 0; i < Sinks.Count; i++) Sinks[i](level, message);
         }
+        for (var l = s_listeners.Value; l != null; l = l.Next)
+            if (!l.Closed) l.Sink(level, message);
     }
 
+    /// <summary>Adds a sink that hears every line of the process (the host's stderr and files).</summary>
     public static void AddSink(Action<LogLevel, string> sink) { lock (Gate) Sinks.Add(sink); }
     public static void RemoveSink(Action<LogLevel, string> sink) { lock (Gate) Sinks.Remove(sink); }
+
+    /// <summary>
+    /// Sends the lines written from here on by this flow of work (this thread, and the tasks and threads it starts
+    /// afterwards) to <paramref name="sink"/> as well, until the returned handle is disposed. Other threads' lines
+    /// never reach it. The sink may be called from several threads of the flow, one line at a time each.
+    /// </summary>
+    public static IDisposable Listen(Action<LogLevel, string> sink)
+    {
+        var listener = new Listener(sink, s_listeners.Value);
+        s_listeners.Value = listener;
+        return listener;
+    }
+
+    sealed class Listener(Action<LogLevel, string> sink, Listener? next) : IDisposable
+    {
+        public readonly Action<LogLevel, string> Sink = sink;
+        public readonly Listener? Next = next;
+        public volatile bool Closed;
+
+        public void Dispose()
+        {
+            Closed = true;
+            // Drops closed listeners at the head of this flow's list; flows that took a copy skip them.
+            var head = s_listeners.Value;
+            while (head is { Closed: true }) head = head.Next;
+            s_listeners.Value = head;
+        }
+    }
 
     /// <summary>
     /// Writes every line from <paramref name="least"/> up to a file, flushed per line so a crash loses nothing, and

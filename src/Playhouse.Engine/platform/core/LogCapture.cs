@@ -1,15 +1,17 @@
 namespace Playhouse.Engine;
 
-/// <summary>Collects log lines while alive; tests use it to check the exact lines the game writes.</summary>
+/// <summary>
+/// Collects the log lines of the flow of work that made it (its thread and what that starts) while alive; tests
+/// use it to check the exact lines the game writes, and never see another test's lines.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
-    readonly Action<LogLevel, string> _sink;
+    readonly IDisposable _listening;
     public List<(LogLevel Level, string Message)> Lines { get; } = new();
 
     public LogCapture()
     {
-        _sink = (l, m) => { lock (Lines) Lines.Add((l, m)); };
-        Log.AddSink(_sink);
+        _listening = Log.Listen((l, m) => { lock (Lines) Lines.Add((l, m)); });
     }
 
     /// <summary>The lines below warning level: the game's chatter (debug) and its notes (info).</summary>
@@ -19,5 +21,5 @@ public sealed class LogCapture : IDisposable
     public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
     public bool Has(string message) => Lines.Any(l => l.Message == message);
 
-    public void Dispose() => Log.RemoveSink(_sink);
+    public void Dispose() => _listening.Dispose();
 }

@@ -39,9 +39,9 @@ public sealed class RenderQueue
     /// <summary>Rebuilds the list when something that affects it changed since the last call.</summary>
     public void Refresh()
     {
-        if (_hierarchyVersion == _engine.HierarchyVersion && _rendererVersion == Renderer.ChangeVersion) return;
+        if (_hierarchyVersion == _engine.HierarchyVersion && _rendererVersion == _engine.RendererVersion) return;
         _hierarchyVersion = _engine.HierarchyVersion;
-        _rendererVersion = Renderer.ChangeVersion;
+        _rendererVersion = _engine.RendererVersion;
         Rebuilds++;
 
         _entries.Clear();

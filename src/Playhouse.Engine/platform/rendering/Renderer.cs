@@ -7,10 +7,14 @@ public abstract class Renderer : Component, IEnableAware
     int _sortingOrder;
 
     /// <summary>
-    /// Bumped whenever a renderer's sorting layer or order changes or a renderer starts or stops drawing, so the
-    /// draw list is rebuilt only after such a change (hierarchy changes have their own counter on the engine).
+    /// Bumps the engine's renderer counter whenever a renderer's sorting layer or order changes or a renderer starts
+    /// or stops drawing, so the draw list is rebuilt only after such a change (a renderer not yet attached is in no
+    /// list; attaching it and enabling it counts).
     /// </summary>
-    internal static int ChangeVersion;
+    void Changed()
+    {
+        if (AttachedEngine is { } engine) engine.RendererVersion++;
+    }
 
     public string SortingLayerName
     {
@@ -19,7 +23,7 @@ public abstract class Renderer : Component, IEnableAware
         {
             _sortingLayerName = value;
             int index = SortingLayers.IndexOf(value);
-            if (index != SortingLayerIndex) { SortingLayerIndex = index; ChangeVersion++; }
+            if (index != SortingLayerIndex) { SortingLayerIndex = index; Changed(); }
         }
     }
 
@@ -28,7 +32,7 @@ public abstract class Renderer : Component, IEnableAware
     public int SortingOrder
     {
         get => _sortingOrder;
-        set { if (_sortingOrder != value) { _sortingOrder = value; ChangeVersion++; } }
+        set { if (_sortingOrder != value) { _sortingOrder = value; Changed(); } }
     }
 
     /// <summary>World-space box of what this renderer draws.</summary>
@@ -44,13 +48,13 @@ public abstract class Renderer : Component, IEnableAware
 
     void IEnableAware.OnEnabledInternal()
     {
-        ChangeVersion++;
+        Changed();
         OnRendererEnabled();
     }
 
     void IEnableAware.OnDisabledInternal()
     {
-        ChangeVersion++;
+        Changed();
         OnRendererDisabled();
     }
 

@@ -105,6 +105,7 @@ public sealed class SceneManager
 
     void DoLoad(int index)
     {
+        _engine.MakeCurrent(); // the builders and the game's statics reach the engine that loads
         foreach (var s in _loaded.ToArray()) _engine.UnloadScene(s);
         _loaded.Clear();
         var scene = new Scene(BuildList.NameAt(index), index);

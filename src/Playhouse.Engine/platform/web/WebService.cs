@@ -34,7 +34,10 @@ public sealed class WebService
     int _running;
     int _sent;
     int _asked;
-    static int s_connections;
+    int _connections;
+
+    // The service whose request a connection is opened for (the client and its connections serve every engine).
+    static readonly HttpRequestOptionsKey<WebService> Asker = new("playhouse.web.service");
 
     internal WebService() { }
 
@@ -51,8 +54,9 @@ public sealed class WebService
     /// <summary>Requests of this engine handed to the network (refused and reserved addresses never are).</summary>
     public int SentCount => Volatile.Read(ref _sent);
 
-    /// <summary>Connections the process tried to open (any engine, redirects included).</summary>
-    public static int ConnectionCount => Volatile.Read(ref s_connections);
+    /// <summary>Connections opened for this engine's requests (redirects included; a pooled connection is counted
+    /// once, by the request that opened it).</summary>
+    public int ConnectionCount => Volatile.Read(ref _connections);
 
     /// <summary>Refuses every connection to anything but a loopback address literal (the tests set it: they never
     /// look up a name nor reach past this machine).</summary>
@@ -82,7 +86,7 @@ public sealed class WebService
         _ = Task.Run(async () =>
         {
             WebOutcome outcome;
-            try { outcome = await Fetch(uri, kind, limit, timeout).ConfigureAwait(false); }
+            try { outcome = await Fetch(this, uri, kind, limit, timeout).ConfigureAwait(false); }
             catch (Exception e) { outcome = WebOutcome.Failed(0, e.Message); } // never lost, never thrown
             _finished.Enqueue((request, outcome));
         });
@@ -99,7 +103,7 @@ public sealed class WebService
             throw new HttpRequestException(NotFound(host), new SocketException((int)SocketError.HostNotFound));
         if (LoopbackOnly && !(IPAddress.TryParse(host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip)))
             throw new HttpRequestException($"{LogText.Quote(host)} is not a loopback address, and only those are reached here");
-        Interlocked.Increment(ref s_connections);
+        if (context.InitialRequestMessage.Options.TryGetValue(Asker, out var asker)) Interlocked.Increment(ref asker._connections);
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         try
         {
@@ -123,12 +127,14 @@ public sealed class WebService
         }
     }
 
-    static async Task<WebOutcome> Fetch(Uri uri, WebRequestKind kind, int limit, TimeSpan timeout)
+    static async Task<WebOutcome> Fetch(WebService asker, Uri uri, WebRequestKind kind, int limit, TimeSpan timeout)
     {
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+            message.Options.Set(Asker, asker);
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             int code = (int)response.StatusCode;
             if (code < 200 || code > 299) return WebOutcome.Failed(code, $"HTTP {code} {response.ReasonPhrase}".TrimEnd());
             if (response.Content.Headers.ContentLength is long announced && announced > limit)
