@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Playhouse.Bench;
 
@@ -12,7 +13,7 @@ public static class ProcessMemory
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
             if (line.StartsWith(name, StringComparison.Ordinal))
-                return double.Parse(line[name.Length..].Trim().Split(' ')[0]) / 1024.0;
+                return double.Parse(line[name.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
         return double.NaN;
     }
 

@@ -121,7 +121,7 @@ static class Program
         public float x { get; set; }
         public float y { get; set; }
         public float scale { get; set; } = 1;
-        public float scaleX { get; set; } = 0;
+        public float scaleX { get; set; }
         public float rot { get; set; }
         public string layer { get; set; } = "Default";
         public int order { get; set; }

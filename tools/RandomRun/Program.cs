@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Playhouse.Game.Places;
 using Playhouse.Tools.RandomRun;
@@ -45,13 +46,13 @@ var pages = File.Exists(opened) ? File.ReadAllLines(opened).Length : 0;
 Console.WriteLine($"Pages the child opened past the grown-up check: {pages}" + (pages > 0 ? $" (listed in {opened})" : ""));
 // Errors first (every kind), then the commonest warnings.
 var lines = results.SelectMany(r => r.Errors).GroupBy(e => e.Key).Select(g => (Text: g.Key, Count: g.Sum(e => e.Value))).ToList();
-var shown = lines.Where(e => !e.Text.StartsWith("[warn]")).OrderByDescending(e => e.Count)
-    .Concat(lines.Where(e => e.Text.StartsWith("[warn]")).OrderByDescending(e => e.Count).Take(8)).ToList();
+var shown = lines.Where(e => !e.Text.StartsWith("[warn]", StringComparison.Ordinal)).OrderByDescending(e => e.Count)
+    .Concat(lines.Where(e => e.Text.StartsWith("[warn]", StringComparison.Ordinal)).OrderByDescending(e => e.Count).Take(8)).ToList();
 if (shown.Count > 0)
 {
     Console.WriteLine("\nError lines, then the commonest warnings (numbers folded):");
     foreach (var (text, count) in shown) Console.WriteLine($"{count,8}  {text}");
-    var otherWarnings = lines.Where(e => e.Text.StartsWith("[warn]")).OrderByDescending(e => e.Count).Skip(8).ToList();
+    var otherWarnings = lines.Where(e => e.Text.StartsWith("[warn]", StringComparison.Ordinal)).OrderByDescending(e => e.Count).Skip(8).ToList();
     if (otherWarnings.Count > 0)
         Console.WriteLine($"          and {otherWarnings.Count} more kinds of warning ({otherWarnings.Sum(e => e.Count)} lines), the first: {otherWarnings[0].Text}");
 }
@@ -77,7 +78,7 @@ SceneRun RunScene(string scene, int sceneSeed, long sceneEvents)
             child.Play(sceneEvents - fed);
         }
         int length = child.Frame + 60;
-        var run = new List<string> { game, "--scene", scene, "--replay", replay, "--frames", length.ToString(), "--mute",
+        var run = new List<string> { game, "--scene", scene, "--replay", replay, "--frames", length.ToString(CultureInfo.InvariantCulture), "--mute",
             "--log-level", "info", "--data-dir", Path.Combine(work, "data-" + scene) };
         if (!window) run.Add("--headless");
         var r = RunGame(run, display?.Name, path, TimeSpan.FromSeconds(window ? length / 20 + 120 : 1800));
@@ -111,12 +112,12 @@ static GameRun RunGame(List<string> args, string? display, string path, TimeSpan
         lock (gate)
         {
             var quit = Regex.Match(line, @"The game quit after (\d+)");
-            if (quit.Success) quitAfter = int.Parse(quit.Groups[1].Value);
-            if (line.StartsWith("[warn]")) warningLines++;
+            if (quit.Success) quitAfter = int.Parse(quit.Groups[1].Value, CultureInfo.InvariantCulture);
+            if (line.StartsWith("[warn]", StringComparison.Ordinal)) warningLines++;
             bool exception = line.Contains("Unhandled exception") || Regex.IsMatch(line, @"^\[(error|warn)\] \w*Exception in ");
             if (exception) exceptions++;
-            if (!exception && !line.StartsWith("[error]") && !line.StartsWith("[warn]")) return;
-            if (line.StartsWith("[error]")) errorLines++;
+            if (!exception && !line.StartsWith("[error]", StringComparison.Ordinal) && !line.StartsWith("[warn]", StringComparison.Ordinal)) return;
+            if (line.StartsWith("[error]", StringComparison.Ordinal)) errorLines++;
             var key = Regex.Replace(line.Length > 140 ? line[..140] : line, @"\d+(\.\d+)?", "#");
             errors[key] = errors.GetValueOrDefault(key) + 1;
         }
@@ -164,7 +165,7 @@ static string RepoRoot()
     throw new InvalidOperationException("run this from inside the repository");
 }
 
-record SceneRun(string Scene, long Events, long Frames, int Sessions, double Seconds, int Exit, int ErrorLines, int WarningLines, int Exceptions,
+sealed record SceneRun(string Scene, long Events, long Frames, int Sessions, double Seconds, int Exit, int ErrorLines, int WarningLines, int Exceptions,
     Dictionary<string, int> Errors);
 
-record GameRun(int Exit, Dictionary<string, int> Errors, int ErrorLines, int WarningLines, int Exceptions, int? QuitAfter);
+sealed record GameRun(int Exit, Dictionary<string, int> Errors, int ErrorLines, int WarningLines, int Exceptions, int? QuitAfter);

@@ -8,7 +8,7 @@ public sealed class DisableAdUi : Component, IOnEnable
 {
     static readonly WaitForSeconds Wait = new(0.95f);
 
-    public void OnEnable() => StartRoutine("disableui");
+    public void OnEnable() => StartRoutine(nameof(disableui));
 
     IEnumerator disableui()
     {

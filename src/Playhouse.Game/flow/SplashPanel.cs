@@ -8,7 +8,7 @@ public sealed class SplashPanel : Component, IStart
 {
     public const float Seconds = 3f;
 
-    public void Start() => StartRoutine("changeScene");
+    public void Start() => StartRoutine(nameof(changeScene));
 
     IEnumerator changeScene()
     {

@@ -6,7 +6,7 @@ namespace Playhouse.Game;
 public sealed class colider1 : Component, ITriggerEnter, ITriggerInterest
 {
 #pragma warning disable CS0169, CS0414 // kept as the dryer's own tally; no behaviour reads it
-    int count = 0;
+    int count;
 #pragma warning restore CS0169, CS0414
 
     /// <summary>Only the dryer dries puddles.</summary>

@@ -11,6 +11,8 @@ namespace Playhouse.Game.Shell;
 /// </summary>
 public static class MainSceneBuilder
 {
+    static readonly string[] PlaceMusic = { "p1", "p2", "p3", "tv1", "tv2", "tv3" };
+
     // Labels do not wrap: each line must stay inside the panel's white at size 30 (about 55 letters).
     public const string PrivacyText =
         "Playhouse asks for no name, no photo and no place,\n" +
@@ -38,7 +40,7 @@ public static class MainSceneBuilder
         music.Loop = true;
         music.PlayOnEnable = true;
         // the tune steps back while a place plays its own music
-        music.Owner.AddComponent(new MusicDucking { placeMusic = new[] { "p1", "p2", "p3", "tv1", "tv2", "tv3" } });
+        music.Owner.AddComponent(new MusicDucking { placeMusic = PlaceMusic });
 
         var menu = ctx.Create("MainMenu").AddComponent<MainScene>();
         var exit = new ExitPopUp();

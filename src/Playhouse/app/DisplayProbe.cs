@@ -20,14 +20,15 @@ public sealed class DisplayProbe : IDisposable
     [DllImport(Xlib)] static extern int XDisplayWidth(IntPtr display, int screen);
     [DllImport(Xlib)] static extern int XDisplayHeight(IntPtr display, int screen);
     [DllImport(Xlib)] static extern int XFree(IntPtr data);
-    [DllImport(Xlib)] static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name,
+    [DllImport(Xlib, BestFitMapping = false)]
+    static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name,
         out int majorOpcode, out int firstEvent, out int firstError);
     [DllImport(Xlib)] static extern int XSync(IntPtr display, int discard);
     [DllImport(Xlib)] static extern IntPtr XSetErrorHandler(IntPtr handler);
     [DllImport(Gl)] static extern int glXQueryVersion(IntPtr display, out int major, out int minor);
     [DllImport(Gl)] static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
     [DllImport(Gl)] static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
-    [DllImport(Gl)] static extern IntPtr glXGetProcAddressARB([MarshalAs(UnmanagedType.LPStr)] string name);
+    [DllImport(Gl, BestFitMapping = false)] static extern IntPtr glXGetProcAddressARB([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
     [DllImport(Gl)] static extern void glXDestroyContext(IntPtr display, IntPtr context);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -96,7 +97,7 @@ public sealed class DisplayProbe : IDisposable
             var configs = glXChooseFBConfig(display, screen, FramebufferWanted, out int count);
             if (configs == IntPtr.Zero || count <= 0) return $"the display \"{shown}\" offers no OpenGL framebuffer for a window";
             try { return ContextProblem(display, screen, Marshal.ReadIntPtr(configs), shown); }
-            finally { XFree(configs); }
+            finally { _ = XFree(configs); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -119,9 +120,9 @@ public sealed class DisplayProbe : IDisposable
         try
         {
             var context = Marshal.GetDelegateForFunctionPointer<CreateContextAttribs>(create)(display, config, IntPtr.Zero, 1, ContextWanted);
-            XSync(display, 0);
+            _ = XSync(display, 0);
             if (context != IntPtr.Zero) glXDestroyContext(display, context);
-            XSync(display, 0);
+            _ = XSync(display, 0);
             return context == IntPtr.Zero || _xErrors > 0 ? none : null;
         }
         finally { XSetErrorHandler(previous); }
@@ -130,7 +131,7 @@ public sealed class DisplayProbe : IDisposable
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;
-        XCloseDisplay(_display);
+        _ = XCloseDisplay(_display);
         _display = IntPtr.Zero;
     }
 }

@@ -18,7 +18,7 @@ public static unsafe class AlsaMessages
     public static void Silence()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { SetHandler(&Ignore); }
+        try { _ = SetHandler(&Ignore); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }

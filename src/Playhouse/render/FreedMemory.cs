@@ -26,10 +26,10 @@ internal static partial class FreedMemory
         {
             if (!_tuned)
             {
-                MallOpt(M_MMAP_THRESHOLD, 1 << 20);
+                _ = MallOpt(M_MMAP_THRESHOLD, 1 << 20);
                 _tuned = true;
             }
-            MallocTrim(0);
+            _ = MallocTrim(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Playhouse.Engine;
 using Playhouse.Game;
@@ -39,8 +40,8 @@ public class AnalyticsTests
             case "Log_Game_Complete": Analytics.Log_Game_Complete(p[1]); break;
             case "LogEvent": Analytics.LogEvent(p[1], p[2], 1f); break;
             case "LogAdRevenue": Analytics.LogAdRevenue(p[1], p[2]); break;
-            case "rewardedVideoFailed": Analytics.rewardedVideoFailed(p[1], int.Parse(p[2])); break;
-            case "rewardGivenToUser": Analytics.rewardGivenToUser(p[1], int.Parse(p[2])); break;
+            case "rewardedVideoFailed": Analytics.rewardedVideoFailed(p[1], int.Parse(p[2], CultureInfo.InvariantCulture)); break;
+            case "rewardGivenToUser": Analytics.rewardGivenToUser(p[1], int.Parse(p[2], CultureInfo.InvariantCulture)); break;
             case "GameOver": Analytics.GameOver(); break;
         }
     }

@@ -47,7 +47,7 @@ public class ApplicationTests
         if (!opened) Assert.Single(f.Log.Errors);
     }
 
-    class QuitListener : Component, IApplicationQuit
+    sealed class QuitListener : Component, IApplicationQuit
     {
         public int Heard;
         public void OnApplicationQuit() => Heard++;

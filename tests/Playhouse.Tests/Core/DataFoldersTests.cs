@@ -10,7 +10,7 @@ using Engine = Playhouse.Engine.Engine;
 /// <summary>Files go where a desktop user expects them: preferences in the config folder, analytics and logs in the
 /// state folder, rasterised sprites in the cache folder; a run with its own data folder keeps all of it there.</summary>
 [Collection(ProcessEnvironment.Name)]
-public class DataFoldersTests : IDisposable
+public sealed class DataFoldersTests : IDisposable
 {
     static readonly string[] Variables = ["XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME"];
     readonly TempFolder _home = new("folders-tests");

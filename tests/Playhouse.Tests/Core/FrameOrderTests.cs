@@ -8,7 +8,7 @@ public class FrameOrderTests
 {
     static readonly List<string> Calls = new();
 
-    class Probe : Component, IAwake, IOnEnable, IStart, IUpdate, IOnGui, IOnDisable, IOnDestroy
+    sealed class Probe : Component, IAwake, IOnEnable, IStart, IUpdate, IOnGui, IOnDisable, IOnDestroy
     {
         public string Id = "";
         public void Awake() => Calls.Add($"{Id}.Awake");
@@ -29,7 +29,7 @@ public class FrameOrderTests
     }
 
     [ExecutionOrder(-100)]
-    class Early : Component, IUpdate
+    sealed class Early : Component, IUpdate
     {
         public void Update() => Calls.Add("Early.Update");
     }
@@ -92,13 +92,13 @@ public class FrameOrderTests
         Assert.Equal(new[] { "late.OnDisable", "late.OnEnable" }, Calls);
     }
 
-    class Thrower : Component, IUpdate
+    sealed class Thrower : Component, IUpdate
     {
         public int Runs;
         public void Update() { Runs++; throw new InvalidOperationException("boom"); }
     }
 
-    class Counter : Component, IUpdate
+    sealed class Counter : Component, IUpdate
     {
         public int Runs;
         public void Update() => Runs++;
@@ -121,10 +121,10 @@ public class StartOrderTests
 {
     static readonly List<string> Calls = new();
 
-    class Controller : Component, IStart { public void Start() => Calls.Add("controller"); }
+    sealed class Controller : Component, IStart { public void Start() => Calls.Add("controller"); }
 
     [ExecutionOrder(-100)]
-    class Record : Component, IStart { public void Start() => Calls.Add("record"); }
+    sealed class Record : Component, IStart { public void Start() => Calls.Add("record"); }
 
     [Fact]
     public void Start_follows_the_per_class_order_whatever_was_created_first()

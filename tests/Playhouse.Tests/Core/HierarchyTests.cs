@@ -64,7 +64,7 @@ public class HierarchyTests
         Assert.Null(f.Engine.Find("Twin")); // exact, case-sensitive
     }
 
-    class Holder : Component
+    sealed class Holder : Component
     {
         public SceneObject? Part;
         public Holder? Self;
@@ -109,7 +109,7 @@ public class HierarchyTests
         Assert.Null(f.Engine.Find("cup"));
     }
 
-    class Survivor : Component { }
+    sealed class Survivor : Component { }
 
     sealed class OnUpdate : Component, IUpdate
     {

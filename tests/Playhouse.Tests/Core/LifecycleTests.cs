@@ -1,3 +1,4 @@
+using System.Globalization;
 using Playhouse.Engine;
 using Playhouse.Tests.Support;
 
@@ -47,7 +48,7 @@ public class LifecycleTests
         void Note(string entry)
         {
             int frame = Owner.Engine.Time.FrameCount;
-            Heard.Add($"{entry}@{(frame == 0 ? "b" : frame.ToString())}");
+            Heard.Add($"{entry}@{(frame == 0 ? "b" : frame.ToString(CultureInfo.InvariantCulture))}");
         }
         public void Awake() => Note("Awake");
         public void OnEnable() => Note("OnEnable");
@@ -130,7 +131,7 @@ public class LifecycleTests
             $"  expected [{string.Join(", ", expected)}]\n  got      [{string.Join(", ", heard)}]");
     }
 
-    static readonly string[] FrameNames = new[] { "b" }.Concat(Enumerable.Range(1, Frames).Select(i => i.ToString())).ToArray();
+    static readonly string[] FrameNames = new[] { "b" }.Concat(Enumerable.Range(1, Frames).Select(i => i.ToString(CultureInfo.InvariantCulture))).ToArray();
 
     /// <summary>The table's row as the calls it means: frame by frame, in column order within a frame.</summary>
     static List<string> Sequence(string[] cells)
@@ -144,7 +145,7 @@ public class LifecycleTests
     }
 
     static string[] Cells(List<string> heard) => EntryPoints
-        .Select(e => string.Join(" ", heard.Where(h => h.StartsWith(e + "@")).Select(h => h[(e.Length + 1)..])))
+        .Select(e => string.Join(" ", heard.Where(h => h.StartsWith(e + "@", StringComparison.Ordinal)).Select(h => h[(e.Length + 1)..])))
         .ToArray();
 
     static string Describe(string[] cells) =>

@@ -5,7 +5,7 @@ using Playhouse.Tests.Host;
 namespace Playhouse.Tests.Core;
 
 /// <summary>A quiet start: stderr carries warnings and errors only, the run's log file keeps the game's chatter, bounded.</summary>
-public class LogTests : IDisposable
+public sealed class LogTests : IDisposable
 {
     readonly TempFolder _temp = new("log-tests");
 

@@ -2,7 +2,7 @@ using Playhouse.Engine;
 
 namespace Playhouse.Tests.Core;
 
-public class PreferencesTests : IDisposable
+public sealed class PreferencesTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "playhouse-prefs", Guid.NewGuid().ToString("N"));
 

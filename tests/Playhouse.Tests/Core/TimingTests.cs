@@ -6,7 +6,7 @@ namespace Playhouse.Tests.Core;
 
 public class TimingTests
 {
-    class Clock : Component
+    sealed class Clock : Component
     {
         public List<int> Ticks = new();
         public List<string> Done = new();
@@ -54,8 +54,8 @@ public class TimingTests
         using var f = new EngineFixture();
         var c = f.Create("clock").AddComponent<Clock>();
         f.Step();
-        c.StartRoutine("GameWait");
-        c.StartRoutine("RealWait");
+        c.StartRoutine(nameof(Clock.GameWait));
+        c.StartRoutine(nameof(Clock.RealWait));
         f.Engine.Time.TimeScale = 0f;
         f.Step(90);
         Assert.Equal(new[] { "real" }, c.Done);
@@ -81,7 +81,7 @@ public class TimingTests
     {
         using var f = new EngineFixture();
         var c = f.Create("clock").AddComponent<Clock>();
-        c.StartRoutine("GameWait");
+        c.StartRoutine(nameof(Clock.GameWait));
         c.Owner.SetActive(false);
         c.Owner.SetActive(true);
         f.Step(120);

@@ -199,7 +199,7 @@ public class TweenTests
         Assert.Equal(2, engine.Tweens.Capacity);
         var cups = Enumerable.Range(0, 5).Select(i => engine.CreateObject("cup" + i)).ToList();
         int done = 0;
-        IEnumerable<string> Grew() => f.Log.Infos.Where(l => l.StartsWith("More than 2 tweens run at once"));
+        IEnumerable<string> Grew() => f.Log.Infos.Where(l => l.StartsWith("More than 2 tweens run at once", StringComparison.Ordinal));
         void StartOn(SceneObject cup) => cup.MoveTo(Vector3.One, 0.25f).OnComplete(() => done++);
 
         StartOn(cups[0]);

@@ -88,7 +88,7 @@ public class HeadlessRunnerTests
         var blocker = Path.Combine(f.DataDir, "file");
         File.WriteAllText(blocker, "");
         new HeadlessRunner(f.Engine) { DumpPath = Path.Combine(blocker, "dump.json") }.Run(1);
-        Assert.Contains(f.Log.Errors, e => e.StartsWith("Could not write the scene dump"));
+        Assert.Contains(f.Log.Errors, e => e.StartsWith("Could not write the scene dump", StringComparison.Ordinal));
     }
 
     static double[] Floats(JsonElement array) => array.EnumerateArray().Select(e => e.GetDouble()).ToArray();

@@ -9,7 +9,7 @@ namespace Playhouse.Tests.Flow;
 using Engine = Playhouse.Engine.Engine;
 
 /// <summary>The grown-ups' corner on the real menu: behind the grown-up check, heard at once, kept for the next run.</summary>
-public class GrownUpsCornerTests : IDisposable
+public sealed class GrownUpsCornerTests : IDisposable
 {
     readonly TempFolder _data = new("corner-tests");
 

@@ -108,9 +108,9 @@ public class MenuTests
         Assert.Equal(expected, seen);
         Assert.Equal(exit.ExitPopBg.ActiveSelf, exit.blackTexture!.ActiveSelf);
         int opened = actions.Split(' ').Count(a => a == "back") + (actions.Contains("no step") ? 1 : 0);
-        if (actions.StartsWith("policy")) opened = 0;
+        if (actions.StartsWith("policy", StringComparison.Ordinal)) opened = 0;
         Assert.Equal(opened, f.Log.Infos.Count(l => l == "Exit Button Pressed"));
-        if (actions.EndsWith("close")) Assert.Equal(2, f.Engine.Prefs.GetInt("InitailScene"));
+        if (actions.EndsWith("close", StringComparison.Ordinal)) Assert.Equal(2, f.Engine.Prefs.GetInt("InitailScene"));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ using Playhouse.Tests.Support;
 namespace Playhouse.Tests.Host;
 
 /// <summary>The desktop executable run as a user would run it: headless replays with dumps, and bad command lines.</summary>
-public class HostCommandLineTests : IDisposable
+public sealed class HostCommandLineTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "playhouse-host-tests", Guid.NewGuid().ToString("N"));
 

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Playhouse.Tests.Host;
 
 /// <summary>The real executable in a window (on Xvfb when there is no display): it draws the demo scene and saves it.</summary>
-public class HostWindowTests : IDisposable
+public sealed class HostWindowTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "playhouse-host-tests", Guid.NewGuid().ToString("N"));
     readonly ITestOutputHelper _output;

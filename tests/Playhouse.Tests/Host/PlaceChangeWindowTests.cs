@@ -1,4 +1,3 @@
-
 namespace Playhouse.Tests.Host;
 
 /// <summary>Going from place to place in the real window: pictures no loaded place uses are given back, and a place

@@ -10,7 +10,7 @@ namespace Playhouse.Tests.Host;
 using Engine = Playhouse.Engine.Engine;
 
 /// <summary>The window's keys and focus, fed through the host's input layer as the real window would feed them.</summary>
-public class WindowControlsTests : IDisposable
+public sealed class WindowControlsTests : IDisposable
 {
     sealed class FakeWindow : IWindowSignals
     {

@@ -11,10 +11,10 @@ public static class WindowManagerClose
     const string Xlib = "libX11.so.6";
     const int ClientMessage = 33;
 
-    [DllImport(Xlib)] static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPStr)] string name);
+    [DllImport(Xlib, BestFitMapping = false)] static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
     [DllImport(Xlib)] static extern int XCloseDisplay(IntPtr display);
     [DllImport(Xlib)] static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport(Xlib)] static extern IntPtr XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, bool onlyIfExists);
+    [DllImport(Xlib, BestFitMapping = false)] static extern IntPtr XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, bool onlyIfExists);
     [DllImport(Xlib)] static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
     [DllImport(Xlib)] static extern int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
     [DllImport(Xlib)] static extern int XFree(IntPtr data);
@@ -39,11 +39,11 @@ public static class WindowManagerClose
             BitConverter.TryWriteBytes(e.AsSpan(40), (long)XInternAtom(display, "WM_PROTOCOLS", false));
             BitConverter.TryWriteBytes(e.AsSpan(48), 32);
             BitConverter.TryWriteBytes(e.AsSpan(56), (long)XInternAtom(display, "WM_DELETE_WINDOW", false));
-            XSendEvent(display, window, false, IntPtr.Zero, e);
-            XFlush(display);
+            _ = XSendEvent(display, window, false, IntPtr.Zero, e);
+            _ = XFlush(display);
             return true;
         }
-        finally { XCloseDisplay(display); }
+        finally { _ = XCloseDisplay(display); }
     }
 
     static IntPtr Find(IntPtr display, IntPtr window, string title, int depth)
@@ -57,13 +57,13 @@ public static class WindowManagerClose
                 if (XFetchName(display, child, out var name) != 0 && name != IntPtr.Zero)
                 {
                     bool match = Marshal.PtrToStringUTF8(name) == title;
-                    XFree(name);
+                    _ = XFree(name);
                     if (match) return child;
                 }
                 if (depth > 1 && Find(display, child, title, depth - 1) is var found && found != IntPtr.Zero) return found;
             }
             return IntPtr.Zero;
         }
-        finally { XFree(children); }
+        finally { _ = XFree(children); }
     }
 }

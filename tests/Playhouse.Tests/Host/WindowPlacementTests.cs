@@ -5,7 +5,7 @@ using Playhouse.Host;
 namespace Playhouse.Tests.Host;
 
 /// <summary>The window comes back at the size and place it had, unless the command line or the screen says otherwise.</summary>
-public class WindowPlacementTests : IDisposable
+public sealed class WindowPlacementTests : IDisposable
 {
     readonly TempFolder _temp = new("placement-tests");
 

@@ -1,4 +1,3 @@
-
 namespace Playhouse.Tests.Host;
 
 /// <summary>A test that runs the game in a window: its own temporary folder for replays, screenshots and data.</summary>
@@ -16,5 +15,6 @@ public abstract class WindowRunFolder : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(Dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        GC.SuppressFinalize(this);
     }
 }

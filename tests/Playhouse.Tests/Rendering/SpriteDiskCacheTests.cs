@@ -4,7 +4,7 @@ using Playhouse.Tests.Support;
 namespace Playhouse.Tests.Rendering;
 
 /// <summary>The rasterised sprites kept on disk: checked by their header and checksum, and bounded, oldest scales first.</summary>
-public class SpriteDiskCacheTests : IDisposable
+public sealed class SpriteDiskCacheTests : IDisposable
 {
     readonly TempFolder _temp = new("cache-tests");
 
@@ -83,9 +83,9 @@ public class SpriteDiskCacheTests : IDisposable
 
         var left = Directory.GetFiles(_temp.Path).Select(Path.GetFileName).ToHashSet();
         Assert.Equal(10, left.Count);
-        Assert.DoesNotContain(left, f => f!.StartsWith("old"));
-        Assert.Equal(4, left.Count(f => f!.StartsWith("middle")));
-        Assert.Equal(6, left.Count(f => f!.StartsWith("recent")));
+        Assert.DoesNotContain(left, f => f!.StartsWith("old", StringComparison.Ordinal));
+        Assert.Equal(4, left.Count(f => f!.StartsWith("middle", StringComparison.Ordinal)));
+        Assert.Equal(6, left.Count(f => f!.StartsWith("recent", StringComparison.Ordinal)));
 
         // The scale on screen stays even when it alone is over the bound.
         var tight = new SpriteDiskCache(_temp.Path, maxBytes: 6432);

@@ -35,7 +35,7 @@ public class CharacterFaceTests
     /// <summary>The face picture on the child; exactly one is ever shown.</summary>
     static SpriteRenderer Face(SceneObject child)
     {
-        var shown = child.Children.Where(c => c.ActiveSelf && c.GetComponent<SpriteRenderer>()?.Sprite?.Name.StartsWith("face_") == true).ToList();
+        var shown = child.Children.Where(c => c.ActiveSelf && c.GetComponent<SpriteRenderer>()?.Sprite?.Name.StartsWith("face_", StringComparison.Ordinal) == true).ToList();
         Assert.True(shown.Count == 1, $"{child.Name} shows {shown.Count} faces: {string.Join(", ", shown.Select(s => s.Name))}");
         return shown[0].GetComponent<SpriteRenderer>()!;
     }
@@ -128,7 +128,7 @@ public class CharacterFaceTests
         var feetToGrip = grip - child.Position;
         LookAt(p, target.Position.X);
         // feet just below the spot, inside the area it belongs to (a floor's spots stand above its edge)
-        var feet = target.Position + new Vector3(0, spot.StartsWith("floor") ? -0.9f : -0.3f, 0);
+        var feet = target.Position + new Vector3(0, spot.StartsWith("floor", StringComparison.Ordinal) ? -0.9f : -0.3f, 0);
         p.MoveTo(feet + feetToGrip, steps: 8);
         p.Release();
         p.Seconds(0.5f);

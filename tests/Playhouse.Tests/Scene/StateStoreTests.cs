@@ -79,7 +79,7 @@ public class StateStoreTests
             configure: t => { t.Main!.databaseObject = store; t.Main.currentDatabaseToUse = "Nowhere"; });
         s.F.Step();
         s.Main!.SaveTheState();
-        Assert.Contains(s.F.Log.Infos, l => l.StartsWith("Object data saved"));
+        Assert.Contains(s.F.Log.Infos, l => l.StartsWith("Object data saved", StringComparison.Ordinal));
         Assert.Empty(store.arrayOfObjectParentForFoodStreet);
     }
 }

@@ -2,7 +2,7 @@ using Playhouse.Engine;
 
 namespace Playhouse.Tests.Web;
 
-public class SettingsTests : IDisposable
+public sealed class SettingsTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
     readonly LogCapture _log = new();

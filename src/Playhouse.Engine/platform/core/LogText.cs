@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Playhouse.Engine;
@@ -50,8 +51,8 @@ public static class LogText
             case '\r': sb.Append("\\r"); break;
             case '\t': sb.Append("\\t"); break;
             default:
-                if (c < 0x100) sb.Append("\\x").Append(((int)c).ToString("x2"));
-                else sb.Append("\\u").Append(((int)c).ToString("x4"));
+                if (c < 0x100) sb.Append("\\x").Append(((int)c).ToString("x2", CultureInfo.InvariantCulture));
+                else sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
                 break;
         }
     }

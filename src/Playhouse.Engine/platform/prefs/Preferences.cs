@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Playhouse.Engine;
@@ -146,7 +147,7 @@ public sealed class Preferences
     /// <summary>A name no earlier set-aside copy has, even for several in one second.</summary>
     string UniqueAsideName()
     {
-        string stamp = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        string stamp = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string name = stamp;
         for (int n = 2; File.Exists(name); n++) name = stamp + "-" + n;
         return name;

@@ -150,10 +150,12 @@ public sealed class SpriteLibrary
         return float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
     }
 
+    static readonly char[] NumberSeparators = { ' ', ',', '\t', '\n', '\r' };
+
     static List<float> Numbers(string s)
     {
         var list = new List<float>();
-        foreach (var part in s.Split(new[] { ' ', ',', '\t', '\n', '\r' }, StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in s.Split(NumberSeparators, StringSplitOptions.RemoveEmptyEntries))
             if (float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) list.Add(v);
         return list;
     }

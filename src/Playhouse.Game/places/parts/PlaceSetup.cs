@@ -11,6 +11,8 @@ namespace Playhouse.Game.Places;
 /// </summary>
 public static class PlaceSetup
 {
+    static readonly string[] TyreSprites = { "1", "2", "3", "4" };
+
     /// <summary>A place run by <see cref="MainController"/>: builds the layout and wires everything; returns the controller.
     /// A place whose boarding children are drawn or squashed otherwise than <see cref="Boarding.Indoors"/> passes its row.</summary>
     public static (MainController Controller, PlaceObjects Place) BuildHousePlace(SceneBuilderContext ctx, string sceneName, string key, Boarding? boarding = null)
@@ -27,7 +29,7 @@ public static class PlaceSetup
             arrayOfCharacters = place.Characters.ToArray(),
             arrayOfVehicle = parts.VehicleShapes,
             carSound = parts.CarSounds,
-            ArrayoftyreTexture = new[] { "1", "2", "3", "4" }.Select(n => ctx.Engine.Sprites.Get(n)).ToArray(),
+            ArrayoftyreTexture = TyreSprites.Select(n => ctx.Engine.Sprites.Get(n)).ToArray(),
             characterPanel = parts.Panel,
             arrayOfCharactersPoints = parts.Slots,
         };

@@ -182,7 +182,7 @@ internal static class SoundDefinitionReader
         return mod;
     }
 
-    private static IReadOnlyList<T> List<T>(JsonFields f, string name, Func<JsonFields, T> read)
+    private static List<T> List<T>(JsonFields f, string name, Func<JsonFields, T> read)
     {
         if (!f.TryGet(name, out var arr)) return [];
         if (arr.ValueKind != JsonValueKind.Array) throw f.Fail(name, "must be a list");
