@@ -78,7 +78,7 @@ def hatch(colour, sw):
     """Round hatchback facing right, 4.6 x 2.0 units, ground at the canvas bottom."""
     w, h = 470, 212
     s = Sprite('car_hatch_' + colour, w, h, 'L', pivot=(0.5, 0),
-               seats=[(190, 205), (300, 205)])
+               seats=[(190, 189), (300, 189)])
     g = h - 2                  # ground line
     wy = g - TYRE_R            # wheel centre height
     line = PAL[sw][2]

@@ -171,7 +171,7 @@ def strip_anchors(x1, x2, step, y):
 
 
 # car bodies (art/cars): wheel centres and seats in local units from the body's pivot
-HATCH = dict(wheels=(-1.17, 1.17), wheel_y=0.45, seats=[(-0.45, 0.07), (0.65, 0.07)],
+HATCH = dict(wheels=(-1.17, 1.17), wheel_y=0.45, seats=[(-0.45, 0.23), (0.65, 0.23)],
              collider=[[-2.2, 0.1], [2.2, 0.1], [2.2, 1.9], [-2.2, 1.9]])
 SUV = dict(wheels=(-1.33, 1.27), wheel_y=0.47, seats=[(-0.75, 0.21), (0.55, 0.21)],
            collider=[[-2.3, 0.1], [2.3, 0.1], [2.3, 2.1], [-2.3, 2.1]])

@@ -38,14 +38,16 @@ public class BoardingTests
         foreach (var (kid, vehicle) in boarded) AssertInside(p, p.P.Get(kid), p.P.Get(vehicle), "after a revisit");
     }
 
-    /// <summary>A tall car's body ends 0.2 units over the ground (20 of its 236 pixels: the wheel arches and tyres
-    /// are below it), and its roof is its top: a child in a seat shows in the windows, its feet behind the door
-    /// rather than under the car and its hair under the roof.</summary>
+    /// <summary>A car's body ends 0.2 units or more over the ground (20 of the tall car's 236 pixels, 20 to 32 of the
+    /// round car's 212: the wheel arches and tyres are below it), and its roof is its top: a child in a seat shows in
+    /// the windows, its feet behind the door rather than under the car and its hair under the roof.</summary>
     [Theory]
     [InlineData("MainGateEntrance", "familycar")]
     [InlineData("Garage1", "car2")]
     [InlineData("Garage2", "washcar2")]
-    public void A_child_in_a_tall_car_sits_between_its_sill_and_its_roof(string place, string vehicle)
+    [InlineData("Garage1", "car1")]
+    [InlineData("Garage2", "washcar1")]
+    public void A_child_in_a_car_sits_between_its_sill_and_its_roof(string place, string vehicle)
     {
         using var p = new RealPlace(place);
         var car = p.P.Get(vehicle);
