@@ -72,8 +72,9 @@ def main():
     L.prop('book_green', 'hall_book_green', 'shelf_5', rest)
     L.prop('bookstack', 'hall_bookstack', 'shelf_6', rest)
     L.prop('teddy', 'hall_teddy', 'shelf_10', rest)
-    L.prop('plate_cream', 'hall_plate_cream', 'shelf_8', rest)
-    L.prop('plate_sky', 'hall_plate_sky', 'shelf_9', rest, x=-0.12)  # clear of the teddy
+    # a plate is wider than a third of a board: it stands between the bookcase's sides, not over them
+    L.prop('plate_cream', 'hall_plate_cream', 'shelf_8', rest, x=-0.2)  # clear of the bookstack
+    L.prop('plate_sky', 'hall_plate_sky', 'shelf_2', rest)  # on top, beside the plant
     L.prop('plant_small', 'hall_plant_small', 'shelf_1', rest)
     L.prop('blocks', 'hall_blocks', 'toybox_1', rest)
     L.prop('ball', 'hall_ball', 'toybox_2', rest)
