@@ -74,7 +74,7 @@ def main():
     kids = ['lounger_seats', 'deck_kids']
     L.kid('kai', 'char_kai_sit', 'lounger_seats_1', kids, face='face_sleepy')
     L.kid('ava', 'char_ava_wave', 'deck_kids_8', kids, face='face_happy', x=0.5)
-    L.kid('mia', 'char_mia_stand', 'deck_kids_13', kids, face='face_laugh', x=0.3)
+    L.kid('mia', 'char_mia_stand', 'deck_kids_13', kids, face='face_laugh', x=0.3, y=-0.75)  # a step back: her feet clear of the panel button in a wide window
     L.kid('leo', 'char_leo_wave', 'deck_kids_14', kids, face='face_cheeky', x=0.9)
     print(L.save())
 
