@@ -525,7 +525,7 @@ def build_layout(sp):
         lay.add(name, 'hidden_' + name, 0, 0, parent=spot, order=6, role='draggable', allowed=allowed, collider='box')
 
     # the children; the doctor wears what is put on her clothing slot
-    chars = (('kai', 'kai', -5.9), ('ava', 'ava', 2.8), ('mia', 'mia', 7.8))
+    chars = (('kai', 'kai', -5.9), ('ava', 'ava', -3.0), ('mia', 'mia', 7.8))  # the doctor by the bed, clear of the panel button in any window
     for name, who, x in chars:
         character(lay, name, who, x, -4.25, ['floor', 'hospitalbed'], order=8)
     lay.add('clothslot', 'char_cloth_doctor_cap', 0.0, HEAD_TOP, parent='ava', order=10)

@@ -14,16 +14,19 @@ public class StartOfVisitTests
     /// <summary>Every press point of every interactive thing that goes to something else, seen whole from either end
     /// of the pan or its middle. The corner buttons count at the ends: in the first window both (that is how a visit
     /// starts), in another only the corners no pan uncovers (<paramref name="everyCorner"/> false): the home button over
-    /// the room's far left, the panel button over its far right.</summary>
+    /// the room's far left, the panel button over its far right. The children are what a visit opens on: in the view it
+    /// starts in, both corners count for them in every window.</summary>
     static List<string> Stolen(RealPlace p, bool everyCorner = true)
     {
         var found = new List<string>();
         var (min, max) = p.House is { } m ? m.CameraLimits : p.Park!.CameraLimits;
+        float start = p.Cam.Owner.Position.X;
         foreach (float x in new[] { min, (min + max) / 2, max })
         {
             p.Look(x);
             bool end = x == min || x == max;
             bool Counts(string button) => button == "BackButton" || (end && (everyCorner || button == (x == min ? "HomeButton" : "PanelButton")));
+            bool CountsForAChild(string button) => Counts(button) || (end && MathF.Abs(x - start) < 0.01f);
             // a thing the view cuts is looked at from where it shows whole
             var (vmin, vmax) = p.View;
             bool Whole(Bounds b) => b.Min.X >= vmin.X && b.Max.X <= vmax.X;
@@ -37,7 +40,8 @@ public class StartOfVisitTests
                 // a car drawn over a thing hides it, and a tap there is meant for the car
                 var over = bodies.Where(b => b.DrawsAbove(r)).ToList();
                 // the points of its drawing (a small thing's press box reaches past it, into its neighbours)
-                Check(found, x, r.Owner, map, map.Points(r.DrawnBounds, pt => !over.Any(b => b.DrawnBounds.Contains2D(pt))), Counts,
+                Check(found, x, r.Owner, map, map.Points(r.DrawnBounds, pt => !over.Any(b => b.DrawnBounds.Contains2D(pt))),
+                    p.Characters.Contains(r.Owner) ? CountsForAChild : Counts,
                     press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner));
                 int hidden = map.Points(r.DrawnBounds).Count(pt => over.Any(b => b.DrawnBounds.Contains2D(new Vector2(pt.X, pt.Y))));
                 if (hidden > 0) found.Add($"{r.Owner.Name} under a vehicle drawn over it ({hidden} points, view at x {x:0.#})");
