@@ -1,7 +1,7 @@
 namespace Playhouse.Game;
 
 /// <summary>Per-class frame order of the game's components (lower runs first, each frame and before the first).</summary>
-public static class GameOrder
+internal static class GameOrder
 {
     /// <summary>Records and activities that must act before the scene controllers in the same frame: the
     /// draggable record captures its start values before the controller restores a saved place, and feeding and

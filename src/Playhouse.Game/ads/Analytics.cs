@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// The game's analytics moments turned into events of the analytics service: design ids joined with ":",
 /// progression starts and completes, rewarded-ad events and the end of a session.
 /// </summary>
-public static class Analytics
+internal static class Analytics
 {
     static AnalyticsRecorder Service => AnalyticsRecorder.Current;
 

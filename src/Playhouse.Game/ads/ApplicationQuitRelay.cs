@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>Passes the application's quitting notification on to static listeners (the ad facade's exit event).</summary>
-public sealed class ApplicationQuitRelay : Component, IApplicationQuit
+internal sealed class ApplicationQuitRelay : Component, IApplicationQuit
 {
     public event Action? Quitting;
 

@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>Switches on a promotion object when asked (a button or an animation event in the scene).</summary>
-public sealed class CrossPromotion : Component
+internal sealed class CrossPromotion : Component
 {
     public SceneObject[] AdsArray = Array.Empty<SceneObject>();
 

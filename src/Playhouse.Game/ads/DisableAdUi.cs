@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>An ad-related interface object that switches itself off 0.95 s (game time) after each time it is switched on.</summary>
-public sealed class DisableAdUi : Component, IOnEnable
+internal sealed class DisableAdUi : Component, IOnEnable
 {
     static readonly WaitForSeconds Wait = new(0.95f);
 

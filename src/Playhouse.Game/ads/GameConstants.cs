@@ -1,7 +1,7 @@
 namespace Playhouse.Game;
 
 /// <summary>The ad side's run-wide flag (kept on the run's engine, see <see cref="FlowState"/>) and its preference key.</summary>
-public static class GameConstants
+internal static class GameConstants
 {
     /// <summary>Set by the first ad and analytics start-up of the run; never cleared.</summary>
     public static bool firstTimeCheck { get => FlowState.Current.firstTimeCheck; set => FlowState.Current.firstTimeCheck = value; }

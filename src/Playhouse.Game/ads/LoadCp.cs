@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// A cross-promotion tile: shows the picture of its record (downloading it itself when the manager has none yet)
 /// and, after a grown-up check, opens the record's link. Hidden when ads are removed ("removeads" is 1).
 /// </summary>
-public sealed class LoadCp : Component, IStart
+internal sealed class LoadCp : Component, IStart
 {
     public int CpID;
     public RawImage? YourRawImage;

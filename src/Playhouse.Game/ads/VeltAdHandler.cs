@@ -10,7 +10,7 @@ using Engine = Playhouse.Engine.Engine;
 /// banner, big banner and interstitial requests forwarded to <see cref="AdCalls"/>, and the exit event when the
 /// application quits.
 /// </summary>
-public static class VeltAdHandler
+internal static class VeltAdHandler
 {
     static bool AdsRemoved => Engine.Current.Prefs.GetInt(GameConstants.removeAds, 0) == 1;
 

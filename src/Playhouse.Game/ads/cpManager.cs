@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// Holds the cross-promotion records and, once, downloads each record's show status, link and picture. The
 /// records live for the run; a later copy of the manager removes itself.
 /// </summary>
-public sealed class cpManager : Component, IAwake, IStart
+internal sealed class cpManager : Component, IAwake, IStart
 {
     public static cpManager? instance { get => Engine.Services.Get<cpManager>(); set => Engine.Services.Set(value); }
 

@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// no closes it. While the dialog or the panel is open the menu's play and rate buttons and the grown-ups' gear are
 /// hidden.
 /// </summary>
-public sealed class ExitPopUp : Component, IStart, IUpdate
+internal sealed class ExitPopUp : Component, IStart, IUpdate
 {
     public const string PrivacyButtonName = "PrivacyPolicies";
     public const string InitialSceneKey = "InitailScene";

@@ -9,7 +9,7 @@ namespace Playhouse.Game;
 /// so a new engine is a new run and starts them afresh. The game reads them by their design names
 /// (<see cref="LoadingScene.SceneNumber"/>, <see cref="GameConstants.firstTimeCheck"/>, <see cref="MainScene.BgMusic"/>...).
 /// </summary>
-public sealed class FlowState
+internal sealed class FlowState
 {
     /// <summary>The running engine's values (made on first use).</summary>
     internal static FlowState Current => Playhouse.Engine.Engine.Current.Services.GetOrAdd<FlowState>();

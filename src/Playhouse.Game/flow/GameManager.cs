@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Playhouse.Game;
 
 /// <summary>A run-wide bag of flags (one per engine); created on first use. Only <see cref="Bool_Banner"/> is used by the game.</summary>
-public sealed class GameManager
+internal sealed class GameManager
 {
     static GameManager? instance { get => Playhouse.Engine.Engine.Current.Services.Get<GameManager>(); set => Playhouse.Engine.Engine.Current.Services.Set(value); }
 

@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// A button that leads to a scene outside the place numbers (the park, the theater): burst, fade to opaque, then
 /// the scene named <see cref="goToSceneName"/> loads directly. A second tap during the fade is ignored.
 /// </summary>
-public sealed class GoToNamedSceneScript : Component, IStart
+internal sealed class GoToNamedSceneScript : Component, IStart
 {
     public string goToSceneName = "";
     public ParticleSystem? hit;

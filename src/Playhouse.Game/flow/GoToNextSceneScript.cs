@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// A button that leads to a place: a burst, the screen fades to opaque, then the loading screen opens for
 /// <see cref="sceneNumber"/>. A second tap while the fade is under way is ignored.
 /// </summary>
-public sealed class GoToNextSceneScript : Component, IStart
+internal sealed class GoToNextSceneScript : Component, IStart
 {
     public int sceneNumber;
 

@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// The grown-ups' corner, behind the grown-up check from the menu's small gear: music on or off, sounds on or off,
 /// and the game's volume. Each change is heard at once and kept in the preferences for the next run.
 /// </summary>
-public sealed class GrownUpsCorner : Component, IOnDestroy
+internal sealed class GrownUpsCorner : Component, IOnDestroy
 {
     public const int CanvasSortOrder = ParentalGate.CanvasSortOrder - 10;
     public const string GearName = "GrownUpsGear";

@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// visit of the run on, the big banner every visit, an interstitial at the half-way point of odd visits, and then
 /// the place whose number <see cref="SceneNumber"/> holds.
 /// </summary>
-public sealed class LoadingScene : Component, IStart
+internal sealed class LoadingScene : Component, IStart
 {
     public const string SceneName = "LoadingScene";
 

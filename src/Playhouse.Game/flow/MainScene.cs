@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// music playing across scene loads (each visit replaces the music kept from the visit before), and offers the
 /// play and rate-us handlers.
 /// </summary>
-public sealed class MainScene : Component, IStart
+internal sealed class MainScene : Component, IStart
 {
     public const string MusicObjectName = "BgMusic";
 

@@ -6,7 +6,7 @@ namespace Playhouse.Game;
 /// On the menu tune, which keeps playing into the places: while a place plays music of its own (the terrace's
 /// tracks, a TV channel, the game room's speaker) the tune fades well under it, and comes back when that stops.
 /// </summary>
-public sealed class MusicDucking : Component, IStart, IUpdate
+internal sealed class MusicDucking : Component, IStart, IUpdate
 {
     /// <summary>The clips that are a place's own music.</summary>
     public string[] placeMusic = Array.Empty<string>();

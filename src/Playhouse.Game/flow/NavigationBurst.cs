@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>Plays a button's burst where the button is on screen (the burst lives in the world, the button on a canvas).</summary>
-public static class NavigationBurst
+internal static class NavigationBurst
 {
     public static void Play(ParticleSystem? burst, SceneObject button)
     {

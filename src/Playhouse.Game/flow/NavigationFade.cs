@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>The way out of a scene shared by the navigation buttons: fade to opaque, wait the fade's time (real time), go.</summary>
-public static class NavigationFade
+internal static class NavigationFade
 {
     public static IEnumerator FadeOutThen(Action leave)
     {

@@ -12,7 +12,7 @@ namespace Playhouse.Game;
 /// 30 s of real time: the pad gives way to a padlock and a countdown. The lock and the count of wrong answers
 /// belong to the run, so closing and opening the check again neither lifts the lock nor starts the count over.
 /// </summary>
-public sealed class ParentalGate : Component, IUpdate, IOnDestroy
+internal sealed class ParentalGate : Component, IUpdate, IOnDestroy
 {
     public const int CanvasSortOrder = 900;
     public const int Length = 3;

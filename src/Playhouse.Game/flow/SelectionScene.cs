@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>The selection screen: its lands fade in 0.5 s apart and then bob up and down for ever.</summary>
-public sealed class SelectionScene : Component, IStart
+internal sealed class SelectionScene : Component, IStart
 {
     public const float LandDelay = 0.5f;
     public const float BobHeight = 9f;

@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>The place's effect sounds: a source for overlapping one-shots and one for a single looping clip.</summary>
-public sealed class SoundManager : Component, IAwake
+internal sealed class SoundManager : Component, IAwake
 {
     /// <summary>The sound manager created last (not cleared when its scene unloads).</summary>
     public static SoundManager? instance { get => Engine.Services.Get<SoundManager>(); set => Engine.Services.Set(value); }

@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>The splash: after 3 s of game time the scene at build index 1 (the main menu) loads.</summary>
-public sealed class SplashPanel : Component, IStart
+internal sealed class SplashPanel : Component, IStart
 {
     public const float Seconds = 3f;
 

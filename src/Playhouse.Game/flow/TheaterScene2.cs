@@ -9,7 +9,7 @@ namespace Playhouse.Game;
 /// curtain covers the stage, the next scenery (frames 1, 2, ..., last, 0, 1 ...) is shown. Taps during a change
 /// are ignored. Reads the pointer itself; it does not involve the scene controller.
 /// </summary>
-public sealed class TheaterScene2 : Component, IStart, IUpdate
+internal sealed class TheaterScene2 : Component, IStart, IUpdate
 {
     public const string CurtainState = "CurtainCO_Animation";
     static readonly WaitForSeconds CurtainCovers = new(1f);

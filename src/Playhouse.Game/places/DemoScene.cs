@@ -8,7 +8,7 @@ namespace Playhouse.Game.Places;
 /// particle burst, looping music and a little UI (a button with its label and click sound, a filling bar, a pie and a
 /// picture made of pixels).
 /// </summary>
-public static class DemoScene
+internal static class DemoScene
 {
     public static void Build(SceneBuilderContext ctx)
     {

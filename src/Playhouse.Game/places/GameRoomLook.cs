@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>The play room's moving pictures: fish swimming, and the juicer's splash.</summary>
-public static class GameRoomLook
+internal static class GameRoomLook
 {
     /// <summary>
     /// A fish swimming: it turns round now and then and its body ripples. Only the fish's own scale moves, never

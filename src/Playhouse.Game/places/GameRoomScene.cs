@@ -8,7 +8,7 @@ namespace Playhouse.Game.Places;
 /// "GameRoom": the play room. A ball machine that drops a new ball with every tap, a snooker table that tips over
 /// the fish pushed onto it, an aquarium where fish swim, a juicer that splashes, and three instruments that play.
 /// </summary>
-public static class GameRoomScene
+internal static class GameRoomScene
 {
     public const string Name = "GameRoom";
     public const string Key = "3.2.ParkScene";

@@ -6,7 +6,7 @@ namespace Playhouse.Game.Places;
 
 /// <summary>"Garage1": the workshop. Tyre samples swap the cars' tyres, spray cans repaint them, the oil can pours
 /// into their oil caps, and the lifter raises the red car. The fitted tyres are remembered with the place.</summary>
-public static class Garage1Scene
+internal static class Garage1Scene
 {
     public const string Name = "Garage1";
     public const string Key = SceneStateSaver.TyreKey;

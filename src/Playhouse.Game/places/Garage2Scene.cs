@@ -6,7 +6,7 @@ namespace Playhouse.Game.Places;
 /// <summary>"Garage2": the car wash. The bay door opens and shuts, the wash button runs the machine with its lamp,
 /// the switch lights the bay, and the dryer dries the puddles. Children who board a car sit inside it, seen
 /// through its windows. Nothing here is remembered between visits.</summary>
-public static class Garage2Scene
+internal static class Garage2Scene
 {
     public const string Name = "Garage2";
     /// <summary>A boarded child is drawn at this order on "Defaul"; the car bodies draw just over it.</summary>

@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>The clinic's moving pictures: the monitor's heart line and the scanner's sweep.</summary>
-public static class HiddenRoomLook
+internal static class HiddenRoomLook
 {
     /// <summary>The heart line jumps with each beat and glows; its rest pose is the still line.</summary>
     public static AnimationClip HeartLine() =>

@@ -9,7 +9,7 @@ namespace Playhouse.Game.Places;
 /// whoever lies there, a drip bag that drains and fills again, a freezer whose food stays put while the door
 /// stands open, a wardrobe and hat stand of clothes to dress a child in, and food for hungry mouths.
 /// </summary>
-public static class HiddenRoomScene
+internal static class HiddenRoomScene
 {
     public const string Name = "HiddenRoom";
     public const string Key = "5.3.TheaterScene";

@@ -5,7 +5,7 @@ namespace Playhouse.Game.Places;
 
 /// <summary>"MainDoorEntrance": the porch, with the sliding front door and an ambulance whose door slides open
 /// and shut; children who board it ride on the vehicles' layer.</summary>
-public static class MainDoorEntranceScene
+internal static class MainDoorEntranceScene
 {
     public const string Name = "MainDoorEntrance";
     public const string Key = "6.1.BuildingScene";

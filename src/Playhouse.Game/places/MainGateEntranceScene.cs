@@ -5,7 +5,7 @@ namespace Playhouse.Game.Places;
 
 /// <summary>"MainGateEntrance": the front garden. Ringing the bell swings the gate open and shows the arrow that
 /// leads inside to the porch. Nothing here is remembered between visits.</summary>
-public static class MainGateEntranceScene
+internal static class MainGateEntranceScene
 {
     public const string Name = "MainGateEntrance";
     /// <summary>The porch's place number, where the arrow leads.</summary>

@@ -9,7 +9,7 @@ namespace Playhouse.Game.Places;
 /// their tunes, the light switch brings the night veil down and up again, the teapot tips over a cup held under
 /// it, and every child eats the snacks from the wall shelf.
 /// </summary>
-public static class MainHallScene
+internal static class MainHallScene
 {
     public const string Name = "MainHall";
     public const string Key = "4.FoodStreetScene";

@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>"ParkScene": the park, run by its own controller; its bus shrinks boarding children by 0.15.</summary>
-public static class ParkScene
+internal static class ParkScene
 {
     public const string Name = "ParkScene";
     public const string Key = "3.1.ParkScene";

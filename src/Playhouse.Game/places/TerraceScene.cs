@@ -6,7 +6,7 @@ namespace Playhouse.Game.Places;
 /// "Terrace": the roof terrace. A DJ speaker plays three tracks in turn and lights its lamps and the dance floor,
 /// which cycles through its pictures; at the easel a brush paints red lines on the canvas.
 /// </summary>
-public static class TerraceScene
+internal static class TerraceScene
 {
     public const string Name = "Terrace";
     public const string Key = "6.2.BuildingScene";

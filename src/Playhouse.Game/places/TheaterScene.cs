@@ -8,7 +8,7 @@ namespace Playhouse.Game.Places;
 /// tapped, seats, a costume chest and a snack bar. Every child on stage has a mouth for the snacks and a hat
 /// slot for the costumes.
 /// </summary>
-public static class TheaterScene
+internal static class TheaterScene
 {
     public const string Name = "TheaterScene";
     public const string Key = "5.1.TheaterScene";

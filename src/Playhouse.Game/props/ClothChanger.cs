@@ -9,7 +9,7 @@ namespace Playhouse.Game;
 /// Runs before the controllers on the release frame, like the mouth.
 /// </summary>
 [ExecutionOrder(GameOrder.BeforeControllers)]
-public sealed class ClothChanger : Component, IStart, IUpdate
+internal sealed class ClothChanger : Component, IStart, IUpdate
 {
     SpriteRenderer? clothPlace;
 

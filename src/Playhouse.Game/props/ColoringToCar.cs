@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>A spray can's paint colour: an index into the car body pictures of the can's prop component.</summary>
-public sealed class ColoringToCar : Component
+internal sealed class ColoringToCar : Component
 {
     public int clrs;
 }

@@ -9,7 +9,7 @@ namespace Playhouse.Game;
 /// over the paintable area to draw one red line per drag, lift the finger and the brush goes back where it was.
 /// Lines stay on the area until the place unloads.
 /// </summary>
-public sealed class DotManager : Component, IStart, IUpdate
+internal sealed class DotManager : Component, IStart, IUpdate
 {
     public SceneObject? dot;
     SceneObject? currentDot;

@@ -8,7 +8,7 @@ using Engine = Playhouse.Engine.Engine;
 // running (the home button mid-feed, say); its completion then never comes, and a flag left set would stop every
 // later place from letting released objects fall. So the first take-over under an engine also hooks that
 // engine's scene unloads, and every unload clears the flag.
-public sealed partial class EatObject
+internal sealed partial class EatObject
 {
     /// <summary>The run's take-over flag, and whether the run's scene unloads clear it yet (one per engine).</summary>
     sealed class TakeOverState

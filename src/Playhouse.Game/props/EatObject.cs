@@ -9,7 +9,7 @@ namespace Playhouse.Game;
 /// Runs before the controllers so it still sees the held object and the controller sees the take-over flag.
 /// </summary>
 [ExecutionOrder(GameOrder.BeforeControllers)]
-public sealed partial class EatObject : Component, IStart, IUpdate
+internal sealed partial class EatObject : Component, IStart, IUpdate
 {
     /// <summary>Set while an activity has taken over the object being released (the controllers then do not let
     /// it fall); cleared when that activity's move completes, or when its place unloads first.</summary>

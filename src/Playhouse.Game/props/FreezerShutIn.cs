@@ -9,7 +9,7 @@ namespace Playhouse.Game;
 /// Runs after the controller, so the press that opens the door does not also take the food behind it.
 /// </summary>
 [ExecutionOrder(GameOrder.Controllers + 10)]
-public sealed class FreezerShutIn : Component, IStart, IUpdate
+internal sealed class FreezerShutIn : Component, IStart, IUpdate
 {
     /// <summary>The area the food rests on: what rests there is its descendant, and food that comes back after a
     /// meal stands inside its outline.</summary>

@@ -7,7 +7,7 @@ namespace Playhouse.Game;
 /// The animators the props switch on and off, for place builders to attach: the DJ lamps start switched off (their
 /// props enable them) and the curtain waits in its open pose until the stage plays "CurtainCO_Animation".
 /// </summary>
-public static class PropAnimations
+internal static class PropAnimations
 {
     /// <summary>A DJ lamp blinking; lamps with <paramref name="early"/> true and false take turns.</summary>
     public static Animator DjLight(SceneObject lamp, bool early)

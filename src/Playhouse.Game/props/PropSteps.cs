@@ -9,7 +9,7 @@ using Engine = Playhouse.Engine.Engine;
 /// objects found by name. A step that misses what it needs throws <see cref="PropStepFailed"/>, which the prop's
 /// entry point turns into one clear error line (<see cref="Report"/>), so the rest of that handler is skipped.
 /// </summary>
-public static class PropSteps
+internal static class PropSteps
 {
     public static T Need<T>(T? value, string what) where T : class
     {

@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game;
 
 /// <summary>The dryer: each touch fades a puddle by 0.15; a puddle already faded below zero stops reacting.</summary>
-public sealed class colider1 : Component, ITriggerEnter, ITriggerInterest
+internal sealed class colider1 : Component, ITriggerEnter, ITriggerInterest
 {
 #pragma warning disable CS0169, CS0414 // kept as the dryer's own tally; no behaviour reads it
     int count;

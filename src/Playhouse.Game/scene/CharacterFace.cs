@@ -13,7 +13,7 @@ namespace Playhouse.Game;
 /// re-layer only active pictures, so each newly shown face takes the sorting of the face it replaces.
 /// </remarks>
 [ExecutionOrder(GameOrder.AfterControllers)]
-public sealed class CharacterFace : Component, IStart, IUpdate, IOnDestroy
+internal sealed class CharacterFace : Component, IStart, IUpdate, IOnDestroy
 {
     public SceneObject? idle;
     public SceneObject? blink;

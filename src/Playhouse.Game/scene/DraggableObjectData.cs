@@ -6,7 +6,7 @@ namespace Playhouse.Game;
 /// <summary>What a draggable object knows about itself: where it may land, and its scale and position as the
 /// place set them (captured once, before the controller restores a saved visit).</summary>
 [ExecutionOrder(GameOrder.BeforeControllers)]
-public sealed class DraggableObjectData : Component, IStart
+internal sealed class DraggableObjectData : Component, IStart
 {
     /// <summary>The drop areas this object may land on.</summary>
     public PolygonCollider2D[] arrayOfAreasWithCanCollide = Array.Empty<PolygonCollider2D>();

@@ -10,7 +10,7 @@ namespace Playhouse.Game.Shell;
 /// banners along the top and bottom edges' middle and the medium rectangle in the bottom-left corner. The bar runs
 /// above the medium rectangle, and the house stands above the bar, below the top banner.
 /// </summary>
-public static class LoadingSceneBuilder
+internal static class LoadingSceneBuilder
 {
     /// <summary>The bar's middle and the house's foot, in canvas units above the view's bottom edge (1000 high).</summary>
     public const float BarCentreY = 350f;

@@ -9,7 +9,7 @@ namespace Playhouse.Game.Shell;
 /// "MainScene" (build index 1), the main menu: play, rate-us and privacy buttons, the cross-promotion tiles, the
 /// background music, the exit dialog that the back key opens, and the privacy policy panel.
 /// </summary>
-public static class MainSceneBuilder
+internal static class MainSceneBuilder
 {
     static readonly string[] PlaceMusic = { "p1", "p2", "p3", "tv1", "tv2", "tv3" };
 

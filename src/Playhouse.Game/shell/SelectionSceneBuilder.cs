@@ -9,7 +9,7 @@ namespace Playhouse.Game.Shell;
 /// "SelectionScene" (build index 2): a floating land per place, numbered 1 to 8, that leads through the loading
 /// screen, and the park's and the theater's lands, which load their scenes by name. The back key goes to the menu.
 /// </summary>
-public static class SelectionSceneBuilder
+internal static class SelectionSceneBuilder
 {
     public const string Name = "SelectionScene";
 

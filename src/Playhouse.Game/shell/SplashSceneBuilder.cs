@@ -9,7 +9,7 @@ namespace Playhouse.Game.Shell;
 /// "SplashScene" (build index 0): the logo pops in over the splash picture with a short jingle, and after 3 s the
 /// menu loads. The ad manager and the cross-promotion manager are made here and survive every later load.
 /// </summary>
-public static class SplashSceneBuilder
+internal static class SplashSceneBuilder
 {
     public const string Name = "SplashScene";
 

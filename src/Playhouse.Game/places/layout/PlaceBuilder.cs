@@ -11,7 +11,7 @@ using Engine = Playhouse.Engine.Engine;
 /// builder wires behaviour to. A missing layout is logged and leaves an empty place, never a crash; a bad object
 /// in it is left out (with its children) and the rest of the place is built.
 /// </summary>
-public static class PlaceBuilder
+internal static class PlaceBuilder
 {
     public static PlaceLayout? ReadLayout(Engine engine, string sceneName)
     {

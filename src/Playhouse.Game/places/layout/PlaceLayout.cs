@@ -6,7 +6,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>A place as drawn: the sprites and empty objects of one scene, in world units (see docs/art-pipeline.md).</summary>
-public sealed class PlaceLayout
+internal sealed class PlaceLayout
 {
     [JsonPropertyName("scene")] public string Scene { get; set; } = "";
     [JsonPropertyName("background")] public string? Background { get; set; }
@@ -89,7 +89,7 @@ public sealed class PlaceLayout
             : $"object {index + 1}";
 }
 
-public sealed class LayoutObject
+internal sealed class LayoutObject
 {
     /// <summary>Places are about 30 units wide and 10 high: anything this far out is a mistake, not a position.</summary>
     public const float MaxCoordinate = 1000f;

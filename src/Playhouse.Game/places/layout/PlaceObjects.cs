@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>What a layout built: every object by its layout name, and the objects of each role in layout order.</summary>
-public sealed class PlaceObjects
+internal sealed class PlaceObjects
 {
     public Dictionary<string, SceneObject> ByName { get; } = new(StringComparer.Ordinal);
     public SceneObject? Background { get; set; }

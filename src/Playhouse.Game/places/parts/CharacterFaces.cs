@@ -7,7 +7,7 @@ namespace Playhouse.Game.Places;
 /// face ("mia_face") is shown first, as the idle face; its look becomes the child's happy face, so a child who laughs
 /// or winks in the layout keeps doing so when seated. The other moods are laid over the head at the same spot.
 /// </summary>
-public static class CharacterFaces
+internal static class CharacterFaces
 {
     /// <summary>Areas a child sits on, in every place that has them.</summary>
     public static readonly string[] SeatAreas =

@@ -7,7 +7,7 @@ namespace Playhouse.Game.Places;
 /// The character panel: a strip carried by the camera at the bottom of the view, tucked away below it until its
 /// toggle brings it up, with five slots where parked children stand.
 /// </summary>
-public static class CharacterPanel
+internal static class CharacterPanel
 {
     public const float ShownY = -2.84f;
     public const float HiddenY = -5.38f;

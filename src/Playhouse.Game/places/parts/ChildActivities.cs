@@ -8,7 +8,7 @@ namespace Playhouse.Game.Places;
 /// where there are clothes, each child has a clothing slot that wears them; each plays its sound. What a child
 /// tries on one child then works on any child.
 /// </summary>
-public static class ChildActivities
+internal static class ChildActivities
 {
     /// <summary>The mouth point of the children's drawings, above their feet (the rig's 90 px from its top of 220).</summary>
     public static readonly Vector3 MouthPoint = new(0, 1.3f, 0);

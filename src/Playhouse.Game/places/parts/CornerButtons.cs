@@ -5,7 +5,7 @@ using Playhouse.Game.Shell;
 namespace Playhouse.Game.Places;
 
 /// <summary>The round buttons in the corners of a place's view: home (top left) and the panel's toggle (bottom right).</summary>
-public static class CornerButtons
+internal static class CornerButtons
 {
     static SceneObject EnsureCanvas(SceneBuilderContext ctx)
     {

@@ -4,7 +4,7 @@ namespace Playhouse.Game.Places;
 
 /// <summary>Keeps a land's number badge as clear as the land while the land fades in, so a number never hangs
 /// over the empty sky before its land is there.</summary>
-public sealed class FadeWithLand : Component, IUpdate
+internal sealed class FadeWithLand : Component, IUpdate
 {
     public UiGraphic? land;
     public UiGraphic? graphic;

@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>The landing effect: a small burst of stars that puff out and fade where something lands.</summary>
-public static class LandingEffect
+internal static class LandingEffect
 {
     /// <summary>The landing effect: a burst of stars moved to where things land.</summary>
     public static ParticleSystem Add(SceneBuilderContext ctx)

@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>The main camera every place looks through.</summary>
-public static class PlaceCamera
+internal static class PlaceCamera
 {
     public static SceneObject Create(SceneBuilderContext ctx)
     {

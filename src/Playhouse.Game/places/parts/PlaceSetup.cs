@@ -9,7 +9,7 @@ namespace Playhouse.Game.Places;
 /// buttons, shadows) and the controller that runs it, with the draggable things, characters and vehicles wired
 /// from the layout's roles.
 /// </summary>
-public static class PlaceSetup
+internal static class PlaceSetup
 {
     static readonly string[] TyreSprites = { "1", "2", "3", "4" };
 

@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>The place's sound manager: one source for effects, one looping, with the pick-up and landing sounds.</summary>
-public static class PlaceSound
+internal static class PlaceSound
 {
     public static SoundManager AddManager(SceneBuilderContext ctx)
     {

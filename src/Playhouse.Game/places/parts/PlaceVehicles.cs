@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>A vehicle drives forward and back when tapped and has its engine sound.</summary>
-public static class PlaceVehicles
+internal static class PlaceVehicles
 {
     public static AudioSource Add(SceneBuilderContext ctx, SceneObject vehicle)
     {

@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>A soft shadow under every standing draggable thing and character.</summary>
-public static class Shadows
+internal static class Shadows
 {
     public static void Add(SceneBuilderContext ctx, PlaceObjects place)
     {

@@ -4,7 +4,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>The drive a vehicle does when tapped ("VehicleMoveAnimation"): a little run forward, a bump, and back.</summary>
-public static class VehicleAnimation
+internal static class VehicleAnimation
 {
     public const string StateName = "VehicleMoveAnimation";
 

@@ -4,7 +4,7 @@ namespace Playhouse.Game.Places;
 
 /// <summary>Plays its sound when something it listens for starts to touch its object (a can on a car, a cup
 /// under the teapot). A sound still playing starts again rather than piling up.</summary>
-public sealed class ContactSound : Component, ITriggerEnter
+internal sealed class ContactSound : Component, ITriggerEnter
 {
     public AudioSource? source;
     public Func<SceneObject, bool>? listensFor;

@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Game.Places;
 
 /// <summary>The game's sound clips by name, synthesised from the sound definitions on first use.</summary>
-public static class GameAudio
+internal static class GameAudio
 {
     /// <summary>The running engine's sound clips: set at start by whoever loads the sound library
     /// (<see cref="GameBoot.Initialize"/>); a run may leave it unset (clips are then silent).</summary>

@@ -9,7 +9,7 @@ namespace Playhouse.Game.Places;
 /// contact zones beside areas, a floor that catches everything and patterns kept out of the pick list. A layout that lacks an object
 /// gets one clear error line and an empty stand-in of that name, so the rest of the place still builds.
 /// </summary>
-public static class PropHookup
+internal static class PropHookup
 {
     /// <summary>The layout object of that name, or an empty stand-in (logged) when the layout has none.</summary>
     public static SceneObject Obj(SceneBuilderContext ctx, PlaceObjects place, string name)

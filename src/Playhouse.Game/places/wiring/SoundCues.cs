@@ -7,7 +7,7 @@ namespace Playhouse.Game.Places;
 /// appears, an activity taking something over, an animation starting. Each cue gets its own audio source on the
 /// object it belongs to, so it never cuts off a sound the prop itself plays.
 /// </summary>
-public static class SoundCues
+internal static class SoundCues
 {
     public static AudioSource Source(SceneObject o, string clip, float volume = 1f)
     {

@@ -4,7 +4,7 @@ namespace Playhouse.Game.Places;
 
 /// <summary>Turns a tap on a picture in the world into an action: a prop drawn in several pieces answers a tap on
 /// any of them, and a world arrow can work as a navigation button.</summary>
-public sealed class TapRelay : Component, IPointerDown
+internal sealed class TapRelay : Component, IPointerDown
 {
     public Action? onTap;
 
