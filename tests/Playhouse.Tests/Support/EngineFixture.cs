@@ -8,15 +8,15 @@ using Engine = Playhouse.Engine.Engine;
 /// <summary>A headless engine with a one-scene build list and a private data folder, for stepping frames in tests.</summary>
 public sealed class EngineFixture : IDisposable
 {
+    readonly TempFolder _data = new("tests");
+
     public Engine Engine { get; }
-    public string DataDir { get; }
+    public string DataDir => _data.Path;
     public LogCapture Log { get; } = new();
 
     /// <summary>Builds scene "Test" with <paramref name="build"/> (more scenes with <paramref name="extra"/>) and loads it.</summary>
     public EngineFixture(Action<SceneBuilderContext>? build = null, Action<SceneBuildList>? extra = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
         var list = new SceneBuildList().Add("Test", build ?? (_ => { }));
         extra?.Invoke(list);
         Engine = new Engine(list, new EngineOptions { DataDirectory = DataDir });
@@ -30,6 +30,6 @@ public sealed class EngineFixture : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _data.Dispose();
     }
 }

@@ -9,19 +9,16 @@ using Engine = Playhouse.Engine.Engine;
 /// <summary>The game's real build list in a headless engine (a fresh run) with a fresh data folder.</summary>
 public sealed class WholeGame : IDisposable
 {
+    readonly TempFolder _data = new("tests");
+
     public WholeGame()
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
         Engine = new Engine(GameScenes.CreateBuildList(), new EngineOptions { DataDirectory = DataDir });
         Engine.Screen.SetSize(1500, 1000);
     }
 
     public Engine Engine { get; }
-    public string DataDir { get; }
+    public string DataDir => _data.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _data.Dispose();
 }
