@@ -89,6 +89,31 @@ public class DragRulesTests
         Assert.Equal(before.Y - squashY, kid.LocalScale.Y, 3);
     }
 
+    /// <summary>
+    /// In the house a child held by the feet and pulled far past a top corner of the room keeps its whole picture
+    /// inside the room's background, where a finger can take it again.
+    /// </summary>
+    [Theory]
+    [InlineData("MainHall", 1)]
+    [InlineData("MainHall", -1)]
+    [InlineData("GameRoom", 1)]
+    public void A_child_pulled_into_a_top_corner_of_a_room_stays_in_it_whole(string place, int side)
+    {
+        using var p = new RealPlace(place);
+        var kid = p.Characters[0];
+        var room = p.Background.GetComponent<SpriteRenderer>()!.Bounds;
+        p.Look(kid.Position.X);
+        var box = kid.GetComponent<SpriteRenderer>()!.Bounds;
+        p.P.Press(Grip(kid) with { Y = box.Min.Y + 0.1f * box.Size.Y }); // by the feet
+        Assert.True(p.Held == kid, $"{place}: a press on {kid.Name}'s feet took {p.Held?.Name ?? "nothing"}");
+        p.E.Input.MovePointer(new Vector2(side > 0 ? 50000 : -50000, -50000));
+        p.E.Step();
+        var now = kid.GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.True(now.Min.X >= room.Min.X - 0.001f && now.Max.X <= room.Max.X + 0.001f
+            && now.Min.Y >= room.Min.Y - 0.001f && now.Max.Y <= room.Max.Y + 0.001f,
+            $"{place}: {kid.Name}'s picture {now.Min}..{now.Max} is out of the room {room.Min}..{room.Max}");
+    }
+
     static Vector3 Grip(SceneObject o) => o.GetComponent<SpriteRenderer>()!.DrawnBounds.Center with { Z = 0 };
 
     /// <summary>Presses on the place's draggable things in turn until one is taken; it is left held.</summary>
