@@ -1,6 +1,7 @@
 using Playhouse.Engine;
 using Playhouse.Game;
 using Playhouse.Game.Places;
+using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Playthrough;
 
@@ -35,36 +36,28 @@ public class RandomPlayTests
     [MemberData(nameof(Scenes))]
     public void A_child_plays_every_scene_at_random_without_one_error(string scene)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "playhouse-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        using var data = new TempFolder("tests");
         using var log = new LogCapture();
-        try
+        // No promotion records: the random child plays offline and the test never touches the network.
+        File.WriteAllText(data["settings.json"], "{ \"crossPromotion\": [] }");
+        var options = new EngineOptions { DataDirectory = data.Path };
+        var engine = new Playhouse.Engine.Engine(GameScenes.CreateBuildList(), options); // a fresh run of the game
+        GameBoot.Initialize(engine);
+        var opened = new List<Uri>();
+        engine.App.UrlOpener = opened.Add; // a lucky child may pass the grown-up check: never start a browser from a test
+        Analytics.initialize(true); // the menu starts it once per run; places report to it
+        engine.Scenes.LoadImmediately(scene);
+        engine.Step();
+        int visits = 1;
+        var child = new RandomPlay(engine, seed: Seed(scene));
+        child.Play(Minutes * 60L * 60L, () =>
         {
-            // No promotion records: the random child plays offline and the test never touches the network.
-            File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"crossPromotion\": [] }");
-            var options = new EngineOptions { DataDirectory = dir };
-            var engine = new Playhouse.Engine.Engine(GameScenes.CreateBuildList(), options); // a fresh run of the game
-            GameBoot.Initialize(engine);
-            var opened = new List<Uri>();
-            engine.App.UrlOpener = opened.Add; // a lucky child may pass the grown-up check: never start a browser from a test
-            Analytics.initialize(true); // the menu starts it once per run; places report to it
+            if (engine.Scenes.ActiveSceneName == scene) return;
             engine.Scenes.LoadImmediately(scene);
             engine.Step();
-            int visits = 1;
-            var child = new RandomPlay(engine, seed: Seed(scene));
-            child.Play(Minutes * 60L * 60L, () =>
-            {
-                if (engine.Scenes.ActiveSceneName == scene) return;
-                engine.Scenes.LoadImmediately(scene);
-                engine.Step();
-                visits++;
-            });
-            var errors = log.Errors.Distinct().Take(10).ToList();
-            Assert.True(errors.Count == 0, $"{scene}: {errors.Count} kinds of error after {child.Gestures} gestures, {visits} visits:\n" + string.Join("\n", errors));
-        }
-        finally
-        {
-            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+            visits++;
+        });
+        var errors = log.Errors.Distinct().Take(10).ToList();
+        Assert.True(errors.Count == 0, $"{scene}: {errors.Count} kinds of error after {child.Gestures} gestures, {visits} visits:\n" + string.Join("\n", errors));
     }
 }
