@@ -20,7 +20,7 @@ public class BoardingTests
     public void A_child_in_a_vehicle_is_drawn_inside_it(string place)
     {
         using var p = new RealPlace(place);
-        var vehicles = (p.House is { } m ? m.arrayOfVehicle : p.Park!.arrayOfVehicle).Select(v => v.Owner).ToList();
+        var vehicles = p.Controller.arrayOfVehicle.Select(v => v.Owner).ToList();
         var boarded = new List<(string Kid, string Vehicle)>();
         for (int i = 0; i < vehicles.Count && i < p.Characters.Length; i++)
         {
@@ -31,7 +31,7 @@ public class BoardingTests
             AssertInside(p, kid, vehicle, "after boarding");
             boarded.Add((kid.Name, vehicle.Name));
         }
-        string key = p.House is { } h ? h.currentDatabaseToUse : p.Park!.currentDatabaseToUse;
+        string key = p.Controller.currentDatabaseToUse;
         if (key == "") return; // a place that remembers nothing
         p.P.LeaveByHomeButton();
         p.P.Open();

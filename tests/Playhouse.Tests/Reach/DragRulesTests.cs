@@ -50,7 +50,7 @@ public class DragRulesTests
             case "landing effect started":
                 p.P.Release();
                 p.P.Seconds(1);
-                var controller = p.Cam.Owner.GetComponent<SceneController>()!;
+                var controller = p.Controller;
                 var vehicle = controller.arrayOfVehicle[0].Owner;
                 p.Look(vehicle.Position.X);
                 p.P.Tap(vehicle.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 });
@@ -77,7 +77,7 @@ public class DragRulesTests
     public void A_boarding_child_is_squashed_as_its_place_says(string place, float squashX, float squashY)
     {
         using var p = new RealPlace(place);
-        var controller = p.Cam.Owner.GetComponent<SceneController>()!;
+        var controller = p.Controller;
         var car = controller.arrayOfVehicle[0].Owner;
         var kid = p.Characters[0];
         var before = kid.GetComponent<DraggableObjectData>()!.originalScale;

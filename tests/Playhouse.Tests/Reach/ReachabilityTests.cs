@@ -46,7 +46,7 @@ public class ReachabilityTests
     {
         var left = p.Draggables.Where(r => r is { IsDestroyed: false } && r.Owner.ActiveInHierarchy
             && r.Owner.GetComponent<DraggableObjectData>() is not { isDependedOnSomething: true }).ToHashSet();
-        var (min, max) = p.House is { } m ? m.CameraLimits : p.Park!.CameraLimits;
+        var (min, max) = p.Controller.CameraLimits;
         for (int panel = 0; panel < 2 && left.Count > 0; panel++)
         {
             if (panel == 1) { p.Click("PanelButton"); p.P.Seconds(0.6f); }

@@ -38,16 +38,19 @@ public sealed class RealPlace : IDisposable
 
     public RealPlace(string name) => P = new PlacePlay(name, All.Single(p => p.Name == name).Build);
 
+    /// <summary>The place's controller on the main camera: the house's or the park's.</summary>
+    public SceneController Controller => Camera.Main!.Owner.GetComponent<SceneController>()!;
+
     /// <summary>The house's controller on the main camera, or null in the park.</summary>
-    public MainController? House => Camera.Main!.Owner.GetComponent<MainController>();
-    public ParkScene2? Park => Camera.Main!.Owner.GetComponent<ParkScene2>();
+    public MainController? House => Controller as MainController;
+    public ParkScene2? Park => Controller as ParkScene2;
 
     public IReadOnlyList<SpriteRenderer> Draggables => House is { } m ? m.arrayOfObjectsToDrag : Park!.arrayOfObjectsToDrag;
-    public SceneObject[] Characters => House is { } m ? m.arrayOfCharacters : Park!.arrayOfCharacters;
-    public SceneObject Panel => (House is { } m ? m.characterPanel : Park!.characterPanel)!;
-    public SceneObject[] Slots => House is { } m ? m.arrayOfCharactersPoints : Park!.arrayOfCharactersPoints;
-    public SceneObject? Held => House is { } m ? m.selectedItem : Park!.selectedItem;
-    public SceneObject Background => (House is { } m ? m.bgTransform : Park!.bgTransform)!;
+    public SceneObject[] Characters => Controller.arrayOfCharacters;
+    public SceneObject Panel => Controller.characterPanel!;
+    public SceneObject[] Slots => Controller.arrayOfCharactersPoints;
+    public SceneObject? Held => Controller.selectedItem;
+    public SceneObject Background => Controller.bgTransform!;
 
     public Camera Cam => Camera.Main!;
 
@@ -66,7 +69,7 @@ public sealed class RealPlace : IDisposable
     /// <summary>Puts the view over <paramref name="x"/> as far as the pan allows (what a child's pan ends with).</summary>
     public void Look(float x)
     {
-        var (min, max) = House is { } m ? m.CameraLimits : Park!.CameraLimits;
+        var (min, max) = Controller.CameraLimits;
         Cam.Owner.Position = new Vector3(Math.Clamp(x, min, max), 0, -10);
         E.Step();
     }

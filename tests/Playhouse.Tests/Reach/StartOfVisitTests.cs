@@ -19,7 +19,7 @@ public class StartOfVisitTests
     static List<string> Stolen(RealPlace p, bool everyCorner = true)
     {
         var found = new List<string>();
-        var (min, max) = p.House is { } m ? m.CameraLimits : p.Park!.CameraLimits;
+        var (min, max) = p.Controller.CameraLimits;
         float start = p.Cam.Owner.Position.X;
         foreach (float x in new[] { min, (min + max) / 2, max })
         {
@@ -31,7 +31,7 @@ public class StartOfVisitTests
             var (vmin, vmax) = p.View;
             bool Whole(Bounds b) => b.Min.X >= vmin.X && b.Max.X <= vmax.X;
             var map = new PressMap(p);
-            var vehicles = p.House is { } h ? h.arrayOfVehicle : p.Park!.arrayOfVehicle;
+            var vehicles = p.Controller.arrayOfVehicle;
             var bodies = vehicles.Select(v => v.Owner.GetComponent<SpriteRenderer>()!).ToList();
             foreach (var r in p.Draggables)
             {
