@@ -24,6 +24,15 @@ public sealed class RandomPlay
         _offWindow = offWindow;
     }
 
+    /// <summary>A seed of a scene's own from <paramref name="start"/>, the same on every run (string hash codes
+    /// change from run to run).</summary>
+    public static int SeedFor(string scene, int start)
+    {
+        int seed = start;
+        foreach (char c in scene) seed = seed * 31 + c;
+        return seed;
+    }
+
     /// <summary>Frames stepped so far.</summary>
     public long Frames { get; private set; }
 

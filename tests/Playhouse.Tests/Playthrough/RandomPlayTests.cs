@@ -25,12 +25,8 @@ public class RandomPlayTests
 
     /// <summary>A seed of the scene's own, the same on every run (string hash codes change from run to run);
     /// PLAYHOUSE_PLAY_SEED mixes in another for a fresh game.</summary>
-    static int Seed(string scene)
-    {
-        int seed = int.TryParse(Environment.GetEnvironmentVariable("PLAYHOUSE_PLAY_SEED"), out int extra) ? extra : 20261222;
-        foreach (char c in scene) seed = seed * 31 + c;
-        return seed;
-    }
+    static int Seed(string scene) =>
+        RandomPlay.SeedFor(scene, int.TryParse(Environment.GetEnvironmentVariable("PLAYHOUSE_PLAY_SEED"), out int extra) ? extra : 20261222);
 
     [Theory]
     [MemberData(nameof(Scenes))]

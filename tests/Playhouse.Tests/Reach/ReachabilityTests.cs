@@ -16,19 +16,12 @@ public class ReachabilityTests
 {
     const int Minutes = 2;
 
-    static int Seed(string place)
-    {
-        int seed = 20261224;
-        foreach (char c in place) seed = seed * 31 + c;
-        return seed;
-    }
-
     [Theory]
     [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
     public void Every_thing_can_still_be_taken_after_a_random_child_played(string place)
     {
         using var p = new RealPlace(place);
-        var child = new RandomPlay(p.E, Seed(place), offWindow: true);
+        var child = new RandomPlay(p.E, RandomPlay.SeedFor(place, 20261224), offWindow: true);
         child.Play(Minutes * 60L * 60L, () =>
         {
             if (p.E.Scenes.ActiveSceneName != place) p.P.Open();
