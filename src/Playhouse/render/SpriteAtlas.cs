@@ -79,10 +79,9 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The sprite's place in this atlas, rasterised on first use. The slot rides on the sprite, so a frame does no lookups.</summary>
     public AtlasSlot Get(Sprite sprite)
     {
-        if (sprite.HostHandle is AtlasSlot slot && slot.Owner == this && !slot.Stale)
+        if (LiveSlot(sprite) is { } slot)
         {
-            slot.LastVisit = _visit;
-            if (slot.Sheet != null) slot.Sheet.LastVisit = _visit;
+            MarkDrawn(slot);
             return slot;
         }
         slot = Load(sprite);
@@ -91,6 +90,16 @@ public sealed class SpriteAtlas : IDisposable
         sprite.HostHandle = slot;
         _loaded.Add(sprite);
         return slot;
+    }
+
+    /// <summary>The sprite's slot when its picture is up in this atlas (not an older atlas's, its texture not given back).</summary>
+    AtlasSlot? LiveSlot(Sprite sprite) => sprite.HostHandle is AtlasSlot slot && slot.Owner == this && !slot.Stale ? slot : null;
+
+    /// <summary>This visit draws from the slot, so neither it nor its texture is given back at the next load.</summary>
+    void MarkDrawn(AtlasSlot slot)
+    {
+        slot.LastVisit = _visit;
+        if (slot.Sheet != null) slot.Sheet.LastVisit = _visit;
     }
 
     (int Width, int Height, bool Capped) RasterSize(Sprite sprite) =>
@@ -261,16 +270,12 @@ public sealed class SpriteAtlas : IDisposable
         // What the new places use is marked first and what they leave is given back before anything new is
         // rasterised, so the old places' pictures and the new ones are never all held at once.
         foreach (var sprite in _wanted)
-            if (sprite.HostHandle is AtlasSlot slot && slot.Owner == this && !slot.Stale)
-            {
-                slot.LastVisit = _visit;
-                if (slot.Sheet != null) slot.Sheet.LastVisit = _visit;
-            }
+            if (LiveSlot(sprite) is { } slot) MarkDrawn(slot);
         ReleaseUnused();
         // What is still to make (new pictures, and the live ones of the pages just given back), tallest first.
         foreach (var sprite in _wanted)
         {
-            if (sprite.HostHandle is AtlasSlot slot && slot.Owner == this && !slot.Stale) continue;
+            if (LiveSlot(sprite) != null) continue;
             var (w, h, _) = sprite.IsPlaceholder ? (0, 0, false) : RasterSize(sprite);
             _toLoad.Add((sprite, w, h));
         }

@@ -36,5 +36,31 @@ public class PlaceChangeWindowTests(ITestOutputHelper output) : WindowRunFolder(
         double mean = diff / (w * h * 3.0);
         Output.WriteLine($"mean difference {mean:0.00} a channel");
         Assert.True(mean < 3, $"the gate after the room differs from a fresh one by {mean:0.0} a channel");
+
+        // Nor does any small part of it: a button or a child drawn from a texture given back at an earlier place
+        // covers too little of the window to move the mean.
+        var (worst, at) = WorstTile(seen, expected, w, h, 40);
+        Output.WriteLine($"worst 40-pixel square differs by {worst:0.0} a channel, at {at}");
+        Assert.True(worst < 40, $"the gate after the room differs from a fresh one by {worst:0.0} a channel in the square at {at}");
+    }
+
+    /// <summary>The square (of <paramref name="size"/> pixels) where two pictures differ most, and its mean channel difference.</summary>
+    static (double Mean, (int X, int Y) At) WorstTile(byte[] a, byte[] b, int w, int h, int size)
+    {
+        (double Mean, (int X, int Y) At) worst = (0, (0, 0));
+        for (int ty = 0; ty + size <= h; ty += size)
+            for (int tx = 0; tx + size <= w; tx += size)
+            {
+                long diff = 0;
+                for (int y = ty; y < ty + size; y++)
+                    for (int x = tx; x < tx + size; x++)
+                    {
+                        int i = (y * w + x) * 4;
+                        diff += Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]);
+                    }
+                double mean = diff / (size * size * 3.0);
+                if (mean > worst.Mean) worst = (mean, (tx, ty));
+            }
+        return worst;
     }
 }

@@ -61,6 +61,25 @@ public class TriggerListenerTests
     }
 
     [Fact]
+    public void Giving_an_object_the_name_and_tag_it_already_has_tests_no_pair_again()
+    {
+        using var f = new EngineFixture();
+        var ears = Box(f, "ears", Vector2.Zero, trigger: true);
+        var log = ears.Owner.AddComponent<ContactLog>();
+        var ball = Box(f, "ball", Vector2.Zero, trigger: true);
+        f.Step(2);
+        Assert.Equal(0, f.Engine.Physics.PairTestsLastStep);
+
+        ears.Owner.Name = "ears";
+        ball.Owner.Name = "ball";
+        ball.Owner.Tag = ball.Owner.Tag;
+        log.Take();
+        f.Step();
+        Assert.Equal(0, f.Engine.Physics.PairTestsLastStep);
+        Assert.Equal(new[] { "stay ball" }, log.Take());
+    }
+
+    [Fact]
     public void A_listening_ball_in_the_pile_hears_every_neighbour_start_continue_and_end()
     {
         using var f = new EngineFixture();

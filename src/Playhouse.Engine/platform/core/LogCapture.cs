@@ -16,7 +16,6 @@ public sealed class LogCapture : IDisposable
 
     /// <summary>The lines below warning level: the game's chatter (debug) and its notes (info).</summary>
     public IEnumerable<string> Infos => Lines.Where(l => l.Level <= LogLevel.Info).Select(l => l.Message);
-    public IEnumerable<string> Debugs => Lines.Where(l => l.Level == LogLevel.Debug).Select(l => l.Message);
     public IEnumerable<string> Warnings => Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
     public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
     public bool Has(string message) => Lines.Any(l => l.Message == message);

@@ -37,6 +37,7 @@ public sealed partial class SceneObject : EngineObject
         get => _name;
         set
         {
+            if (_name == value) return; // the same name: nothing a listener answers on changed
             _name = value;
             TriggerListenersChanged();
         }
@@ -47,6 +48,7 @@ public sealed partial class SceneObject : EngineObject
         get => _tag;
         set
         {
+            if (_tag == value) return; // the same tag: nothing a listener answers on changed
             _tag = value;
             TriggerListenersChanged();
         }

@@ -15,7 +15,8 @@ internal static class LandingEffect
         return ps;
     }
 
-
+    /// <summary>Makes <paramref name="ps"/> the burst of stars; the shell's buttons and the theater's stage star burst
+    /// the same way, some with their own size and count on top.</summary>
     public static void Configure(ParticleSystem ps, SpriteLibrary sprites)
     {
         ps.Sprite = sprites.Get("fx_star");

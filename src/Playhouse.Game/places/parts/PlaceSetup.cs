@@ -18,46 +18,28 @@ internal static class PlaceSetup
     public static (MainController Controller, PlaceObjects Place) BuildHousePlace(SceneBuilderContext ctx, string sceneName, string key, Boarding? boarding = null)
     {
         var parts = BuildSharedParts(ctx, sceneName);
-        var place = parts.Place;
         var controller = new MainController
         {
-            currentDatabaseToUse = key,
-            databaseObject = SceneStateSaver.Shared,
-            bgTransform = parts.Background,
-            hitPS = parts.Landing,
             arrayOfObjectsToDrag = parts.Draggables.ToList(),
-            arrayOfCharacters = place.Characters.ToArray(),
-            arrayOfVehicle = parts.VehicleShapes,
             carSound = parts.CarSounds,
             ArrayoftyreTexture = TyreSprites.Select(n => ctx.Engine.Sprites.Get(n)).ToArray(),
-            characterPanel = parts.Panel,
-            arrayOfCharactersPoints = parts.Slots,
         };
         if (boarding is { } row) controller.boarding = row;
-        FinishPlace(ctx, parts, controller, controller.CharacterPanelButtonFunction, controller.SaveTheState);
-        return (controller, place);
+        FinishPlace(ctx, parts, controller, key);
+        return (controller, parts.Place);
     }
 
     /// <summary>The park, run by <see cref="ParkScene2"/>: same parts, its own controller.</summary>
     public static (ParkScene2 Controller, PlaceObjects Place) BuildParkPlace(SceneBuilderContext ctx, string sceneName, string key, float sizeDifferenceInVehicle)
     {
         var parts = BuildSharedParts(ctx, sceneName);
-        var place = parts.Place;
         var controller = new ParkScene2
         {
-            currentDatabaseToUse = key,
-            databaseObject = SceneStateSaver.Shared,
-            bgTransform = parts.Background,
             sizeDifferenceInVehicle = sizeDifferenceInVehicle,
-            hitPS = parts.Landing,
             arrayOfObjectsToDrag = parts.Draggables,
-            arrayOfCharacters = place.Characters.ToArray(),
-            arrayOfVehicle = parts.VehicleShapes,
-            characterPanel = parts.Panel,
-            arrayOfCharactersPoints = parts.Slots,
         };
-        FinishPlace(ctx, parts, controller, controller.CharacterPanelButtonFunction, controller.SaveTheState);
-        return (controller, place);
+        FinishPlace(ctx, parts, controller, key);
+        return (controller, parts.Place);
     }
 
     /// <summary>What both place controllers are handed, built in the same order for both.</summary>
@@ -81,14 +63,23 @@ internal static class PlaceSetup
         return new SharedParts(place, cam, background, landing, draggables, shapes, sounds, panel, slots);
     }
 
-    /// <summary>The controller goes on the camera; then the corner buttons that call it, and the shadows.</summary>
-    static void FinishPlace(SceneBuilderContext ctx, SharedParts parts, Component controller, Action<SceneObject> togglePanel, Action save)
+    /// <summary>The controller is handed the shared parts and the place's save key and goes on the camera; then the
+    /// corner buttons that call it, and the shadows.</summary>
+    static void FinishPlace(SceneBuilderContext ctx, SharedParts parts, SceneController controller, string key)
     {
+        controller.currentDatabaseToUse = key;
+        controller.databaseObject = SceneStateSaver.Shared;
+        controller.bgTransform = parts.Background;
+        controller.hitPS = parts.Landing;
+        controller.arrayOfCharacters = parts.Place.Characters.ToArray();
+        controller.arrayOfVehicle = parts.VehicleShapes;
+        controller.characterPanel = parts.Panel;
+        controller.arrayOfCharactersPoints = parts.Slots;
         parts.Camera.AddComponent(controller);
-        CornerButtons.AddPanelToggle(ctx, togglePanel);
-        CornerButtons.AddHome(ctx, save);
+        CornerButtons.AddPanelToggle(ctx, controller.CharacterPanelButtonFunction);
+        CornerButtons.AddHome(ctx, controller.SaveTheState);
         Shadows.Add(ctx, parts.Place);
-        CharacterFaces.Add(ctx, parts.Place, controller as IDragMoments);
+        CharacterFaces.Add(ctx, parts.Place, controller);
         // Every place fades in and out and answers the back key with the selection screen.
         ShellParts.AddFader(ctx);
         ShellParts.AddBackKey(ctx);
