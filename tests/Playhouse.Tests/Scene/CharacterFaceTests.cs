@@ -3,6 +3,7 @@ using Playhouse.Engine;
 using Playhouse.Game;
 using Playhouse.Game.Places;
 using Playhouse.Tests.Places;
+using Playhouse.Tests.Reach;
 
 namespace Playhouse.Tests.Scene;
 
@@ -12,11 +13,7 @@ public class CharacterFaceTests
     static readonly string[] HappyLooks = { "face_happy", "face_laugh", "face_cheeky" };
     static readonly string[] CalmLooks = { "face_idle", "face_blink" };
 
-    public static TheoryData<string> Places => new()
-    {
-        "MainGateEntrance", "MainDoorEntrance", "Garage1", "Garage2", "MainHall", "GameRoom", "HiddenRoom", "Terrace",
-        "ParkScene", "TheaterScene",
-    };
+    public static TheoryData<string> Places => RealPlace.Names();
 
     static PlacePlay Open(string place)
     {
