@@ -3,6 +3,8 @@
 //       every sprite on a grid, with its pivot marked and a 40 px thumbnail and silhouette beside it
 //   ArtPreview layout <layout.json> <artDir> <out.png> [pxPerUnit=80]
 //       a place composed from its layout file, the 15 x 10 unit starting view framed in red
+//   ArtPreview render <file.svg> <out.png> [scale=1]
+//       one SVG file as it is, at a scale (a quick look at a drawing the other modes do not compose)
 //   ArtPreview icons <icon.svg> <outDir>
 //       the desktop icons: <outDir>/hicolor/NxN/apps/playhouse.png for N = 16 ... 512, the SVG as scalable, and
 //       <outDir>/playhouse.ico (16 ... 256 px) for the Windows program and <outDir>/playhouse.icns for the macOS app
@@ -26,6 +28,7 @@ static class Program
                 "sheet" => Sheet(args[1], args[2], args.Length > 3 ? args[3] : ""),
                 "layout" => Layout(args[1], args[2], args[3], args.Length > 4 ? float.Parse(args[4], CultureInfo.InvariantCulture) : 80f),
                 "icons" => Icons(args[1], args[2]),
+                "render" => Render(args[1], args[2], args.Length > 3 ? float.Parse(args[3], CultureInfo.InvariantCulture) : 1f),
                 _ => 2,
             };
         }
@@ -134,6 +137,18 @@ static class Program
         public string scene { get; set; } = "";
         public string background { get; set; } = "";
         public List<LayoutObject> objects { get; set; } = new();
+    }
+
+    static int Render(string svgPath, string outPng, float scale)
+    {
+        using var svg = new SKSvg();
+        var pic = svg.FromSvg(File.ReadAllText(svgPath)) ?? throw new InvalidDataException($"{svgPath} did not parse");
+        using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, (int)(pic.CullRect.Width * scale)), Math.Max(1, (int)(pic.CullRect.Height * scale))));
+        surface.Canvas.Clear(new SKColor(0xEE, 0xEA, 0xE4));
+        surface.Canvas.Scale(scale);
+        surface.Canvas.DrawPicture(pic);
+        Save(surface, outPng);
+        return 0;
     }
 
     static readonly int[] IconSizes = { 16, 24, 32, 48, 64, 128, 256, 512 };

@@ -8,6 +8,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X  # noqa: E402
+import cast  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 FRONTDOOR = (-4.9, -0.91)      # panels closed at local (-2.64, -0.54) and (-1.11, -0.54)
@@ -70,6 +71,9 @@ def main():
     L.kid('kai', 'char_kai_sit', 'bench_1', kids, face='face_surprised')
     L.kid('leo', 'char_leo_stand', 'porch_kids_11', kids, face='face_happy')
     L.kid('mia', 'char_mia_wave', 'porch_kids_18', kids, face='face_cheeky')
+    # the family: the cat by the front door, Gran beside the ambulance, a step back so the things on the ground show
+    cast.rest(L, 'cat', 'sit', 'porch_kids_7', kids, face='happy', x=-0.8)
+    cast.rest(L, 'gran', 'stand', 'porch_kids_16', kids, face='laugh', x=1.1, dy=0.6)
     print(L.save())
 
 

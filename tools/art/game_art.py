@@ -4,6 +4,7 @@ import os
 
 from game_roomkit import (ART, PAL, INK, Sprite, SpriteSet, Layout, room, finish_room, glow, character,
                           character_spots, mix)
+import cast
 
 sprite = SpriteSet(os.path.join(ART, 'game'))
 
@@ -580,6 +581,15 @@ def build_layout(sp):
     # the children
     for name, who, x in (('mia', 'mia', -7.9), ('leo', 'leo', -4.35), ('zoe', 'zoe', 3.5), ('sam', 'sam', 11.55)):
         character(lay, name, who, x, -4.25, ['floor'], order=8)
+    # the family: the dog and the toddler by the toys, a step forward so the lowest shelf and the toy box's top show
+    # over them, and Ivy before the aquarium
+    for name, pose, x, y, face in (('dog', 'sit', -12.4, -4.65, 'happy'), ('toddler', 'stand', -9.9, -4.6, 'happy'),
+                                   ('ivy', 'wave', -6.1, -4.25, 'laugh')):
+        cast.member(lay, name, pose, x, y, allowed=['floor'], face=face, order=8)
+    # the dog's bowl and its bone, on the floor beside it
+    cast.bowl(lay, 'dogbowl', 'dog', -11.2, -4.75)
+    lay.add('bone', 'family_bone', 0, 0, parent='dogbowl_1', order=6, tag='Eatable', role='draggable',
+            allowed=toys_allowed + ['dogbowl'], collider='box')
     lay.save()
     return lay
 

@@ -9,6 +9,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, HATCH, SUV  # noqa: E402
+import cast  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 DOOR = [[-3.4, 0.0], [3.4, 0.0], [3.4, 4.4], [-3.4, 4.4]]
@@ -68,6 +69,9 @@ def main():
     L.kid('mia', 'char_mia_sit', 'bench_1', kids, face='face_sleepy')
     L.kid('kai', 'char_kai_wave', 'floor_kids_17', kids, face='face_happy', x=0.2)
     L.kid('ava', 'char_ava_stand', 'floor_kids_18', kids, face='face_surprised', x=0.6)
+    # Mum on the bench beside Mia; the toddler in front of the shelf, below its lower board
+    cast.rest(L, 'mum', 'sit', 'bench_2', kids, face='happy', x=0.3)
+    cast.rest(L, 'toddler', 'stand', 'floor_kids_11', kids, face='laugh', x=-1.0, dy=-1.0)
     print(L.save())
 
 

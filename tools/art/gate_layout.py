@@ -6,6 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, SUV  # noqa: E402
+import cast  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 
@@ -60,6 +61,8 @@ def main():
     L.kid('sam', 'char_sam_wave', 'garden_1', kids, face='face_happy', x=0.4)  # by the bush, clear of the bench
     L.kid('ava', 'char_ava_stand', 'garden_10', kids, face='face_laugh', x=-0.32, y=-0.5)  # between the gnome and the flowers, clear of the car
     L.kid('kai', 'char_kai_stand', 'garden_18', kids, face='face_surprised', x=0.5)  # beside the table, not hiding its things
+    # the family's dog, in the gateway between Mia and Leo
+    cast.rest(L, 'dog', 'sit', 'garden_7', kids, face='happy', x=0.15, dy=-0.35)
     print(L.save())
 
 

@@ -4,6 +4,7 @@ import os
 
 from game_roomkit import (ART, PAL, INK, Sprite, SpriteSet, Layout, room, finish_room, glow, character,
                           character_spots, world_point)
+import cast
 
 sprite = SpriteSet(os.path.join(ART, 'hidden'))
 LILAC = ('F4EEFC', 'E6DBF7', 'A58FD6')   # grape mixed toward white, for large pale furniture
@@ -529,6 +530,13 @@ def build_layout(sp):
     for name, who, x in chars:
         character(lay, name, who, x, -4.25, ['floor', 'hospitalbed'], order=8)
     lay.add('clothslot', 'char_cloth_doctor_cap', 0.0, HEAD_TOP, parent='ava', order=10)
+    # every child here can be dressed: each has a clothing slot on its head
+    lay.add('kai_hat', 'char_cloth_pirate_hat', 0.0, HEAD_TOP, parent='kai', order=10)
+    lay.add('mia_hat', 'char_cloth_bow', 0.0, HEAD_TOP, parent='mia', order=10)
+    # the family: Eli in his wheelchair between the life monitor and the freezer
+    cast.ride_floor(lay, 'ridefloor', -12, 12, -4.3, (-4.8, -3.65))
+    cast.ride(lay, 'wheelchair', 'wheelchair', 3.0, -4.3, ['ridefloor'], order=8, rider='eli',
+              rider_allowed=['floor', 'hospitalbed'], face='happy', rider_hat='char_cloth_crown', hat_y=HEAD_TOP)
     lay.save()
     return lay
 

@@ -9,6 +9,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import park_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
+import cast  # noqa: E402
 
 LAWN = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 SIT_LIFT = KID_LIFT - 0.35
@@ -56,6 +57,14 @@ def main():
     L.kid('kai', 'char_kai_wave', 'slide_kids_1', kids, face='face_happy')
     L.kid('sam', 'char_sam_sit', 'bench_kids_2', kids, face='face_cheeky')
     L.kid('ava', 'char_ava_stand', 'lawn_kids_14', kids, face='face_surprised', x=1.6)
+    # the family: Eli in his wheelchair under the apple tree and the baby in its pram by the slide, out on the path;
+    # Dad and the dog by the fountain, a step back, clear of the panel button in every window
+    cast.ride(L, 'wheelchair', 'wheelchair', 0.0, -0.45, ['lawn'], parent='lawn_2', rider='eli', rider_allowed=kids,
+              face='happy')
+    cast.ride(L, 'pram', 'pram', 0.4, -0.55, ['lawn'], parent='lawn_9', rider='baby', rider_allowed=kids,
+              face='happy')
+    cast.rest(L, 'dad', 'wave', 'lawn_kids_12', kids, face='laugh', x=0.1, dy=0.7)
+    cast.rest(L, 'dog', 'sit', 'lawn_kids_13', kids, face='happy', x=0.7, dy=-0.05)
     print(L.save())
 
 

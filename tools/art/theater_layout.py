@@ -8,6 +8,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import theater_art as T  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
+import cast  # noqa: E402
 
 STAGE_X, STAGE_Y = -7.2, -3.05
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.1], [-13.9, -3.1]]
@@ -78,6 +79,10 @@ def main():
     kid(L, 'leo', 'char_leo_sit', 'seats_kids_2', kids, 'char_cloth_pirate_hat', face='face_surprised')
     kid(L, 'zoe', 'char_zoe_sit', 'seats_kids_3', kids, 'char_cloth_bow')
     kid(L, 'sam', 'char_sam_stand', 'floor_kids_19', kids, 'char_cloth_wizard_hat', face='face_cheeky', x=1.0)
+    # the family: Mum in the front row, Max on the stage beside Mia, Ivy by the stage's left
+    cast.rest(L, 'mum', 'sit', 'seats_kids_1', kids, face='happy', hat='char_cloth_crown', hat_y=HAT_Y)
+    cast.rest(L, 'ivy', 'stand', 'floor_kids_1', kids, face='laugh', hat='char_cloth_flower_crown', hat_y=HAT_Y, x=0.15)
+    cast.rest(L, 'max', 'wave', 'stage_kids_5', kids, face='cheeky', hat='char_cloth_pirate_hat', hat_y=HAT_Y)
     print(L.save())
 
 

@@ -17,6 +17,24 @@ internal static class ControllerProcedures
         return list.ToArray();
     }
 
+    /// <summary>
+    /// Where a thing let go on an area may come to rest: the area's anchor points, or (for a pram or a wheelchair)
+    /// those that are no part of a character standing there. A ride that took a child's foot for its resting point
+    /// would become that child's, and follow it about when the child was carried off.
+    /// </summary>
+    public static SceneObject[] RestingPoints(SceneObject area, bool clearOfCharacters)
+    {
+        var points = AnchorPoints(area);
+        if (!clearOfCharacters) return points;
+        return points.Where((p, i) => i == 0 || !OnACharacter(p)).ToArray();
+    }
+
+    static bool OnACharacter(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent) if (p.Tag == "Character") return true;
+        return false;
+    }
+
     /// <summary>Index of the nearest point closer than 10 units, never measuring element 0; ties go to the lower
     /// index; 0 when none is close enough.</summary>
     public static int FindTheNearestChildPoint(SceneObject objectDragged, IReadOnlyList<SceneObject?> childPoints)
@@ -112,6 +130,19 @@ internal static class ControllerProcedures
             r.SortingOrder = body.SortingOrder - 1 - top + (r.SortingOrder - baseOrder);
             r.SortingLayerName = body.SortingLayerName;
         }
+    }
+
+    /// <summary>A child's height (the rig is 220 px): the size every vehicle's seats are drawn for.</summary>
+    public const float ChildHeight = 2.2f;
+
+    /// <summary>How much a character shrinks to sit in a seat drawn for a child: 1 for anyone no taller than a child
+    /// (the children themselves, the toddler, the baby, the pets), less for a grown-up. Its picture as drawn, at
+    /// <paramref name="scale"/>, without the clear margin round a small sprite.</summary>
+    public static float SeatFit(SceneObject character, Vector3 scale)
+    {
+        if (character.GetComponent<SpriteRenderer>()?.Sprite is not { } sprite) return 1f;
+        float height = (sprite.DrawnMax.Y - sprite.DrawnMin.Y) * MathF.Abs(scale.Y);
+        return height > ChildHeight + 0.01f ? ChildHeight / height : 1f;
     }
 
     /// <summary>The body of the vehicle whose seat the object sits on (a seat is a child of the vehicle's "Points").</summary>
@@ -231,13 +262,13 @@ internal static class ControllerProcedures
     /// Returns whether an area was found.
     /// </summary>
     public static bool SnapToAreaUnder(SceneObject o, DraggableObjectData data, List<PolygonCollider2D> allowed, SpriteRenderer own,
-        Vector3 dropOffset, Action<Vector3> land)
+        Vector3 dropOffset, Action<Vector3> land, bool clearOfCharacters = false)
     {
         var pos = o.Position;
         var hit = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), 0.25f * own.Bounds.Size.X);
         if (hit == null || !Contains(allowed, Polygon(hit.Owner))) return false;
         Log.Debug("Object is dragged inside an area");
-        var points = AnchorPoints(hit.Owner);
+        var points = RestingPoints(hit.Owner, clearOfCharacters);
         if (points.Length >= 2)
         {
             int k = FindTheNearestChildPoint(o, points);
@@ -255,7 +286,7 @@ internal static class ControllerProcedures
     /// Returns whether an area was found.
     /// </summary>
     public static bool FallOntoAreaBelow(SceneObject o, DraggableObjectData data, List<PolygonCollider2D> allowed, Vector3 dropOffset,
-        Action afterSnap, Action<Vector3> land)
+        Action afterSnap, Action<Vector3> land, bool clearOfCharacters = false)
     {
         var pos = o.Position;
         foreach (var h in Physics2D.RaycastAll(new Vector2(pos.X, pos.Y), new Vector2(0, -1)))
@@ -263,7 +294,7 @@ internal static class ControllerProcedures
             if (!Contains(allowed, Polygon(h.Collider.Owner))) continue;
             Log.Debug("We raycasted and get an area with points or nor..");
             var area = h.Collider.Owner;
-            var points = AnchorPoints(area);
+            var points = RestingPoints(area, clearOfCharacters);
             if (points.Length >= 2)
             {
                 int k = FindTheNearestChildPoint(o, points);
