@@ -47,13 +47,13 @@ def main():
     L.prop('toolbox', 'garage1_toolbox', 'shelf_1', rests)
     L.prop('wrench', 'garage1_wrench', 'shelf_2', rests)
     L.prop('hammer', 'garage1_hammer', 'shelf_3', rests)
-    L.prop('screwdriver', 'garage1_screwdriver', 'floor_12', rests, y=-0.6)  # clear of the panel button
+    L.prop('screwdriver', 'garage1_screwdriver', 'floor_15', rests, x=0.5, y=-0.6)  # between where the panel button stands in 3:2 and 16:9
     L.prop('cone', 'garage1_cone', 'floor_2', rests, y=-0.5)
     L.prop('jerrycan', 'garage1_jerrycan', 'floor_24', rests, y=0.35)
     kids = ['floor_kids']
     L.kid('leo', 'char_leo_stand', 'floor_kids_3', kids, x=0.2)
     L.kid('ava', 'char_ava_stand', 'floor_kids_4', kids, face='face_surprised', x=0.8)  # the children stand clear
-    L.kid('kai', 'char_kai_wave', 'floor_kids_12', kids, face='face_laugh', x=-0.1, y=-1.6)  # of the workbench's cans
+    L.kid('kai', 'char_kai_wave', 'floor_kids_12', kids, face='face_laugh', x=0.2, y=-0.8)  # of the workbench's cans, feet above the panel button
     print(L.save())
 
 
