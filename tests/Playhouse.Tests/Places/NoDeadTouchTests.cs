@@ -30,14 +30,14 @@ public class NoDeadTouchTests
     {
         ["MainGateEntrance"] = new[] { "planter", "table", "gateRight" },
         ["MainDoorEntrance"] = new[] { "mailbox", "door_rail", "doormat", "plant_tall_right" },
-        ["Garage1"] = new[] { "tyrerack", "workbench", "shelf" },
+        ["Garage1"] = new[] { "tyrerack", "workbench", "shelf", "pegboard", "lamp1", "lamp2", "lamp3", "window1", "window2", "clock", "poster", "extinguisher" },
         ["Garage2"] = new[] { "puddle1", "puddle2", "puddle4", "shelf", "console" },
         ["Terrace"] = new[] { "sidetable", "easel", "easel/canvas", "DJspeaker/redlight", "DJspeaker/purplelight", "DJspeaker/orangelight", "DJspeaker/greenlight", "floor", "planter", "palm" },
-        ["MainHall"] = new[] { "rug", "shelf", "foodshelf", "table", "plant", "toybox", "cupboard", "armchair" },
+        ["MainHall"] = new[] { "shelf", "foodshelf", "plant", "toybox", "cupboard", "armchair" },
         ["GameRoom"] = new[] { "toybox_red", "aquariumstand", "aquawater", "snookertable", "wallshelf", "toybox_blue", "juicecounter" },
         ["HiddenRoom"] = new[] { "cabinet", "medshelf", "dripstand", "hospitalbed", "scannermachine", "sidetable", "plant", "toyshelf" },
         ["ParkScene"] = new[] { "flowers", "tree", "slide", "swings", "tree_round", "fountain", "icecart" },
-        ["TheaterScene"] = new[] { "spotlight", "seats", "snackbar" },
+        ["TheaterScene"] = new[] { "spotlight", "seats", "snackbar", "trunk" },
     };
 
     static bool HoldWaiting => Environment.GetEnvironmentVariable("PLAYHOUSE_INVENTORY_ALL") == "1";
