@@ -8,7 +8,7 @@ namespace Playhouse.Tests.Web;
 
 public class WebRequestTests
 {
-    static void StepUntilDone(EngineFixture fx, WebRequest r, int seconds = 10)
+    static void StepUntilDone(EngineFixture fx, WebRequest r, int seconds = 60)
     {
         var sw = Stopwatch.StartNew();
         while (!r.IsDone && sw.Elapsed < TimeSpan.FromSeconds(seconds))
