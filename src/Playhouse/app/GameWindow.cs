@@ -218,6 +218,7 @@ public sealed class GameWindow
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer(pos);
         else input.MovePointer(pos);
         input.SetBack(Raylib.IsKeyDown(KeyboardKey.Escape));
+        input.SetPointerInWindow(Raylib.IsCursorOnScreen());
     }
 
     /// <summary>Saves what the window shows now (the last frame drawn) as a PNG.</summary>
