@@ -44,7 +44,7 @@ internal static class Garage2Scene
 
         var dryer = Obj(ctx, place, "dryer");
         dryer.AddComponent<colider1>();
-        SoundCues.OnContactWithTag(dryer, "dryer", "cleaningwater", 0.7f);
+        SoundCues.OnContactWithTag(dryer, "dryer", "cleaningwater");
         for (int i = 1; i <= 4; i++) UseBox(ctx, Obj(ctx, place, "puddle" + i));
 
         foreach (var name in Cars) DrawOverSeats(Obj(ctx, place, name));
