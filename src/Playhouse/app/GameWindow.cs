@@ -136,20 +136,20 @@ public sealed class GameWindow
                 atlas.SceneLoaded(_engine.Scenes);
             }
 
-            if (gate.ShouldDraw(frame, frames, forced: newPictures))
-            {
-                Present(frame);
-                gate.Presented(frames);
-            }
+            if (gate.ShouldDraw(frame, frames, forced: newPictures)) Present(frame, gate, frames);
             if (frames == 1) Log.Info($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
             if (_options.Frames is { } n && frames >= n) break;
         }
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         if (_engine.QuitRequested) Log.Info($"The game quit after {frames} frames.");
         Log.Info($"Frames drawn: {gate.DrawnRanges()} ({gate.DrawnFrames} of {frames}).");
-        if (check) Log.Info($"Redraw check: {gate.StaleFrames} of {frames} frames would have left a stale picture.");
+        if (check)
+        {
+            Log.Info($"Frames that looked different from the frame before: {gate.ChangedRanges()}.");
+            Log.Info($"Redraw check: {gate.StaleFrames} of {frames} frames would have left a stale picture.");
+        }
         rasterizer.PruneCache(scaleSince); // the scale on screen stays; older window sizes' pictures go first
-        if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+        if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot, frame);
         if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
         RememberPlacement();
         // GPU and device resources go before the context and the device do.
@@ -165,11 +165,12 @@ public sealed class GameWindow
 
     /// <summary>Draws one frame and shows it. Raylib's own end of a frame would also read the input and wait for
     /// the frame's time; here the pacer waits and the input is read at the start of each frame, drawn or not.</summary>
-    static void Present(FrameDrawer frame)
+    static void Present(FrameDrawer frame, RedrawGate gate, int number)
     {
         Raylib.BeginDrawing();
         frame.Draw();
         Rlgl.DrawRenderBatchActive();
+        gate.Drawn(number); // the picture is still in the back buffer here: after the swap it may be gone
         Raylib.SwapScreenBuffer();
     }
 
@@ -242,9 +243,13 @@ public sealed class GameWindow
         input.SetBack(Raylib.IsKeyDown(KeyboardKey.Escape));
     }
 
-    /// <summary>Saves what the window shows now (the last frame drawn) as a PNG.</summary>
-    static void SaveScreenshot(string path)
+    /// <summary>Saves what the window shows now as a PNG: the frame is drawn once more (it looks as the last one
+    /// drawn) and read before it is shown, as a shown frame's buffer may be gone.</summary>
+    static void SaveScreenshot(string path, FrameDrawer frame)
     {
+        Raylib.BeginDrawing();
+        frame.Draw();
+        Rlgl.DrawRenderBatchActive();
         try
         {
             var full = Path.GetFullPath(path);

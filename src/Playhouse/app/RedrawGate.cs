@@ -25,6 +25,7 @@ public sealed class RedrawGate
     readonly FrameRecord _record = new();
     readonly Stopwatch _sinceDrawn = new();
     readonly List<(int First, int Last)> _drawn = new(KeptRanges);
+    readonly List<(int First, int Last)> _changed = new(KeptRanges);
     bool _wasFocused, _wasMinimized, _unchanged;
     ulong _lastPixels;
     bool _havePixels;
@@ -54,17 +55,23 @@ public sealed class RedrawGate
         _record.Keep();
         _sinceDrawn.Restart();
         DrawnFrames++;
-        if (_drawn.Count > 0 && _drawn[^1].Last == frame - 1) _drawn[^1] = (_drawn[^1].First, frame);
-        else
-        {
-            if (_drawn.Count == KeptRanges) _drawn.RemoveAt(0);
-            _drawn.Add((frame, frame));
-        }
+        AddTo(_drawn, frame);
         return true;
     }
 
-    /// <summary>After a frame is presented: with <see cref="CheckEveryFrame"/>, compares its pixels with the last frame's.</summary>
-    public unsafe void Presented(int frame)
+    static void AddTo(List<(int First, int Last)> ranges, int frame)
+    {
+        if (ranges.Count > 0 && ranges[^1].Last == frame - 1) ranges[^1] = (ranges[^1].First, frame);
+        else
+        {
+            if (ranges.Count == KeptRanges) ranges.RemoveAt(0);
+            ranges.Add((frame, frame));
+        }
+    }
+
+    /// <summary>A frame is drawn and not yet shown: with <see cref="CheckEveryFrame"/>, its pixels are compared with
+    /// the last frame's.</summary>
+    public unsafe void Drawn(int frame)
     {
         if (!CheckEveryFrame) return;
         var image = Raylib.LoadImageFromScreen();
@@ -76,16 +83,22 @@ public sealed class RedrawGate
                 StaleFrames++;
                 Log.Error($"Frame {frame} looks different from the frame before though nothing it is drawn from changed: without drawing it, the window would show a stale picture.");
             }
+            if (!_havePixels || pixels != _lastPixels) AddTo(_changed, frame);
             (_lastPixels, _havePixels) = (pixels, true);
         }
         finally { Raylib.UnloadImage(image); }
     }
 
     /// <summary>The frames drawn, as ranges ("1-3, 40, 95-120"), the latest ones when there were many.</summary>
-    public string DrawnRanges()
+    public string DrawnRanges() => Ranges(_drawn);
+
+    /// <summary>With <see cref="CheckEveryFrame"/>: the frames that looked different from the frame before, as ranges.</summary>
+    public string ChangedRanges() => Ranges(_changed);
+
+    static string Ranges(List<(int First, int Last)> ranges)
     {
         var text = new StringBuilder();
-        foreach (var (first, last) in _drawn)
+        foreach (var (first, last) in ranges)
         {
             if (text.Length > 0) text.Append(", ");
             text.Append(first);
