@@ -95,9 +95,9 @@ def cot(L, name, x, y, order=1):
 
 
 def bowl(L, name, pet, x, y, order=5, parent=None):
-    """A pet's bowl on the floor; its food rests on it."""
+    """A pet's bowl on the floor; its food rests in it, over the bowl's middle (a tap there takes the food)."""
     holder(L, name, 'family_bowl_%s' % pet, x, y, [[-0.42, 0.0], [0.42, 0.0], [0.42, 0.4], [-0.42, 0.4]],
-           [(0, 0.36)], order=order, parent=parent)
+           [(0, 0.12)], order=order, parent=parent)
 
 
 def ride_floor(L, name, x0, x1, y, band):

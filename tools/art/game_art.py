@@ -578,12 +578,12 @@ def build_layout(sp):
         lay.add('fish%d' % i, spr, 0, 0, parent='aquawater_spot%d' % spot, order=6, tag='fishes',
                 role='draggable', allowed=['aquawater', 'snookertable'], collider='box')
 
-    # the children
-    for name, who, x in (('mia', 'mia', -7.9), ('leo', 'leo', -4.35), ('zoe', 'zoe', 3.5), ('sam', 'sam', 11.55)):
+    # the children (zoe right of where the panel button stands in a wide window)
+    for name, who, x in (('mia', 'mia', -7.9), ('leo', 'leo', -4.35), ('zoe', 'zoe', 4.4), ('sam', 'sam', 11.55)):
         character(lay, name, who, x, -4.25, ['floor'], order=8)
     # the family: the dog and the toddler by the toys, a step forward so the lowest shelf and the toy box's top show
     # over them, and Ivy before the aquarium
-    for name, pose, x, y, face in (('dog', 'sit', -12.4, -4.65, 'happy'), ('toddler', 'stand', -9.9, -4.6, 'happy'),
+    for name, pose, x, y, face in (('dog', 'sit', -12.4, -4.65, 'happy'), ('toddler', 'stand', -10.2, -4.6, 'happy'),
                                    ('ivy', 'wave', -6.1, -4.25, 'laugh')):
         cast.member(lay, name, pose, x, y, allowed=['floor'], face=face, order=8)
     # the dog's bowl and its bone, on the floor beside it

@@ -530,12 +530,12 @@ def build_layout(sp):
     for name, who, x in chars:
         character(lay, name, who, x, -4.25, ['floor', 'hospitalbed'], order=8)
     lay.add('clothslot', 'char_cloth_doctor_cap', 0.0, HEAD_TOP, parent='ava', order=10)
-    # every child here can be dressed: each has a clothing slot on its head
     lay.add('kai_hat', 'char_cloth_pirate_hat', 0.0, HEAD_TOP, parent='kai', order=10)
     lay.add('mia_hat', 'char_cloth_bow', 0.0, HEAD_TOP, parent='mia', order=10)
-    # the family: Eli in his wheelchair between the life monitor and the freezer
+    # the family: Eli in his wheelchair before the medicine cabinet, a step forward so its first-aid things show
+    # over him and no corner button covers him in any window
     cast.ride_floor(lay, 'ridefloor', -12, 12, -4.3, (-4.8, -3.65))
-    cast.ride(lay, 'wheelchair', 'wheelchair', 3.0, -4.3, ['ridefloor'], order=8, rider='eli',
+    cast.ride(lay, 'wheelchair', 'wheelchair', -7.7, -4.75, ['ridefloor'], order=8, rider='eli',
               rider_allowed=['floor', 'hospitalbed'], face='happy', rider_hat='char_cloth_crown', hat_y=HEAD_TOP)
     lay.save()
     return lay

@@ -68,8 +68,8 @@ def main():
     L.prop('crown', 'char_cloth_crown', 'trunk_1', rest, tag='Clothes', x=-0.35, y=0.42)
     L.prop('wizard_hat', 'char_cloth_wizard_hat', 'trunk_2', rest, tag='Clothes', y=0.66)
     L.prop('pirate_hat', 'char_cloth_pirate_hat', 'trunk_3', rest, tag='Clothes', x=0.45, y=0.41)
-    L.prop('cape', 'char_cloth_cape', 'floor_12', rest, tag='Clothes', y=0.7, x=0.1)
-    L.prop('glasses', 'char_cloth_glasses', 'floor_11', rest, tag='Clothes', y=-0.4, x=0.55)
+    L.prop('cape', 'char_cloth_cape', 'floor_11', rest, tag='Clothes', y=0.7, x=0.2)  # left of the panel button
+    L.prop('glasses', 'char_cloth_glasses', 'floor_15', rest, tag='Clothes', y=-0.4, x=0.5)  # between where the panel button stands in 3:2 and 16:9
     L.prop('doctor_cap', 'char_cloth_doctor_cap', 'floor_10', rest, tag='Clothes', y=-0.5, x=0.4)
     L.prop('mask', 'theater_mask', 'stage_6', rest)
     L.prop('bouquet', 'theater_bouquet', 'stage_1', rest)
@@ -79,10 +79,11 @@ def main():
     kid(L, 'leo', 'char_leo_sit', 'seats_kids_2', kids, 'char_cloth_pirate_hat', face='face_surprised')
     kid(L, 'zoe', 'char_zoe_sit', 'seats_kids_3', kids, 'char_cloth_bow')
     kid(L, 'sam', 'char_sam_stand', 'floor_kids_19', kids, 'char_cloth_wizard_hat', face='face_cheeky', x=1.0)
-    # the family: Mum in the front row, Max on the stage beside Mia, Ivy by the stage's left
+    # the family: Mum in the front row, Max and the toddler on the stage with Mia, Ivy by the stage's left
     cast.rest(L, 'mum', 'sit', 'seats_kids_1', kids, face='happy', hat='char_cloth_crown', hat_y=HAT_Y)
     cast.rest(L, 'ivy', 'stand', 'floor_kids_1', kids, face='laugh', hat='char_cloth_flower_crown', hat_y=HAT_Y, x=0.15)
     cast.rest(L, 'max', 'wave', 'stage_kids_5', kids, face='cheeky', hat='char_cloth_pirate_hat', hat_y=HAT_Y)
+    cast.rest(L, 'toddler', 'stand', 'stage_kids_7', kids, face='laugh', hat='char_cloth_bow', hat_y=HAT_Y)
     print(L.save())
 
 

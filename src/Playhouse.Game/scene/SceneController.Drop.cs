@@ -9,6 +9,7 @@ public abstract partial class SceneController
     /// <summary>The pointer went up: resolve where the held object goes, or treat the release as a tap on a vehicle.</summary>
     public void OnTouchEnded()
     {
+        panHeldForTap = false;
         if (selectedItem == null || selectedItem.IsDestroyed)
         {
             selectedItem = null;
@@ -157,7 +158,12 @@ public abstract partial class SceneController
         character.SetParent(characterPanel);
         ControllerProcedures.SetLayer(character, "Character_Layer");
         int k = ControllerProcedures.FindTheNearestChildPoint(moved, arrayOfCharactersPoints);
-        moved.MoveTo(arrayOfCharactersPoints[k].Position, 0.25f);
+        var slot = arrayOfCharactersPoints[k];
+        // The panel rides with the view: a child gliding onto its slot glides in the panel's own frame, or a pan
+        // during the glide would leave it beside the slot, off the rings and out of sight.
+        if (moved.Parent == characterPanel && slot.Parent == characterPanel) moved.LocalMoveTo(slot.LocalPosition, 0.25f);
+        else moved.MoveTo(slot.Position, 0.25f);
+        RaiseParked(character);
     }
 
     void TapOnVehicle()
