@@ -135,6 +135,7 @@ public sealed class GameWindow
             if (_options.Frames is { } n && frames >= n) break;
         }
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        _engine.EndRun(); // what must outlive the run is written (a quit did it already)
         if (_engine.QuitRequested) Log.Info($"The game quit after {frames} frames.");
         rasterizer.PruneCache(scaleSince); // the scale on screen stays; older window sizes' pictures go first
         if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);
