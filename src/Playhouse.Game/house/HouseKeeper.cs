@@ -68,7 +68,7 @@ internal sealed class HouseKeeper
     public string? FilePath => _file?.Path;
 
     /// <summary>What is kept of a place now (tests, the corner).</summary>
-    internal KeptPlace? Kept(string key) => _live.Places.TryGetValue(key, out var p) ? p : null;
+    internal KeptPlace? Kept(string place) => _live.Places.TryGetValue(place, out var p) ? p : null;
 
     // ---- reading ----------------------------------------------------------------------------------------------
 
@@ -124,14 +124,18 @@ internal sealed class HouseKeeper
 
     // ---- a place opens ----------------------------------------------------------------------------------------
 
-    /// <summary>A saved place has been built: at its first build since the house was read, the store's lists for it
-    /// are filled from the house (before the controller restores it).</summary>
+    /// <summary>
+    /// A saved place has been built. At its first build since the house was read the store's lists for it are
+    /// filled from the house (before the controller restores them); the run's own saves rule from then on. The
+    /// pictures, strokes and stage the house kept are the place's start at every visit, as the layout was before.
+    /// </summary>
     internal void Opened(PlaceKeeping place, SceneStateSaver store)
     {
         _open = place;
         if (!Keeping || _file == null) return;
-        if (!_filled.Add(place.Key)) return;
-        if (_start.Places.TryGetValue(place.Key, out var kept)) place.FillStore(kept, store, $"House {_loadedHouse}");
+        if (!_start.Places.TryGetValue(place.Place, out var kept)) { _filled.Add(place.Key); return; }
+        if (_filled.Add(place.Key)) place.FillStore(kept, store, $"House {_loadedHouse}");
+        place.ApplyLooks(kept, $"House {_loadedHouse}");
     }
 
     // ---- writing ----------------------------------------------------------------------------------------------
@@ -147,16 +151,16 @@ internal sealed class HouseKeeper
     /// was built is not kept at all: the next run builds it so anyway.</summary>
     bool Capture(PlaceKeeping place)
     {
-        _live.Places.TryGetValue(place.Key, out var before);
+        _live.Places.TryGetValue(place.Place, out var before);
         var now = place.Snapshot(before);
         if (now.SameAs(place.AsBuilt))
         {
-            if (!_live.Places.Remove(place.Key)) return false;
+            if (!_live.Places.Remove(place.Place)) return false;
         }
         else
         {
             if (before != null && before.SameAs(now)) return false;
-            _live.Places[place.Key] = now;
+            _live.Places[place.Place] = now;
         }
         _unwritten = true;
         return true;

@@ -24,12 +24,17 @@ internal sealed class PlaceKeeping : Component, IAwake, IUpdate
     public SceneController? controller;
 
     PlaceIdentity? _identity;
+    PlaceLooks? _looks;
     SceneObject?[] _things = Array.Empty<SceneObject?>();
     KeptPlace? _asBuilt;
     float _lastLook, _lastTouch;
     bool _touched;
 
+    /// <summary>The place's key in the run's state store.</summary>
     public string Key => controller?.currentDatabaseToUse ?? "";
+
+    /// <summary>The place's name in the kept house: its scene's.</summary>
+    public string Place => Owner.Scene.Name;
 
     /// <summary>Adds the link to a place saved under <paramref name="controller"/>'s key; none for a place that is not saved.</summary>
     public static void Attach(SceneBuilderContext ctx, SceneController controller)
@@ -42,6 +47,7 @@ internal sealed class PlaceKeeping : Component, IAwake, IUpdate
     {
         var c = controller!;
         _identity = new PlaceIdentity(Owner.Scene);
+        _looks = new PlaceLooks(Engine, Owner.Scene, _identity);
         var list = c.SavedThings;
         _things = new SceneObject?[list.Count];
         for (int i = 0; i < list.Count; i++) _things[i] = list[i]?.Owner;
@@ -93,7 +99,17 @@ internal sealed class PlaceKeeping : Component, IAwake, IUpdate
             else place.Things.Add(new KeptThing(path, parentPath, thing.LocalPosition));
         }
         if (controller!.SavesTyres) place.Tyres = controller.TyreNumbersNow();
+        _looks!.Read(place, identity);
         return place;
+    }
+
+    /// <summary>Puts back the clothes, the paint, the strokes and the stage the child left (every visit starts so).</summary>
+    internal void ApplyLooks(KeptPlace kept, string house)
+    {
+        var problems = new List<string>();
+        _looks!.Apply(kept, _identity!, problems);
+        if (problems.Count > 0)
+            Log.Warning($"{house}, {Place}: {string.Join("; ", problems)}. Those stay as the place shows them; the rest is as it was left.");
     }
 
     static KeptThing? Entry(KeptPlace? place, string path)
@@ -173,7 +189,7 @@ internal sealed class PlaceKeeping : Component, IAwake, IUpdate
         if (noParent.Count > 0) problems.Add($"{Count(noParent.Count, "thing")} kept on something no longer there ({Names(noParent)})");
         if (far.Count > 0) problems.Add($"{Count(far.Count, "thing")} kept far outside the place ({Names(far)})");
         if (problems.Count > 0)
-            Log.Warning($"{house}, {Owner.Scene.Name}: {string.Join("; ", problems)}. Those start where the place puts them; the rest is as it was left.");
+            Log.Warning($"{house}, {Place}: {string.Join("; ", problems)}. Those start where the place puts them; the rest is as it was left.");
     }
 
     (Vector2 Min, Vector2 Max)? Bounds()

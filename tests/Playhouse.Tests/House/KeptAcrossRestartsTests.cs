@@ -21,23 +21,32 @@ public class KeptAcrossRestartsTests
     public void A_place_arranged_by_a_child_is_as_it_was_left_after_a_restart_and_a_fresh_folder_is_the_layouts(string place)
     {
         using var data = new TempFolder("house");
-        SortedDictionary<string, string> left;
-        List<string> moved;
+        SortedDictionary<string, string> left, looks;
+        List<string> moved, made;
         int built;
         using (var run = new RealPlace(place, data.Path))
         {
             built = run.Draggables.Count;
             moved = PlaceArranging.Arrange(run);
+            made = PlaceArranging.Make(run);
             run.P.Seconds(1f);
             left = PlaceArranging.State(run, built);
+            looks = PlaceArranging.Looks(run);
             run.E.EndRun(); // the game closes
         }
         using (var next = new RealPlace(place, data.Path))
+        {
             Assert.Equal(left, PlaceArranging.State(next, built));
+            Assert.Equal(looks, PlaceArranging.Looks(next));
+            Assert.Empty(next.P.F.Log.Errors);
+            Assert.DoesNotContain(next.P.F.Log.Lines, l => l.Level == Playhouse.Engine.LogLevel.Warning);
+        }
         using (var fresh = new RealPlace(place))
         {
             var layout = PlaceArranging.State(fresh, built);
             foreach (var name in moved) Assert.NotEqual(left[name], layout[name]);
+            var freshLooks = PlaceArranging.Looks(fresh);
+            foreach (var what in made) Assert.NotEqual(looks[what], freshLooks[what]);
         }
     }
 }

@@ -79,6 +79,86 @@ internal static class PlaceArranging
         return false;
     }
 
+    /// <summary>What a child makes there beyond moving things: a child dressed, a car painted and a tyre changed,
+    /// a stroke painted, the stage changed. Returns the names in <see cref="Looks"/> of what changed.</summary>
+    public static List<string> Make(RealPlace p)
+    {
+        var made = new List<string>();
+        var e = p.E;
+        var scene = e.Scenes.ActiveScene!;
+        var slots = e.FindAll<ClothChanger>().Where(c => c.Owner.Scene == scene).ToList();
+        var clothes = p.Draggables.Select(r => r.Owner).Where(o => o.Tag == "Clothes").ToList();
+        if (slots.Count > 0 && clothes.Count > 0)
+        {
+            var slot = slots[^1].Owner.GetComponent<SpriteRenderer>()!;
+            // the first piece a finger can take (another thing may have been put over one)
+            var piece = clothes.FirstOrDefault(c => TryDrag(p, c, () => slot.Bounds.Center with { Z = 0 }));
+            Assert.True(piece != null, $"{p.P.SceneName}: none of the clothes could be picked");
+            Assert.Equal(piece.GetComponent<SpriteRenderer>()!.Sprite, slot.Sprite);
+            p.P.Seconds(2.2f);
+            made.Add("slot of " + slot.Owner.Parent!.Name);
+        }
+        var spray = p.Draggables.Select(r => r.Owner).LastOrDefault(o => o.Tag == "spray_tag"); // not the car's own red
+        if (spray != null)
+        {
+            var car = p.P.Renderer("car1");
+            var before = car.Sprite;
+            Assert.True(TryDrag(p, spray, () => p.P.On("car1", 0.5f, 0.7f)), $"{p.P.SceneName}: {spray.Name} could not be picked");
+            Assert.NotEqual(before, car.Sprite);
+            var sample = p.P.Get("tyre_sample3");
+            Assert.True(TryDrag(p, sample, () => p.P.On("tyre1")));
+            Assert.Equal("3", p.P.Renderer("tyre1").Sprite!.Name);
+            made.Add("car1");
+            made.Add("tyre1");
+        }
+        if (e.FindAll<DotManager>().FirstOrDefault(d => d.Owner.Scene == scene) is { } painting)
+        {
+            var brush = painting.currentBrush!;
+            var canvas = painting.currentAreaToProcess!.Bounds;
+            p.Look(brush.Position.X);
+            p.P.Press(Middle(brush));
+            var tip = brush.FindChild("BrushPoint")!.Position - Middle(brush);
+            p.P.MoveTo(new Vector3(canvas.Min.X + 0.3f, canvas.Center.Y, 0) - tip, steps: 6);
+            p.P.MoveTo(new Vector3(canvas.Max.X - 0.3f, canvas.Center.Y + 0.4f, 0) - tip, steps: 12);
+            p.P.Release();
+            Assert.NotNull(Strokes(painting).FirstOrDefault());
+            made.Add("strokes");
+        }
+        if (e.FindAll<TheaterScene2>().FirstOrDefault(t => t.Owner.Scene == scene) is { } stage)
+        {
+            var area = stage.areaToChangeTheme!.Bounds;
+            p.Look(area.Center.X);
+            p.P.Tap(area.Center with { Z = 0 });
+            p.P.Seconds(1.2f);
+            Assert.Equal(2, stage.FrameToShowNext);
+            made.Add("stage");
+        }
+        return made;
+    }
+
+    static IEnumerable<LineRenderer> Strokes(DotManager painting) =>
+        painting.currentAreaToProcess!.Owner.Children.Select(c => c.GetComponent<LineRenderer>()).OfType<LineRenderer>();
+
+    /// <summary>What the child made there: the slots' and cars' pictures, the strokes, the stage's scenery.</summary>
+    public static SortedDictionary<string, string> Looks(RealPlace p)
+    {
+        var e = p.E;
+        var scene = e.Scenes.ActiveScene!;
+        var looks = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var slot in e.FindAll<ClothChanger>().Where(c => c.Owner.Scene == scene))
+            looks["slot of " + slot.Owner.Parent?.Name] = slot.Owner.GetComponent<SpriteRenderer>()!.Sprite?.Name ?? "-";
+        foreach (var name in new[] { "car1", "car2", "tyre1", "tyre2", "tyre3", "tyre4" })
+            if (e.Find(name)?.GetComponent<SpriteRenderer>() is { } r && p.Controller.currentDatabaseToUse == Garage1Key) looks[name] = r.Sprite!.Name;
+        if (e.FindAll<DotManager>().FirstOrDefault(d => d.Owner.Scene == scene) is { } painting)
+            looks["strokes"] = string.Join(" | ", Strokes(painting).Select(l =>
+                FormattableString.Invariant($"{l.PositionCount} points {l.MaterialColor} from ({l.Points[0].X:0.00}, {l.Points[0].Y:0.00}) to ({l.Points[^1].X:0.00}, {l.Points[^1].Y:0.00}) order {l.SortingOrder}")));
+        if (e.FindAll<TheaterScene2>().FirstOrDefault(t => t.Owner.Scene == scene) is { } stage)
+            looks["stage"] = string.Join(", ", stage.arrayOfStageFrames.Where(f => f.ActiveSelf).Select(f => f.Name)) + ", next " + stage.FrameToShowNext;
+        return looks;
+    }
+
+    const string Garage1Key = Playhouse.Game.Places.Garage1Scene.Key;
+
     /// <summary>Each listed thing: the name of its parent and its local position (what the place's save keeps).</summary>
     public static SortedDictionary<string, string> State(RealPlace p, int count)
     {
