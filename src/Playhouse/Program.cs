@@ -71,6 +71,7 @@ if (options.Headless)
     if (options.Screenshot != null) Log.Warning("A headless run draws nothing, so no screenshot is saved.");
     var runner = new HeadlessRunner(engine) { Replay = replay ?? ReplayScript.Empty, DumpPath = options.Dump };
     runner.Run(options.Frames ?? Math.Max(600, (replay?.LastFrame ?? 0) + 1));
+    engine.EndRun(); // what must outlive the run is written (a quit did it already)
     return 0;
 }
 // The window opens first and the first scene is built behind its first frame, in the colour every scene fades in from.

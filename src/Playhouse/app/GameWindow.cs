@@ -141,6 +141,7 @@ public sealed class GameWindow
             if (_options.Frames is { } n && frames >= n) break;
         }
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        _engine.EndRun(); // what must outlive the run is written (a quit did it already)
         if (_engine.QuitRequested) Log.Info($"The game quit after {frames} frames.");
         Log.Info($"Frames drawn: {gate.DrawnRanges()} ({gate.DrawnFrames} of {frames}).");
         if (check)

@@ -81,6 +81,7 @@ internal static class PlaceSetup
         controller.Parked += _ => parking.Play();
         CornerButtons.AddPanelToggle(ctx, controller.CharacterPanelButtonFunction);
         CornerButtons.AddHome(ctx, controller.SaveTheState);
+        PlaceKeeping.Attach(ctx, controller);
         Shadows.Add(ctx, parts.Place);
         CharacterFaces.Add(ctx, parts.Place, controller);
         // Every place fades in and out and answers the back key with the selection screen.
