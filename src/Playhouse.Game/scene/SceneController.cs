@@ -88,6 +88,7 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
     public void Update()
     {
         var input = Input;
+        SettleOutOfCorners();
         if (carrying && (input.BackDown || !input.PointerInWindow)) PutDownCarried();
         if (input.PointerDown) { TapPressBegins(); OnTouchBegin(); }
         else if (input.PointerUp) { if (!TapReleaseKeepsHold()) OnTouchEnded(); }
