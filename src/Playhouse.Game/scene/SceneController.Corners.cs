@@ -8,7 +8,7 @@ namespace Playhouse.Game;
 /// comes to rest mostly under one (a child let go in the bottom right of the room lands on the floor there) could
 /// neither be seen nor picked, since the button takes every press. A thing let go mostly under a button, or landing
 /// mostly under one, glides sideways into the room once its landing is over, until it is wholly clear. Things on the
-/// panel or in a car stay where those put them.
+/// panel or in a car stay where those put them. (This is also where a landing ends: see <see cref="UncoverAround"/>.)
 /// </summary>
 public abstract partial class SceneController
 {
@@ -21,26 +21,35 @@ public abstract partial class SceneController
     /// <summary>A gap left between a thing that glided out and the button.</summary>
     const float CornerGap = 0.1f;
 
-    /// <summary>The thing let go last, watched until its landing is over, and whether it was let go mostly under a
-    /// corner button.</summary>
-    SceneObject? settling;
-    bool settlingFromCorner;
+    /// <summary>Things let go and still landing, each with whether it was let go mostly under a corner button.</summary>
+    readonly List<(SceneObject Thing, bool FromCorner)> landing = new(4);
 
     void WatchLanding(SceneObject o)
     {
-        settling = o;
-        settlingFromCorner = o.GetComponent<SpriteRenderer>() is { } r && CornerShift(r.DrawnBounds, 0.5f) != null;
+        for (int i = landing.Count - 1; i >= 0; i--) if (landing[i].Thing == o) landing.RemoveAt(i);
+        landing.Add((o, o.GetComponent<SpriteRenderer>() is { } r && CornerShift(r.DrawnBounds, 0.5f) != null));
     }
 
-    void SettleOutOfCorners()
+    /// <summary>For each thing whose landing is over: out from under a corner button (and watched again until that
+    /// glide is over), then out from under the things covering it.</summary>
+    void SettleLanding()
     {
-        if (settling is not { } o) return;
-        if (o.IsDestroyed || o == selectedItem) { settling = null; return; }
-        if (Engine.Tweens.CountFor(o) > 0) return;
-        settling = null;
-        if (o.Parent == characterPanel || ControllerProcedures.VehicleBodyOf(o) != null) return;
-        if (o.GetComponent<SpriteRenderer>() is not { } r || CornerShift(r.DrawnBounds, settlingFromCorner ? 0f : 0.5f) is not { } shift) return;
-        o.MoveTo(o.Position + new Vector3(shift, 0, 0), CornerGlide);
+        for (int i = landing.Count - 1; i >= 0; i--)
+        {
+            var (o, fromCorner) = landing[i];
+            if (o.IsDestroyed || o == selectedItem) { landing.RemoveAt(i); continue; }
+            // (a boarding pauses a landing for good: paused tweens move nothing)
+            if (Engine.Tweens.CountRunningFor(o) > 0) continue;
+            landing.RemoveAt(i);
+            if (o.Parent == characterPanel || ControllerProcedures.VehicleBodyOf(o) != null) continue;
+            if (o.GetComponent<SpriteRenderer>() is { } r && CornerShift(r.DrawnBounds, fromCorner ? 0f : 0.5f) is { } shift)
+            {
+                o.MoveTo(o.Position + new Vector3(shift, 0, 0), CornerGlide);
+                landing.Add((o, false));
+                continue;
+            }
+            UncoverAround(o);
+        }
     }
 
     /// <summary>How far (in x) a thing drawn over <paramref name="drawn"/> must move to be clear of the corner button

@@ -83,12 +83,13 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
             itemYvalue = 0.5f * size.Y;
         }
         LoadTheState();
+        UncoverAll();
     }
 
     public void Update()
     {
         var input = Input;
-        SettleOutOfCorners();
+        SettleLanding();
         if (carrying && (input.BackDown || !input.PointerInWindow)) PutDownCarried();
         if (input.PointerDown) { TapPressBegins(); OnTouchBegin(); }
         else if (input.PointerUp) { if (!TapReleaseKeepsHold()) OnTouchEnded(); }
