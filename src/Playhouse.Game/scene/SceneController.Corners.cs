@@ -24,6 +24,26 @@ public abstract partial class SceneController
     /// <summary>Things let go and still landing, each with whether it was let go mostly under a corner button.</summary>
     readonly List<(SceneObject Thing, bool FromCorner)> landing = new(4);
 
+    /// <summary>The moves this controller started after a landing (out of a corner, on to a free spot): a finger
+    /// that picks the thing up again stops its move, which would otherwise pull it out of the hand.</summary>
+    readonly List<(SceneObject Thing, Tween Move)> settlingMoves = new(4);
+
+    void SettleMove(SceneObject o, Vector3 to, float seconds)
+    {
+        settlingMoves.Add((o, o.MoveTo(to, seconds)));
+        landing.Add((o, false)); // a landing again: checked once more when it arrives
+    }
+
+    void StopSettleMoves(SceneObject picked)
+    {
+        for (int i = settlingMoves.Count - 1; i >= 0; i--)
+        {
+            var (o, move) = settlingMoves[i];
+            if (o == picked) move.Kill();
+            if (o == picked || !move.IsActive) settlingMoves.RemoveAt(i);
+        }
+    }
+
     void WatchLanding(SceneObject o)
     {
         for (int i = landing.Count - 1; i >= 0; i--) if (landing[i].Thing == o) landing.RemoveAt(i);
@@ -44,8 +64,7 @@ public abstract partial class SceneController
             if (o.Parent == characterPanel || ControllerProcedures.VehicleBodyOf(o) != null) continue;
             if (o.GetComponent<SpriteRenderer>() is { } r && CornerShift(r.DrawnBounds, fromCorner ? 0f : 0.5f) is { } shift)
             {
-                o.MoveTo(o.Position + new Vector3(shift, 0, 0), CornerGlide);
-                landing.Add((o, false));
+                SettleMove(o, o.Position + new Vector3(shift, 0, 0), CornerGlide);
                 continue;
             }
             UncoverAround(o);

@@ -48,8 +48,7 @@ public abstract partial class SceneController
     {
         var offset = o.Position - (o.Parent?.Position ?? o.Position);
         if (spot.Anchor != null) o.SetParent(spot.Anchor);
-        o.MoveTo(spot.Anchor != null ? spot.Anchor.Position + offset : o.Position + spot.Shift, MoveToFreeSpot);
-        landing.Add((o, false)); // a landing again: clear of the corners when it arrives
+        SettleMove(o, spot.Anchor != null ? spot.Anchor.Position + offset : o.Position + spot.Shift, MoveToFreeSpot);
     }
 
     /// <summary>Every loose thing wholly covered comes to the front: after a landing (what the landed thing carries

@@ -112,6 +112,7 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
         {
             var o = r.Owner;
             RememberLift(o);
+            StopSettleMoves(o);
             var sm = SoundManager.instance!;
             sm.effectSource!.PlayOneShot(sm.buttonClick!);
             selectedItem = o;
