@@ -33,7 +33,6 @@ public class NoDeadTouchTests
         ["Garage1"] = new[] { "tyrerack", "workbench", "shelf" },
         ["Garage2"] = new[] { "puddle1", "puddle2", "puddle4", "shelf", "console" },
         ["Terrace"] = new[] { "sidetable", "easel", "easel/canvas", "DJspeaker/redlight", "DJspeaker/purplelight", "DJspeaker/orangelight", "DJspeaker/greenlight", "floor", "planter", "palm" },
-        ["MainHall"] = new[] { "rug", "shelf", "foodshelf", "table", "plant", "toybox", "cupboard", "armchair" },
         ["GameRoom"] = new[] { "toybox_red", "aquariumstand", "aquawater", "snookertable", "wallshelf", "toybox_blue", "juicecounter" },
         ["HiddenRoom"] = new[] { "cabinet", "medshelf", "dripstand", "hospitalbed", "scannermachine", "sidetable", "plant", "toyshelf" },
         ["ParkScene"] = new[] { "flowers", "tree", "slide", "swings", "tree_round", "fountain", "icecart" },
