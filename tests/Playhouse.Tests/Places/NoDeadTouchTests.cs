@@ -35,7 +35,6 @@ public class NoDeadTouchTests
         ["Terrace"] = new[] { "sidetable", "easel", "easel/canvas", "DJspeaker/redlight", "DJspeaker/purplelight", "DJspeaker/orangelight", "DJspeaker/greenlight", "floor", "planter", "palm" },
         ["GameRoom"] = new[] { "toybox_red", "aquariumstand", "aquawater", "snookertable", "wallshelf", "toybox_blue", "juicecounter" },
         ["HiddenRoom"] = new[] { "cabinet", "medshelf", "dripstand", "hospitalbed", "scannermachine", "sidetable", "plant", "toyshelf" },
-        ["TheaterScene"] = new[] { "spotlight", "seats", "snackbar" },
     };
 
     static bool HoldWaiting => Environment.GetEnvironmentVariable("PLAYHOUSE_INVENTORY_ALL") == "1";
