@@ -15,8 +15,8 @@ LAWN_TOP, LAWN_BOTTOM = -3.05, -4.95
 # Things to play with lie on the front lawn (a picnic blanket, a sandbox): the lawn (and the children's lawn) steps
 # back around them, or a thing let go on them would land on the grass it shares their place with, which is drawn
 # under them, and a child let go there would rest on the grass, not be parked by the panel drawn over it.
-CUT_TOP = -3.95
-BLANKET_X, SANDBOX_X = -9.8, 1.6
+CUT_TOP = -3.72
+BLANKET_X, SANDBOX_X = -9.8, 10.2
 
 
 def lawn(cuts):
@@ -74,7 +74,7 @@ def main():
     L.area('lawn_kids', None, 0, 0, lawn(cuts), strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
     rest = ['lawn', 'bench', 'fountain', 'icecart', 'tree', 'slide', 'swings', 'blanket', 'sandbox']
     L.add('kite', 'park_kite', -2.6, 2.6, role='draggable', allowed=rest, order=6, collider='box', rot=-12)
-    L.prop('ball', 'park_ball', 'lawn_12', rest, y=-0.4)
+    L.prop('ball', 'park_ball', 'lawn_15', rest, x=0.5, y=-0.4)  # between where the panel button stands in 3:2 and 16:9
     L.prop('basket', 'park_basket', 'bench_1', rest, x=-0.5)  # clear of Sam
     # The park's controller shows props no held object, so a mouth could never eat there: its snacks are
     # plain things to carry, not food (no "Eatable" tag).
@@ -89,7 +89,7 @@ def main():
     L.prop('cupcake', 'park_cupcake', 'blanket_3', rest)
     L.prop('spade', 'park_spade', 'sandbox_1', rest, order=7)
     L.prop('mould', 'park_mould', 'sandbox_3', rest, order=7)
-    L.prop('frisbee', 'park_frisbee', 'lawn_22', rest, y=-0.5)
+    L.prop('frisbee', 'park_frisbee', 'lawn_21', rest, y=-0.5)
     L.prop('wateringcan', 'park_wateringcan', 'lawn_9', rest, y=-0.5)
     L.prop('icecream_pink', 'park_icecream_pink', 'icecart_1', rest)
     L.prop('icecream_mint', 'park_icecream_mint', 'icecart_3', rest)

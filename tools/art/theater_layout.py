@@ -103,10 +103,10 @@ def main():
     L.prop('cape', 'char_cloth_cape', 'rack_2', rest, tag='Clothes', y=HOOK_DROP - 0.7)
     L.prop('bunny_ears', 'theater_cloth_ears', 'rack_4', rest, tag='Clothes', y=0.42)
     L.prop('top_hat', 'theater_cloth_tophat', 'rack_5', rest, tag='Clothes', y=0.38)
-    L.prop('wand', 'theater_wand', 'floor_13', rest, x=-0.4, y=-0.35)
+    L.prop('wand', 'theater_wand', 'floor_7', rest, y=-0.35)
     L.prop('cottoncandy', 'theater_cottoncandy', 'snackbar_5', rest, tag='Eatable')
     L.prop('lolly', 'theater_lolly', 'snackbar_6', rest, tag='Eatable')
-    L.prop('glasses', 'char_cloth_glasses', 'floor_11', rest, tag='Clothes', y=-0.4, x=0.55)
+    L.prop('glasses', 'char_cloth_glasses', 'floor_15', rest, tag='Clothes', y=-0.4, x=0.5)  # between where the panel button stands in 3:2 and 16:9
     L.prop('doctor_cap', 'char_cloth_doctor_cap', 'floor_10', rest, tag='Clothes', y=-0.5, x=0.4)
     L.prop('mask', 'theater_mask', 'stage_6', rest)
     L.prop('bouquet', 'theater_bouquet', 'stage_2', rest)
