@@ -93,3 +93,36 @@ public class SoundRulesTests(ShippedSounds shipped, ITestOutputHelper output) : 
         Assert.True(onset <= 5, $"{name} is first heard {onset:F0} ms after it starts");
     }
 }
+
+/// <summary>Sounds of one kind that a child hears side by side are told apart: each pair of swishes and each pair of
+/// bubbles differs by a fifth or more both in length and in brightness (the spectrum's centre); the doors and the
+/// gate in one of the two.</summary>
+public class AlikeSoundTests(ShippedSounds shipped) : IClassFixture<ShippedSounds>
+{
+    public static TheoryData<string, string[], bool> Families => new()
+    {
+        { "swishes", ["cloth", "swipe", "whoosh"], true },
+        { "bubbles", ["oil", "fish", "teapour", "watersound"], true },
+        { "doors and the gate", ["doorsound", "ambdooropen", "ambdoorclose", "gate"], false },
+    };
+
+    const double Apart = 1.2;
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void Sounds_of_one_kind_are_told_apart(string family, string[] names, bool inBoth)
+    {
+        var measured = names.Select(n => shipped.Library.Get(n)!).Select(c => (c.Name, c.Length, Centre: SpectrumMeter.Centroid(c.Samples, c.SampleRate))).ToList();
+        static double Ratio(double a, double b) => Math.Max(a, b) / Math.Min(a, b);
+        var alike = new List<string>();
+        for (int i = 0; i < measured.Count; i++)
+            for (int j = i + 1; j < measured.Count; j++)
+            {
+                var (a, b) = (measured[i], measured[j]);
+                bool longer = Ratio(a.Length, b.Length) >= Apart, brighter = Ratio(a.Centre, b.Centre) >= Apart;
+                if (inBoth ? !(longer && brighter) : !(longer || brighter))
+                    alike.Add($"{a.Name} ({a.Length:F2} s, {a.Centre:F0} Hz) and {b.Name} ({b.Length:F2} s, {b.Centre:F0} Hz)");
+            }
+        Assert.True(alike.Count == 0, $"{family} sound alike: " + string.Join("; ", alike));
+    }
+}
