@@ -55,6 +55,13 @@ public class SoundRulesTests(ShippedSounds shipped, ITestOutputHelper output) : 
             for (int i = Math.Max(0, s.Length - clip.SampleRate / 500); i < s.Length; i++)
                 if (Math.Abs(s[i]) > Silent) { faults.Add("is still sounding in its last 2 ms: let its notes' release end before the clip does"); break; }
         }
+        else
+        {
+            // a loop has no start or end to hear: its seam moves no more than any two neighbouring samples do
+            double largestStep = 0;
+            for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+            if (Math.Abs(s[0] - s[^1]) > largestStep * 1.01) faults.Add($"clicks at its seam ({Math.Abs(s[0] - s[^1]):F3} against steps of at most {largestStep:F3})");
+        }
         foreach (var (voice, where) in Voices(definition))
         {
             if (voice.Wave is Waveform.Saw or Waveform.Square && (voice.Lowpass ?? double.MaxValue) > BuzzCutoff)
