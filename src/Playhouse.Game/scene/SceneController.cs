@@ -93,9 +93,11 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
     public void Update()
     {
         var input = Input;
-        if (input.PointerDown) OnTouchBegin();
-        else if (input.PointerUp) OnTouchEnded();
-        else if (input.PointerHeld) OnTouchMoved();
+        if (carrying && (input.BackDown || !input.PointerInWindow)) PutDownCarried();
+        if (input.PointerDown) { TapPressBegins(); OnTouchBegin(); }
+        else if (input.PointerUp) { if (!TapReleaseKeepsHold()) OnTouchEnded(); }
+        else if (input.PointerHeld) { NotePressMove(); OnTouchMoved(); }
+        else if (carrying) OnTouchMoved(); // a thing lifted by a tap follows the pointer with the button up
     }
 
     internal Vector3 PointerWorld()
@@ -112,6 +114,7 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
         if (ControllerProcedures.TopmostUnder(Draggables, location, Rules.SkipsShutIn) is { } r)
         {
             var o = r.Owner;
+            RememberLift(o);
             var sm = SoundManager.instance!;
             sm.effectSource!.PlayOneShot(sm.buttonClick!);
             selectedItem = o;

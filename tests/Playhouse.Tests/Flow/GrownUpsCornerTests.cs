@@ -132,6 +132,29 @@ public sealed class GrownUpsCornerTests : IDisposable
     }
 
     [Fact]
+    public void Tap_to_pick_up_is_off_until_a_grown_up_turns_it_on_and_then_kept_for_the_next_run()
+    {
+        {
+            var engine = StartMenu();
+            Assert.False(TapToPickUp.IsOn(engine));
+            OpenCorner(engine);
+            var tapSwitch = engine.Find("TapToPickUpSwitch")!.GetComponent<Image>()!;
+            Assert.Equal("ui_switch_off", tapSwitch.Sprite!.Name);
+            Tap(engine, "TapToPickUpSwitch");
+            Assert.True(TapToPickUp.IsOn(engine));
+            Assert.Equal("ui_switch_on", tapSwitch.Sprite!.Name);
+            Tap(engine, "Close");
+        }
+        Assert.Equal(1, new Preferences(_data.Path).GetInt("tapToPickUp"));
+        var next = StartMenu();
+        Assert.True(TapToPickUp.IsOn(next));
+        OpenCorner(next);
+        Assert.Equal("ui_switch_on", next.Find("TapToPickUpSwitch")!.GetComponent<Image>()!.Sprite!.Name);
+        Tap(next, "TapToPickUpSwitch");
+        Assert.False(TapToPickUp.IsOn(next));
+    }
+
+    [Fact]
     public void Each_volume_step_is_4_dB_down_to_minus_36_dB_and_the_last_is_silence()
     {
         var engine = StartMenu();
