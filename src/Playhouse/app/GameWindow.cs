@@ -41,6 +41,9 @@ public sealed class GameWindow
         _opening = new Raylib_cs.Color((byte)Math.Round(c.R * 255f), (byte)Math.Round(c.G * 255f), (byte)Math.Round(c.B * 255f), (byte)255);
     }
 
+    /// <summary>This run's hold on its data folder: a second start's request to show the window arrives through it.</summary>
+    public SingleInstance? Instance { get; init; }
+
     public int Run()
     {
         // Held until the window has closed (see DisplayProbe): disposed after CloseWindow below.
@@ -64,7 +67,11 @@ public sealed class GameWindow
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         PlaceOnScreen(startWidth, startHeight);
-        var controls = new WindowControls(_engine, new RaylibWindowSignals(), ToggleFullscreen) { PauseWhenAway = _replay == null };
+        var controls = new WindowControls(_engine, new RaylibWindowSignals(), ToggleFullscreen)
+        {
+            PauseWhenAway = _replay == null,
+            RaiseRequested = Instance != null ? Instance.TakeRaiseRequest : null,
+        };
         _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The window shows at once, in the colour the first scene fades in from, while that scene is built.
         Raylib.BeginDrawing();
@@ -96,7 +103,8 @@ public sealed class GameWindow
         while (!_engine.QuitRequested)
         {
             // The window's close button quits as the exit dialog's yes does: the quit notification goes out first.
-            if (Raylib.WindowShouldClose()) { _engine.App.Quit(); break; }
+            // A quit signal (SIGTERM, Ctrl+C, a closed console) takes the same way.
+            if (Raylib.WindowShouldClose() || QuitSignals.Requested) { QuitNow(); break; }
             controls.Poll();
             // A minimised window reports no size; the game keeps the last real one.
             if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
@@ -152,6 +160,14 @@ public sealed class GameWindow
     }
 
     (int, int) ScreenSize => (_engine.Screen.Width, _engine.Screen.Height);
+
+    /// <summary>The one way a window run is ended from outside the game (its close button, a quit signal): the quit
+    /// notification goes out once, and the loop's end then writes the window's place and frees what it holds.</summary>
+    void QuitNow()
+    {
+        if (QuitSignals.Requested) QuitSignals.LogQuitting();
+        _engine.App.Quit();
+    }
 
     /// <summary>The window's first size, never larger than the display (known before the window opens, so X is never
     /// asked for a window it cannot make).</summary>

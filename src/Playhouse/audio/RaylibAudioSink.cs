@@ -30,7 +30,7 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("No sound device; the game runs silently.");
+            Log.Info("No sound device; the game runs silently."); // a normal case (a quiet start stays quiet)
             return null;
         }
         Log.Info("Sound plays through the sound device.");

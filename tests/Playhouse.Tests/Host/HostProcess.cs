@@ -5,9 +5,13 @@ namespace Playhouse.Tests.Host;
 /// <summary>Runs the real desktop executable (built next to these tests' configuration) and collects its output.</summary>
 public static class HostProcess
 {
-    public sealed record Outcome(int ExitCode, string Output)
+    /// <summary>How a run ended: its exit code, and what it wrote on stdout and on stderr.</summary>
+    public sealed record Outcome(int ExitCode, string Stdout, string Stderr)
     {
-        public override string ToString() => $"exit {ExitCode}\n{Output}";
+        /// <summary>Both streams, stdout first.</summary>
+        public string Output => Stdout + Stderr;
+
+        public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}--- stderr\n{Stderr}";
     }
 
     static readonly Lazy<string> Dll = new(FindOrBuild);
@@ -63,6 +67,9 @@ public static class HostProcess
 
         public bool HasExited => _p.HasExited;
 
+        /// <summary>The game's process id (the dotnet host runs the game in its own process).</summary>
+        public int Id => _p.Id;
+
         public Outcome Wait(int timeoutSeconds = 90)
         {
             if (!_p.WaitForExit(timeoutSeconds * 1000))
@@ -71,7 +78,7 @@ public static class HostProcess
                 throw new TimeoutException($"Playhouse did not finish within {timeoutSeconds} s: {_args}");
             }
             _p.WaitForExit();
-            return new Outcome(_p.ExitCode, _stdout.Result + _stderr.Result);
+            return new Outcome(_p.ExitCode, _stdout.Result, _stderr.Result);
         }
 
         public void Dispose()
