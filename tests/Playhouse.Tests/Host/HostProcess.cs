@@ -39,6 +39,8 @@ public static class HostProcess
         foreach (var a in argList) info.ArgumentList.Add(a);
         // A run without --data-dir would use the user's own folders: point them at a throwaway one.
         var home = Path.Combine(Path.GetTempPath(), "playhouse-host-home", Guid.NewGuid().ToString("N"));
+        // As on a fresh account, the home folder is there and the folders in it are not (yet).
+        Directory.CreateDirectory(home);
         foreach (var (variable, sub) in new[] { ("XDG_CONFIG_HOME", "config"), ("XDG_STATE_HOME", "state"), ("XDG_CACHE_HOME", "cache") })
             info.Environment[variable] = Path.Combine(home, sub);
         if (display == "")
@@ -88,7 +90,8 @@ public static class HostProcess
         }
     }
 
-    static string RepoRoot()
+    /// <summary>The repository's root folder (where Playhouse.sln is).</summary>
+    public static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Playhouse.sln"))) return dir.FullName;
