@@ -90,8 +90,8 @@ public sealed class GameWindow
         var world = new WorldRenderer(atlas);
         var lines = new LineDrawer();
         var textures = new GpuTextures();
-        var text = new TextDrawer(FontLookAhead.Take());
-        Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
+        var text = new TextDrawer(FontLookAhead.Found);
+        Log.Info($"Text font: {text.FontName ?? "Raylib's pixel font"} (built in).");
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
         using var player = _replay != null ? new ReplayPlayer(_replay) : null;
         // Each scene load readies the new places' pictures and gives back what they no longer use; the first

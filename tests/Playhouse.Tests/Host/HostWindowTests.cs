@@ -112,7 +112,7 @@ public sealed class HostWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void A_stuck_fc_match_costs_the_start_five_seconds_at_most_and_the_game_uses_its_own_font()
+    public void A_stuck_fc_match_holds_nothing_up_and_the_game_draws_in_its_own_font()
     {
         using var display = new XvfbDisplay();
         // An fc-match that never answers, first on the PATH.
@@ -124,11 +124,13 @@ public sealed class HostWindowTests : IDisposable
         var path = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
 
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var run = HostProcess.Run(["--scene", "Demo", "--frames", "3", "--mute", "--data-dir", Path.Combine(_dir, "data")], display.Name,
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "3", "--mute", "--log-level", "info", "--data-dir", Path.Combine(_dir, "data")], display.Name,
             timeoutSeconds: 60, environment: new Dictionary<string, string> { ["PATH"] = path });
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("fc-match did not answer within 5 s; using the built-in font.", run.Output);
+        Assert.Contains("[info] Text font: Nunito ExtraBold (built in).", run.Output);
+        // The system's font is only for letters the game's own font lacks: the start never waits for it.
+        Assert.DoesNotContain("fc-match did not answer", run.Output);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(40), $"the start took {watch.Elapsed}");
     }
 
