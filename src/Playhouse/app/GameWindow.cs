@@ -56,7 +56,7 @@ public sealed class GameWindow
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (startWidth, startHeight) = WindowPlacement.StartSize(_engine.Prefs, _options);
+        var (startWidth, startHeight) = WindowPlacement.StartSize(_engine.Prefs, _options, display.Scale, display.ScreenWidth, display.ScreenHeight);
         (startWidth, startHeight) = FitDisplay(startWidth, startHeight, display.ScreenWidth, display.ScreenHeight);
         Raylib.InitWindow(startWidth, startHeight, "Playhouse");
         if (!Raylib.IsWindowReady())
@@ -66,7 +66,9 @@ public sealed class GameWindow
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        if (display.ScreenWidth == 0 && WindowPlacement.IsDefaultSize(_engine.Prefs, _options)) (startWidth, startHeight) = ScaleForMonitor(startWidth, startHeight);
         PlaceOnScreen(startWidth, startHeight);
+        if (WindowPlacement.WasFullscreen(_engine.Prefs) && !_options.SizeGiven) ToggleFullscreen();
         var controls = new WindowControls(_engine, new RaylibWindowSignals(), ToggleFullscreen)
         {
             PauseWhenAway = _replay == null,
@@ -193,6 +195,7 @@ public sealed class GameWindow
         {
             Raylib.ToggleFullscreen();
             Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+            Log.Info($"The window is back to {_windowedWidth}x{_windowedHeight}.");
             return;
         }
         _windowedWidth = Raylib.GetScreenWidth();
@@ -203,6 +206,7 @@ public sealed class GameWindow
         int monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();
+        Log.Info($"The window is fullscreen ({Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}).");
     }
 
     /// <summary>Fits the window on its monitor and puts it back where it was last time, when that is on the screen.</summary>
@@ -215,8 +219,22 @@ public sealed class GameWindow
         if (WindowPlacement.StartPosition(_engine.Prefs, w, mw, mh) is { } at) Raylib.SetWindowPosition(at.X, at.Y);
     }
 
+    /// <summary>Where the desktop's scale is known only once the window is open (Windows: the monitor's scale; macOS
+    /// counts in points already), the default window is made that much larger before it is placed.</summary>
+    static (int Width, int Height) ScaleForMonitor(int width, int height)
+    {
+        if (OperatingSystem.IsMacOS()) return (width, height);
+        float scale = Raylib.GetWindowScaleDPI().X;
+        if (!float.IsFinite(scale) || scale <= 1.01f) return (width, height);
+        int monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = DisplayScale.Scaled(width, height, MathF.Min(scale, 4f), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(w, h);
+        return (w, h);
+    }
+
     void RememberPlacement()
     {
+        WindowPlacement.RememberFullscreen(_engine.Prefs, Raylib.IsWindowFullscreen());
         if (Raylib.IsWindowFullscreen())
         {
             WindowPlacement.Remember(_engine.Prefs, _windowedWidth, _windowedHeight, _windowedX, _windowedY);
