@@ -136,6 +136,9 @@ public sealed class DisplayProbe : IDisposable
         finally { XSetErrorHandler(previous); }
     }
 
+    /// <summary>Whether the game's window is mapped, asked over this probe's connection (nothing to ask off X).</summary>
+    public X11WindowVisibility Visibility() => new(_display);
+
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;

@@ -69,7 +69,7 @@ public sealed class GameWindow
         if (display.ScreenWidth == 0 && WindowPlacement.IsDefaultSize(_engine.Prefs, _options)) (startWidth, startHeight) = ScaleForMonitor(startWidth, startHeight);
         PlaceOnScreen(startWidth, startHeight);
         if (WindowPlacement.WasFullscreen(_engine.Prefs) && !_options.SizeGiven) ToggleFullscreen();
-        var controls = new WindowControls(_engine, new RaylibWindowSignals(), ToggleFullscreen)
+        var controls = new WindowControls(_engine, new RaylibWindowSignals(display.Visibility()), ToggleFullscreen)
         {
             PauseWhenAway = _replay == null,
             RaiseRequested = Instance != null ? Instance.TakeRaiseRequest : null,

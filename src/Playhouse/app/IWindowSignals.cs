@@ -17,12 +17,12 @@ public interface IWindowSignals
     void BringToFront();
 }
 
-/// <summary>The real window's signals, read from Raylib.</summary>
-public sealed class RaylibWindowSignals : IWindowSignals
+/// <summary>The real window's signals, read from Raylib (on X, an unmapped window counts as minimised too).</summary>
+public sealed class RaylibWindowSignals(X11WindowVisibility? visibility = null) : IWindowSignals
 {
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
     public bool IsFocused => Raylib.IsWindowFocused();
-    public bool IsMinimized => Raylib.IsWindowMinimized();
+    public bool IsMinimized => Raylib.IsWindowMinimized() || visibility?.IsHidden == true;
     public KeyboardKey NextKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
 
     public void BringToFront()

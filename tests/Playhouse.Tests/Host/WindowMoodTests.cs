@@ -3,9 +3,9 @@ using Playhouse.Engine;
 
 namespace Playhouse.Tests.Host;
 
-/// <summary>F11 in the real window: a tap quicker than a frame still counts, and the next start comes back as it was
-/// left, fullscreen or not.</summary>
-public sealed class FullscreenWindowTests(ITestOutputHelper output) : WindowRunFolder(output)
+/// <summary>The real window's moods: a tap of F11 quicker than a frame still counts, the next start comes back as it
+/// was left, fullscreen or not, and a window taken off the screen pauses the game.</summary>
+public sealed class WindowMoodTests(ITestOutputHelper output) : WindowRunFolder(output)
 {
     [WindowFact]
     public void A_quick_F11_tap_goes_fullscreen_and_the_next_start_comes_back_fullscreen()
@@ -37,6 +37,27 @@ public sealed class FullscreenWindowTests(ITestOutputHelper output) : WindowRunF
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         var window = doc.RootElement.GetProperty("window");
         Assert.Equal((1280, 900), (window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32()));
+    }
+
+    [WindowFact]
+    public void Minimised_by_a_plain_window_manager_the_game_pauses_and_goes_on_when_shown_again()
+    {
+        using var display = new XvfbDisplay();
+        var data = Path.Combine(Dir, "data");
+        var logs = Path.Combine(data, "logs");
+        string Log() => RunLogs.Files(logs) is [.., var last] ? File.ReadAllText(last) : "";
+        using var game = HostProcess.Start(["--scene", "MainScene", "--mute", "--data-dir", data], display.Name);
+        Wait(game, () => Log().Contains("First frame shown"), "the first frame");
+
+        // A window manager that only takes the window off the screen (no state, no focus change).
+        Assert.True(WindowManagerClose.SetMapped(display.Name, "Playhouse", show: false));
+        Wait(game, () => Log().Contains("The window is in the background: the game is paused."), "the pause");
+        Assert.True(WindowManagerClose.SetMapped(display.Name, "Playhouse", show: true));
+        Wait(game, () => Log().Contains("The window is in front again: the game goes on."), "the game going on");
+
+        Assert.True(WindowManagerClose.Close(display.Name, "Playhouse"));
+        var run = game.Wait(30);
+        Assert.True(run.ExitCode == 0, run.ToString());
     }
 
     static void Wait(HostProcess.Running game, Func<bool> done, string what)
