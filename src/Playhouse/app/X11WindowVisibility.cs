@@ -40,7 +40,7 @@ public sealed class X11WindowVisibility
         out IntPtr actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
 
     readonly IntPtr _display;
-    IntPtr _window;
+    IntPtr _window, _pidAtom;
     int _frames;
     bool _hidden;
 
@@ -68,9 +68,8 @@ public sealed class X11WindowVisibility
     /// _NET_WM_PID is ours.</summary>
     IntPtr FindOwnWindow()
     {
-        var pidAtom = XInternAtom(_display, "_NET_WM_PID", true);
-        if (pidAtom == IntPtr.Zero) return IntPtr.Zero;
-        return Find(XDefaultRootWindow(_display), pidAtom, depth: 2);
+        if (_pidAtom == IntPtr.Zero) _pidAtom = XInternAtom(_display, "_NET_WM_PID", false);
+        return Find(XDefaultRootWindow(_display), _pidAtom, depth: 2);
     }
 
     IntPtr Find(IntPtr window, IntPtr pidAtom, int depth)
