@@ -38,9 +38,8 @@ notices() {
   mkdir -p "$dir/notices"
   cp "$root/LICENSE" "$root/THIRD-PARTY-NOTICES.txt" "$dir/"
   cp "$root/src/Playhouse/fonts/OFL.txt" "$dir/notices/Nunito-OFL.txt"
-  # The native libraries' makers list what Skia and HarfBuzz include (the same file in each platform's package).
+  # The native libraries' makers list what Skia and HarfBuzz include (one file for both, the same in each platform's package).
   cp "$packages/skiasharp.nativeassets.win32/4.148.0/THIRD-PARTY-NOTICES.txt" "$dir/notices/SkiaSharp-THIRD-PARTY-NOTICES.txt"
-  cp "$packages/harfbuzzsharp.nativeassets.win32/14.2.0/THIRD-PARTY-NOTICES.txt" "$dir/notices/HarfBuzzSharp-THIRD-PARTY-NOTICES.txt"
   cp "$packages/microsoft.netcore.app.runtime.$rid/$runtime/THIRD-PARTY-NOTICES.TXT" "$dir/notices/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
 }
 for rid in "${rids[@]}"; do
