@@ -55,6 +55,7 @@ internal static class PlaceSetup
         var landing = LandingEffect.Add(ctx);
         WireDraggables(place);
         ChildActivities.Wire(ctx, place);
+        DecorationAnswers.Wire(place);
         var draggables = place.AllDraggable.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
         foreach (var c in place.Characters) c.Tag = "Character";
         var shapes = place.Vehicles.Select(v => v.GetComponent<PolygonCollider2D>()).OfType<PolygonCollider2D>().ToArray();
@@ -76,6 +77,8 @@ internal static class PlaceSetup
         controller.characterPanel = parts.Panel;
         controller.arrayOfCharactersPoints = parts.Slots;
         parts.Camera.AddComponent(controller);
+        var parking = SoundCues.Source(parts.Panel, "park"); // a child sliding into a slot
+        controller.Parked += _ => parking.Play();
         CornerButtons.AddPanelToggle(ctx, controller.CharacterPanelButtonFunction);
         CornerButtons.AddHome(ctx, controller.SaveTheState);
         Shadows.Add(ctx, parts.Place);
