@@ -13,6 +13,9 @@ set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 archive="$root/artifacts/playhouse-linux-x64.tar.gz"
 [ -f "$archive" ] || { echo "no $archive: run tools/publish.sh linux-x64 first" >&2; exit 2; }
+for tool in xvfb-run xprop xwininfo import desktop-file-validate appstreamcli; do
+  command -v "$tool" >/dev/null || { echo "check-linux-package: $tool is missing (apt-get install xvfb xauth x11-utils imagemagick desktop-file-utils appstream)" >&2; exit 2; }
+done
 shot=${1:-$root/artifacts/linux-check.png}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
