@@ -537,6 +537,9 @@ def build_layout(sp):
     cast.ride_floor(lay, 'ridefloor', -12, 12, -4.3, (-4.8, -3.65))
     cast.ride(lay, 'wheelchair', 'wheelchair', -7.7, -4.75, ['ridefloor'], order=8, rider='eli',
               rider_allowed=['floor', 'hospitalbed'], face='happy', rider_hat='char_cloth_crown', hat_y=HEAD_TOP)
+    # Mum between the life monitor and the freezer, a step back (clear of the panel button in a wide window)
+    cast.member(lay, 'mum', 'stand', 2.85, -3.3, allowed=['floor', 'hospitalbed'], face='happy', order=8,
+                hat='char_cloth_flower_crown', hat_y=HEAD_TOP)
     lay.save()
     return lay
 

@@ -447,7 +447,9 @@ class Rig:
 
     @property
     def mouth(self):
-        return self.at(*MOUTH_AT)
+        # a small head's mouth point sits a little lower than its drawn mouth: food flies in from beside it, below
+        # eyes that stand nearer the mouth than a child's
+        return self.at(MOUTH_AT[0], MOUTH_AT[1] + (6 if self.k < 1 else 0))
 
     @property
     def hat(self):

@@ -11,12 +11,13 @@ from shared_kit import Sprite, PAL, INK, sw, smooth, folder, MOUTH, MOUTH_LINE, 
 CHARS = folder('characters')
 THINGS = folder('family')
 
-# rig of each pet: canvas, face point (the face sprite's middle), mouth point, hat point on the head top, the tail's
+# rig of each pet: canvas, face point (the face sprite's middle), mouth point (low on the muzzle: food flies in from
+# beside it, below the eyes), hat point on the head top, the tail's
 # root, the face sprite's size (drawn for this head), and k: the head's width beside a child's, which a hat is fitted to
 PETS = {
-    'dog': dict(w=150, h=150, face=(75, 50), mouth=(75, 64), hat=(75, 16), tail=(118, 122),
+    'dog': dict(w=150, h=150, face=(75, 50), mouth=(75, 74), hat=(75, 16), tail=(118, 122),
                 face_size=(90, 60), k=0.82),
-    'cat': dict(w=130, h=140, face=(65, 48), mouth=(65, 58), hat=(65, 14), tail=(98, 130),
+    'cat': dict(w=130, h=140, face=(65, 48), mouth=(65, 66), hat=(65, 14), tail=(98, 130),
                 face_size=(80, 52), k=0.7),
 }
 

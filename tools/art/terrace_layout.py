@@ -77,8 +77,11 @@ def main():
     L.kid('ava', 'char_ava_wave', 'deck_kids_8', kids, face='face_happy', x=0.5)
     L.kid('mia', 'char_mia_stand', 'deck_kids_13', kids, face='face_laugh', x=0.3, y=-0.75)  # a step back: her feet clear of the panel button in a wide window
     L.kid('leo', 'char_leo_wave', 'deck_kids_14', kids, face='face_cheeky', x=0.9)
-    # Gran, between Ava and the DJ speaker, a step back (clear of the panel button in a narrow window)
+    # the family: Gran between Ava and the DJ speaker, a step back (clear of the panel button in a narrow window),
+    # and Eli in his wheelchair out in front of the dance floor
     cast.rest(L, 'gran', 'stand', 'deck_kids_10', kids, face='happy', x=-0.4, dy=0.7)
+    cast.ride(L, 'wheelchair', 'wheelchair', 0.3, -1.1, ['deck'], parent='deck_20', rider='eli', rider_allowed=kids,
+              face='laugh')
     print(L.save())
 
 

@@ -20,6 +20,7 @@ public abstract partial class SceneController
         selectedItem = null;
         stop = false;
         LetGo?.Invoke(objectDragged);
+        WatchLanding(objectDragged);
         if (Rules.LetsGoOnDefault) ControllerProcedures.SetLayer(objectDragged, "Default");
         var data = objectDragged.GetComponent<DraggableObjectData>()!;
         var allowed = new List<PolygonCollider2D>(data.arrayOfAreasWithCanCollide);
@@ -33,8 +34,10 @@ public abstract partial class SceneController
         // A ride (a pram, a wheelchair) comes to rest on the ground, never on someone standing there.
         bool ride = objectDragged.GetComponent<PolygonCollider2D>() is { } shape && Array.IndexOf(arrayOfVehicle, shape) >= 0;
 
-        // 1. an allowed area under the object
-        bool areaFound = ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation, ride);
+        // 1. an allowed area under the object, unless an activity took it over: food let go on the mouth of a pet or
+        // the baby, low over the floor, would snap to the floor at full size while it flew into the mouth
+        bool areaFound = !EatObject.TakenOverNow
+            && ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation, ride);
 
         // 2. boarding a vehicle (not from over the panel, which is drawn in front of the cars)
         if (!parks && arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")

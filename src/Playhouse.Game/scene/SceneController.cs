@@ -90,11 +90,13 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
         bool restores = databaseObject != null && databaseObject.TryGetPair(currentDatabaseToUse, out var saved, out _) && saved.Count > 0;
         LoadTheState();
         if (!restores) SeatRiders();
+        UncoverAll();
     }
 
     public void Update()
     {
         var input = Input;
+        SettleLanding();
         if (carrying && (input.BackDown || !input.PointerInWindow)) PutDownCarried();
         if (input.PointerDown) { TapPressBegins(); OnTouchBegin(); }
         else if (input.PointerUp) { if (!TapReleaseKeepsHold()) OnTouchEnded(); }
@@ -117,6 +119,7 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
         {
             var o = r.Owner;
             RememberLift(o);
+            StopSettleMoves(o);
             var sm = SoundManager.instance!;
             sm.effectSource!.PlayOneShot(sm.buttonClick!);
             selectedItem = o;
