@@ -117,17 +117,18 @@ internal static class ControllerProcedures
     /// A child in a vehicle is drawn inside it: every picture of the child goes just under the vehicle's body, on the
     /// body's layer, keeping its order among the child's own pictures, and the body's windows show it. On the layer
     /// a boarding gives it by the place ("Vehicles_Layer", or "Default" with its drag order) the child was drawn over
-    /// the whole car, standing in front of its doors rather than sitting in it.
+    /// the whole car, standing in front of its doors rather than sitting in it. Their orders close up under the
+    /// body, each distinct order one step (pictures at one order stay at one): a child that fell onto a floor has its
+    /// own picture at order 2 and its face at its drag order, and kept that far apart it went under the seat's back
+    /// drawn behind it in a wheelchair.
     /// </summary>
     public static void SitInside(SceneObject child, SpriteRenderer body)
     {
         var renderers = Renderers(child);
-        int baseOrder = child.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-        int top = 0;
-        foreach (var r in renderers) top = Math.Max(top, r.SortingOrder - baseOrder);
+        var orders = renderers.Select(r => r.SortingOrder).Distinct().Order().ToList();
         foreach (var r in renderers)
         {
-            r.SortingOrder = body.SortingOrder - 1 - top + (r.SortingOrder - baseOrder);
+            r.SortingOrder = body.SortingOrder - orders.Count + orders.IndexOf(r.SortingOrder);
             r.SortingLayerName = body.SortingLayerName;
         }
     }

@@ -58,7 +58,8 @@ public abstract partial class SceneController
         {
             if (ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset, () =>
                 {
-                    if (Rules.FallSnapOrder is { } order) ownRenderer.SortingOrder = order;
+                    // a ride keeps the orders it was carried with: its body over its rider over its seat's back
+                    if (Rules.FallSnapOrder is { } order && !ride) ownRenderer.SortingOrder = order;
                     PlayHitPSEffectAtLocation(objectDragged.Position);
                 }, PlayHitPSEffectAtLocation, ride))
                 return;
