@@ -55,6 +55,11 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
     public event Action<SceneObject>? Picked;
     public event Action<SceneObject>? LetGo;
 
+    /// <summary>A character went onto the character panel (the place gives it a sound of its own).</summary>
+    public event Action<SceneObject>? Parked;
+
+    private protected void RaiseParked(SceneObject character) => Parked?.Invoke(character);
+
     /// <summary>The draggable things, in pick order and in the order their places are saved.</summary>
     private protected abstract IReadOnlyList<SpriteRenderer?> Draggables { get; }
 

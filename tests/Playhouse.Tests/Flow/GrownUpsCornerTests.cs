@@ -112,10 +112,11 @@ public sealed class GrownUpsCornerTests : IDisposable
             Tap(engine, "Softer");
             Tap(engine, "Softer");
             Tap(engine, "Softer");
-            Assert.Equal(full * 0.7f, VolumeNow(engine, music), 3);
+            float threeStepsDown = full * (float)Math.Pow(10, -12 / 20.0); // 4 dB a step
+            Assert.Equal(threeStepsDown, VolumeNow(engine, music), 3);
 
             Tap(engine, "SoundsSwitch"); // sound effects off: the music plays on
-            Assert.Equal(full * 0.7f, VolumeNow(engine, music), 3);
+            Assert.Equal(threeStepsDown, VolumeNow(engine, music), 3);
             Tap(engine, "Close");
             var click = engine.Audio.Recording!.Played.Last(p => p.Clip.Name == "click");
             Assert.Equal(0f, click.Volume); // the close button's own click was already silent
@@ -151,6 +152,27 @@ public sealed class GrownUpsCornerTests : IDisposable
         Assert.Equal("ui_switch_on", next.Find("TapToPickUpSwitch")!.GetComponent<Image>()!.Sprite!.Name);
         Tap(next, "TapToPickUpSwitch");
         Assert.False(TapToPickUp.IsOn(next));
+    }
+
+    [Fact]
+    public void Each_volume_step_is_4_dB_down_to_minus_36_dB_and_the_last_is_silence()
+    {
+        var engine = StartMenu();
+        var music = Music(engine);
+        float full = VolumeNow(engine, music);
+        OpenCorner(engine);
+        var levels = new List<float> { full };
+        for (int step = 0; step < 12; step++) // two more than there are steps: the bottom holds
+        {
+            Tap(engine, "Softer");
+            levels.Add(VolumeNow(engine, music));
+        }
+        for (int step = 1; step <= 9; step++)
+            Assert.Equal(-4.0 * step, 20 * Math.Log10(levels[step] / full), 2);
+        Assert.All(levels.Skip(10), v => Assert.Equal(0f, v));
+        Assert.Equal(0, engine.Audio.Volume);
+        Tap(engine, "Louder");
+        Assert.Equal(-36.0, 20 * Math.Log10(VolumeNow(engine, music) / full), 2);
     }
 
     [Theory]
