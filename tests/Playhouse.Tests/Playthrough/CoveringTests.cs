@@ -9,7 +9,8 @@ namespace Playhouse.Tests.Playthrough;
 /// Nothing a child can carry ends wholly hidden under other things: after a random child has played a place for a
 /// while (leaving and coming back as it likes), every loose thing shows at least a part of its drawing that no other
 /// thing is drawn over. Things a child has put in a car (seen through its windows), on the panel or shut in are left
-/// out, as is a thing that carries the other (a hat on a child).
+/// out, as are things that move by themselves (a fish swimming in the tank) and a thing that carries the other (a hat
+/// on a child).
 /// </summary>
 public class CoveringTests
 {
@@ -19,7 +20,7 @@ public class CoveringTests
         bool Loose(SpriteRenderer r) =>
             r != null && !r.IsDestroyed && r.Owner.ActiveInHierarchy && r.Owner.Parent != p.Panel
             && r.Owner.GetComponent<DraggableObjectData>() is not { isDependedOnSomething: true }
-            && ControllerProcedures.VehicleBodyOf(r.Owner) == null;
+            && ControllerProcedures.VehicleBodyOf(r.Owner) == null && r.Owner.GetComponent<Animator>() is not { Enabled: true };
         static bool Carries(SceneObject a, SceneObject b)
         {
             for (var x = a.Parent; x != null; x = x.Parent) if (x == b) return true;

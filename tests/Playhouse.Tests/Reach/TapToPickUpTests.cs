@@ -1,6 +1,8 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
+using Playhouse.Tests.Playthrough;
+using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Reach;
 
@@ -231,6 +233,30 @@ public class TapToPickUpTests
             Assert.True(Vector3.Distance(back.LocalPosition, new Vector3(0, -(h * 0.5f - 0.2f), 0)) < 0.01f,
                 $"{place}: {name} came back at {back.LocalPosition} from {back.Parent!.Name}, not standing on it (carried at {at})");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
+    public void A_random_child_with_the_switch_on_plays_without_an_error_and_hides_nothing(string place)
+    {
+        using var log = new LogCapture();
+        using var p = Open(place);
+        var child = new RandomPlay(p.E, seed: RandomPlay.SeedFor(place, 77));
+        int visits = 1;
+        child.Play(4 * 60 * 60, () =>
+        {
+            if (p.E.Scenes.ActiveSceneName == place) return;
+            p.P.Open();
+            visits++;
+        });
+        if (p.E.Input.RawPointerHeld) p.E.Input.ReleasePointer(p.E.Input.PointerPosition);
+        if (p.E.Scenes.ActiveSceneName != place) p.P.Open();
+        if (p.Controller.IsCarrying) TapAt(p, p.Held!.GetComponent<SpriteRenderer>()!.DrawnBounds.Center with { Z = 0 });
+        p.P.Seconds(3f);
+        var errors = log.Errors.Distinct().Take(5).ToList();
+        Assert.True(errors.Count == 0, $"{place} after {child.Gestures} gestures, {visits} visits:\n" + string.Join("\n", errors));
+        var covered = CoveringTests.WhollyCovered(p);
+        Assert.True(covered.Count == 0, $"{place}:\n" + string.Join("\n", covered));
     }
 
     [Theory]
