@@ -48,12 +48,12 @@ public class CoveringTests
         return found;
     }
 
-    [Theory]
-    [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
-    public void After_random_play_no_loose_thing_is_wholly_under_others(string place)
+    /// <summary>Four minutes of a random child in the place, back in it whenever the child leaves; the finger is
+    /// lifted at the end, and <paramref name="atTheEnd"/> runs before every landing is let finish.</summary>
+    public static string PlayAtRandom(RealPlace p, int seed, Action? atTheEnd = null)
     {
-        using var p = new RealPlace(place);
-        var child = new RandomPlay(p.E, seed: RandomPlay.SeedFor(place, 2112));
+        string place = p.P.SceneName;
+        var child = new RandomPlay(p.E, seed: RandomPlay.SeedFor(place, seed));
         int visits = 1;
         child.Play(4 * 60 * 60, () =>
         {
@@ -63,9 +63,19 @@ public class CoveringTests
         });
         if (p.E.Input.RawPointerHeld) p.E.Input.ReleasePointer(p.E.Input.PointerPosition);
         if (p.E.Scenes.ActiveSceneName != place) p.P.Open();
+        atTheEnd?.Invoke();
         p.P.Seconds(3f); // every landing over
+        return $"{place} after {child.Gestures} gestures and {visits} visits";
+    }
+
+    [Theory]
+    [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
+    public void After_random_play_no_loose_thing_is_wholly_under_others(string place)
+    {
+        using var p = new RealPlace(place);
+        string played = PlayAtRandom(p, 2112);
         var covered = WhollyCovered(p);
-        Assert.True(covered.Count == 0, $"{place} after {child.Gestures} gestures and {visits} visits:\n" + string.Join("\n", covered));
+        Assert.True(covered.Count == 0, $"{played}:\n" + string.Join("\n", covered));
     }
 
     [Fact]

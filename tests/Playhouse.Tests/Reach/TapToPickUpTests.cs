@@ -241,22 +241,12 @@ public class TapToPickUpTests
     {
         using var log = new LogCapture();
         using var p = Open(place);
-        var child = new RandomPlay(p.E, seed: RandomPlay.SeedFor(place, 77));
-        int visits = 1;
-        child.Play(4 * 60 * 60, () =>
-        {
-            if (p.E.Scenes.ActiveSceneName == place) return;
-            p.P.Open();
-            visits++;
-        });
-        if (p.E.Input.RawPointerHeld) p.E.Input.ReleasePointer(p.E.Input.PointerPosition);
-        if (p.E.Scenes.ActiveSceneName != place) p.P.Open();
-        if (p.Controller.IsCarrying) TapAt(p, p.Held!.GetComponent<SpriteRenderer>()!.DrawnBounds.Center with { Z = 0 });
-        p.P.Seconds(3f);
+        // a thing still carried at the end is put down where it is
+        string played = CoveringTests.PlayAtRandom(p, 77, () => { if (p.Controller.IsCarrying) TapAt(p, Middle(p.Held!)); });
         var errors = log.Errors.Distinct().Take(5).ToList();
-        Assert.True(errors.Count == 0, $"{place} after {child.Gestures} gestures, {visits} visits:\n" + string.Join("\n", errors));
+        Assert.True(errors.Count == 0, $"{played}:\n" + string.Join("\n", errors));
         var covered = CoveringTests.WhollyCovered(p);
-        Assert.True(covered.Count == 0, $"{place}:\n" + string.Join("\n", covered));
+        Assert.True(covered.Count == 0, $"{played}:\n" + string.Join("\n", covered));
     }
 
     [Theory]
