@@ -82,6 +82,7 @@ internal static class PlaceSetup
         var panelButton = CornerButtons.AddPanelToggle(ctx, controller.CharacterPanelButtonFunction);
         var homeButton = CornerButtons.AddHome(ctx, controller.SaveTheState);
         controller.cornerButtons = new[] { homeButton.Owner.GetComponent<UiRect>()!, panelButton.Owner.GetComponent<UiRect>()! };
+        PlaceKeeping.Attach(ctx, controller);
         Shadows.Add(ctx, parts.Place);
         CharacterFaces.Add(ctx, parts.Place, controller);
         // Every place fades in and out and answers the back key with the selection screen.
