@@ -16,6 +16,18 @@ DOOR = [[-3.4, 0.0], [3.4, 0.0], [3.4, 4.4], [-3.4, 4.4]]
 
 def main():
     L = Layout('Garage2', 'garage2_bg', bg_layer='Defaul')
+    # on the tiled wall: soap bubbles, the hose reel under the water pipe, lamps, a clock, a picture, towels
+    for i, (sprite, x, y) in enumerate((('garage2_bubble_big', -11.2, 2.6), ('garage2_bubble', -9.7, 3.4),
+                                        ('garage2_bubble_big', -6.9, 2.3), ('garage2_bubble', -4.7, 3.1),
+                                        ('garage2_bubble', -3.3, 1.7)), 1):
+        L.add('bubble%d' % i, sprite, x, y, order=0)
+    L.add('hose_reel', 'garage2_hose_reel', -1.4, 0.95, order=0)
+    L.add('lamp1', 'garage2_lamp', -8.0, 3.75, order=0)
+    L.add('lamp2', 'garage2_lamp', 1.6, 3.85, order=0)
+    L.add('clock', 'garage2_clock', 1.0, 2.55, order=0)
+    L.add('poster', 'garage2_poster', 3.3, 1.75, order=0)
+    L.add('towel_hook1', 'garage2_towel_hook_pink', 12.3, 1.3, order=0)
+    L.add('towel_hook2', 'garage2_towel_hook_teal', 13.2, 1.3, order=0)
     # cars: one under the brush arch, one inside the bay
     car(L, 'washcar1', 'car_hatch_green', HATCH, -5.4, -2.95, ('washcar1_wheel1', 'washcar1_wheel2'),
         wheel_sprites=('2', '2'), order=-7, layer='Defaul')
@@ -62,6 +74,9 @@ def main():
     L.prop('duck_small', 'garage2_duck', 'floor_25', rests, y=-0.5)
     L.prop('towel_spare', 'garage2_towel', 'floor_7', rests, y=-0.5)
     L.prop('bucket_spare', 'garage2_bucket', 'floor_23', rests, y=-0.4)
+    L.prop('spray_bottle', 'garage2_spray_bottle', 'floor_13', rests, x=0.1, y=-0.6)
+    L.prop('mitt', 'garage2_mitt', 'floor_10', rests, y=-0.55)
+    L.prop('boots', 'garage2_boots', 'floor_2', rests, y=-0.6)
     kids = ['floor_kids', 'bench']
     L.kid('zoe', 'char_zoe_stand', 'floor_kids_4', kids, x=0.3)
     L.kid('sam', 'char_sam_wave', 'floor_kids_14', kids, face='face_laugh', x=-2.3, y=-1.3)  # clear of the car, in front of the switch
