@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import terrace_art  # noqa: E402
-from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of  # noqa: E402
+from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of, anchors_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 
 DECK = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
@@ -38,18 +38,38 @@ def easel(L, x, y):
     L.add('canvas', 'terrace_canvas', 0, 1.65, parent='easel', role='prop', order=3,
           collider=box_of('terrace_canvas'))
     L.add('brush', 'terrace_brush', 0.6, 1.35, parent='easel', role='prop', order=8, collider='box')
+    L.add('brush_tip', 'terrace_brush_tip', 0, 0, parent='brush', order=9)
     tip = point_of('terrace_brush', 10, 90)
     L.add('BrushPoint', None, tip[0], tip[1], parent='brush')
+
+
+PAINTS = ('red', 'blue', 'yellow', 'green')
+
+
+def paints(L, x, y):
+    """The stool by the easel with the paint pots; a tap on a pot fills the brush with its colour."""
+    L.add('paint_table', 'terrace_paint_table', x, y, order=1)
+    for (px, py), colour in zip(anchors_of('terrace_paint_table'), PAINTS):
+        L.add('paint_' + colour, 'terrace_paint_' + colour, px, py, parent='paint_table', role='prop', order=2,
+              collider='box')
 
 
 def main():
     terrace_art.main()
     L = PlaceLayout('Terrace', 'terrace_bg')
+    # in the sky: the sun, clouds and two strings of lights
+    L.add('sun', 'terrace_sun', 11.6, 3.3, order=0)
+    L.add('cloud1', 'terrace_cloud', -9.0, 3.8, order=0)
+    L.add('cloud2', 'terrace_cloud_small', -1.6, 4.25, order=0)
+    L.add('cloud3', 'terrace_cloud_small', 4.6, 3.2, order=0)
+    L.add('lights1', 'terrace_lights', -0.5, 4.5, order=1)
+    L.add('lights2', 'terrace_lights', 7.0, 4.5, order=1)
     L.add('parasol', 'terrace_parasol', -12.6, -3.0, order=0)
     L.holder('lounger', 'terrace_lounger', -11.4, -3.25)
     L.seats_area('lounger_seats', 'terrace_lounger', 'lounger', box_of('terrace_lounger'), SIT_LIFT)
     L.holder('sidetable', 'terrace_sidetable', -8.4, -3.1)
     easel(L, -5.9, -3.05)
+    paints(L, -3.7, -3.1)
     dj(L, 0.3, -3.0)
     dance_floor(L, 4.3, -3.6)
     L.holder('planter', 'terrace_planter', 10.0, -3.0)
@@ -63,9 +83,9 @@ def main():
     L.prop('sunhat', 'terrace_sunhat', 'deck_3', rest, y=-0.7)
     L.prop('pot_sunflower', 'terrace_pot_sunflower', 'planter_1', rest)
     L.prop('pot_rose', 'terrace_pot_rose', 'planter_2', rest)
-    L.prop('paint_red', 'terrace_paint_red', 'deck_8', rest, x=-0.2)
-    L.prop('paint_blue', 'terrace_paint_blue', 'deck_8', rest, x=0.4)
-    L.prop('paint_yellow', 'terrace_paint_yellow', 'deck_9', rest, x=0.1, y=-0.3)
+    L.prop('cushion', 'terrace_cushion', 'deck_5', rest, y=-0.75)
+    L.prop('wateringcan', 'terrace_wateringcan', 'deck_24', rest, x=-0.2, y=-0.7)
+    L.prop('pinwheel', 'terrace_pinwheel', 'deck_12', rest, x=0.1, y=0.35)
     L.prop('palette', 'terrace_palette', 'deck_6', rest, y=-0.4)
     L.prop('radio', 'terrace_radio', 'deck_23', rest, x=-0.3, y=-0.1)
     L.prop('beachball', 'terrace_beachball', 'deck_4', rest, y=-0.5)
@@ -73,7 +93,7 @@ def main():
     L.prop('juice', 'terrace_juice', 'deck_26', rest, x=-0.6, y=-0.4, tag='Eatable')
     kids = ['lounger_seats', 'deck_kids']
     L.kid('kai', 'char_kai_sit', 'lounger_seats_1', kids, face='face_sleepy')
-    L.kid('ava', 'char_ava_wave', 'deck_kids_8', kids, face='face_happy', x=0.5)
+    L.kid('ava', 'char_ava_wave', 'deck_kids_8', kids, face='face_happy', x=10.9, y=-1.1)
     L.kid('mia', 'char_mia_stand', 'deck_kids_13', kids, face='face_laugh', x=0.3, y=-0.75)  # a step back: her feet clear of the panel button in a wide window
     L.kid('leo', 'char_leo_wave', 'deck_kids_14', kids, face='face_cheeky', x=0.9)
     print(L.save())
