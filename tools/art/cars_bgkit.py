@@ -102,6 +102,41 @@ def bench(name, folder, wood, metal, w=260, h=120, seat_h=60):
     return s
 
 
+def wall_clock(name, folder, sw):
+    """A round wall clock with a rim of one swatch (decor)."""
+    s = Sprite(name, 96, 96, 'M', pivot=(0.5, 0.5))
+    s.circle(48, 48, 42, sw, ow=5)
+    s.circle(48, 48, 32, 'cream', ow=4)
+    for x, y in ((48, 24), (72, 48), (48, 72), (24, 48)):
+        s.dot(x, y, 3.5, PAL['plastic'][1])
+    s.stroke('M 48 48 L 48 30 M 48 48 L 60 58', PAL['plastic'][1], 5)
+    s.shine('M 20 36 C 22 26 28 18 38 14', 5)
+    s.save(folder)
+    return s
+
+
+def watering_can(name, folder, sw):
+    """A small watering can, its spout to the right."""
+    s = Sprite(name, 104, 74, 'S')
+    s.limb('M 28 18 C 38 0 68 0 78 18', sw, 5)
+    s.path('M 76 48 L 98 16 L 104 22 L 86 58 Z', sw, ow=4)
+    s.path('M 20 22 L 84 22 L 80 70 L 24 70 Z', sw, ow=4)
+    s.rect(14, 16, 76, 12, 6, sw, ow=4)
+    s.circle(52, 46, 8, 'sunny' if sw != 'sunny' else 'coral', ow=3)
+    s.shine('M 32 32 L 33 60', 4)
+    s.save(folder)
+    return s
+
+
+def cloud_sprite(name, folder, k):
+    """A cloud of its own in the sky (decor), `k` times the size of the painted ones."""
+    w, h = int(round(260 * k / 2)) * 2, int(round(120 * k / 2)) * 2
+    s = Sprite(name, w, h, 'M', pivot=(0.5, 0.5))
+    cloud(s, w * 0.48, h * 0.7, k)
+    s.save(folder)
+    return s
+
+
 def world(x_px, y_px):
     """Background pixel -> world units (background centred at the origin)."""
     return round(x_px / 100 - ROOM_W / 200, 3), round(ROOM_H / 200 - y_px / 100, 3)

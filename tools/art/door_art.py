@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges, cloud,  # noqa: E402
-                        potted_plant, bench, FLOOR_PY)
+                        potted_plant, bench, watering_can, FLOOR_PY)
 
 OUT = os.path.join(ART, 'door')
 DOOR_L, DOOR_R, DOOR_TOP = 566, 878, 504      # the doorway in background pixels
@@ -160,16 +160,6 @@ def step_stool():
     s.rect(4, 6, w - 8, h - 10, 10, 'clay')
     s.rect(4, 6, w - 8, 16, 8, 'clay', ow=4)
     s.shine('M 16 30 L %d 30' % (w - 24), 4)
-    s.save(OUT)
-
-
-def watering_can():
-    s = Sprite('door_wateringcan', 104, 74, 'S')
-    s.limb('M 28 18 C 38 0 68 0 78 18', 'leaf', 5)
-    s.path('M 76 48 L 98 16 L 104 22 L 86 58 Z', 'leaf', ow=4)
-    s.path('M 20 22 L 84 22 L 80 70 L 24 70 Z', 'leaf', ow=4)
-    s.rect(14, 16, 76, 12, 6, 'leaf', ow=4)
-    s.shine('M 32 32 L 33 60', 4)
     s.save(OUT)
 
 
@@ -408,7 +398,7 @@ def main():
     house_number()
     side_table()
     step_stool()
-    watering_can()
+    watering_can('door_wateringcan', OUT, 'leaf')
     letters()
     key()
     bench('door_bench', OUT, 'dark', 'plastic')

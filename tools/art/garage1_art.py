@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges,  # noqa: E402
-                        FLOOR_PY)
+                        wall_clock, FLOOR_PY)
 from cars_art import PAINTS  # noqa: E402
 
 OUT = os.path.join(ART, 'garage1')
@@ -117,18 +117,6 @@ def window():
     s.stroke('M 135 24 L 135 186', PAL['cream'][2], 10)
     s.stroke('M 135 24 L 135 186', PAL['cream'][1], 4)
     s.shine('M 40 60 L 70 34', 6)
-    s.save(OUT)
-
-
-def clock():
-    s = Sprite('garage1_clock', 96, 96, 'M', pivot=(0.5, 0.5))
-    s.circle(48, 48, 42, 'coral', ow=5)
-    s.circle(48, 48, 32, 'cream', ow=4)
-    for a in range(0, 360, 90):
-        import math
-        s.dot(48 + 24 * math.cos(math.radians(a)), 48 + 24 * math.sin(math.radians(a)), 3.5, PAL['plastic'][1])
-    s.stroke('M 48 48 L 48 28 M 48 48 L 62 54', PAL['plastic'][1], 5)
-    s.shine('M 20 36 C 22 26 28 18 38 14', 5)
     s.save(OUT)
 
 
@@ -393,7 +381,7 @@ def main():
     pegboard()
     lamp()
     window()
-    clock()
+    wall_clock('garage1_clock', OUT, 'coral')
     poster()
     extinguisher()
     cone()

@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges,  # noqa: E402
-                        bench, FLOOR_PY)
+                        bench, wall_clock, FLOOR_PY)
 
 OUT = os.path.join(ART, 'garage2')
 BAY = (1880, 2520, 380)          # wash bay opening: left, right, top (background pixels)
@@ -99,17 +99,6 @@ def wall_lamp():
     s.path('M 14 76 C 14 40 36 28 60 28 C 84 28 106 40 106 76 Z', 'teal')
     s.ellipse(60, 82, 36, 14, ('FFFFFF', 'FFF6D0', 'C98A14'), ow=4)
     s.shine('M 30 60 C 32 48 40 40 52 36')
-    s.save(OUT)
-
-
-def clock():
-    s = Sprite('garage2_clock', 96, 96, 'M', pivot=(0.5, 0.5))
-    s.circle(48, 48, 42, 'sky', ow=5)
-    s.circle(48, 48, 32, 'cream', ow=4)
-    for x, y in ((48, 24), (72, 48), (48, 72), (24, 48)):
-        s.dot(x, y, 3.5, PAL['plastic'][1])
-    s.stroke('M 48 48 L 48 30 M 48 48 L 60 58', PAL['plastic'][1], 5)
-    s.shine('M 20 36 C 22 26 28 18 38 14', 5)
     s.save(OUT)
 
 
@@ -390,7 +379,7 @@ def main():
     bubble('garage2_bubble', 40)
     hose_reel()
     wall_lamp()
-    clock()
+    wall_clock('garage2_clock', OUT, 'sky')
     poster()
     towel_hook('garage2_towel_hook_pink', 'bubble')
     towel_hook('garage2_towel_hook_teal', 'teal')

@@ -7,7 +7,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges, cloud,  # noqa: E402
-                        potted_plant, bench, FLOOR_PY)
+                        potted_plant, bench, cloud_sprite, FLOOR_PY)
 
 OUT = os.path.join(ART, 'gate')
 GATE_L, GATE_R = 670, 1130        # gate opening in background pixels (world x -7.3 .. -2.7)
@@ -281,13 +281,6 @@ def sun():
     s.save(OUT)
 
 
-def cloud_sprite(name, k):
-    w, h = int(round(260 * k / 2)) * 2, int(round(120 * k / 2)) * 2
-    s = Sprite(name, w, h, 'M', pivot=(0.5, 0.5))
-    cloud(s, w * 0.48, h * 0.7, k)
-    s.save(OUT)
-
-
 def pillar_lamp():
     """The round lamp on top of a gate pillar."""
     s = Sprite('gate_pillar_lamp', 60, 76, 'S')
@@ -325,8 +318,8 @@ def main():
     lamp()
     bush()
     sun()
-    cloud_sprite('gate_cloud', 1.0)
-    cloud_sprite('gate_cloud_small', 0.8)
+    cloud_sprite('gate_cloud', OUT, 1.0)
+    cloud_sprite('gate_cloud_small', OUT, 0.8)
     pillar_lamp()
     bench('gate_bench', OUT, 'wood', 'plastic')
     potted_plant('gate_pot_red', OUT, 'clay', 'leaf', 'coral')

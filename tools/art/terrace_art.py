@@ -5,6 +5,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from cars_bgkit import cloud_sprite, watering_can  # noqa: E402
 from hall_kit import (ART, Sprite, PAL, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
                       juice, potted, ball, sky)
 
@@ -292,13 +293,6 @@ def sun():
     return keep(s, OUT)
 
 
-def cloud_sprite(name, k):
-    w, h = int(round(260 * k / 2)) * 2, int(round(120 * k / 2)) * 2
-    s = Sprite(name, w, h, 'M', pivot=(0.5, 0.5))
-    cloud(s, w * 0.48, h * 0.7, k)
-    return keep(s, OUT)
-
-
 def lights():
     """A string of coloured bulbs hanging in a curve between two posts (decor)."""
     w, h = 720, 220
@@ -346,17 +340,6 @@ def cushion():
     return keep(s, OUT)
 
 
-def watering_can():
-    s = Sprite('terrace_wateringcan', 104, 74, 'S')
-    s.limb('M 28 18 C 38 0 68 0 78 18', 'sky', 5)
-    s.path('M 76 48 L 98 16 L 104 22 L 86 58 Z', 'sky', ow=4)
-    s.path('M 20 22 L 84 22 L 80 70 L 24 70 Z', 'sky', ow=4)
-    s.rect(14, 16, 76, 12, 6, 'sky', ow=4)
-    s.circle(52, 46, 8, 'sunny', ow=3)
-    s.shine('M 32 32 L 33 60', 4)
-    return keep(s, OUT)
-
-
 def pinwheel():
     """A toy windmill on a stick, stuck in a small pot."""
     s = Sprite('terrace_pinwheel', 80, 150, 'S')
@@ -389,11 +372,11 @@ def main():
     paint_pot('terrace_paint_green', 'leaf')
     paint_table()
     sun()
-    cloud_sprite('terrace_cloud', 1.0)
-    cloud_sprite('terrace_cloud_small', 0.75)
+    cloud_sprite('terrace_cloud', OUT, 1.0)
+    cloud_sprite('terrace_cloud_small', OUT, 0.75)
     lights()
     cushion()
-    watering_can()
+    watering_can('terrace_wateringcan', OUT, 'sky')
     pinwheel()
     palette()
     lounger()
