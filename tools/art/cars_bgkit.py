@@ -137,6 +137,34 @@ def cloud_sprite(name, folder, k):
     return s
 
 
+def bird(name, folder, sw='sky'):
+    """A little bird in flight, the one that passes behind a window pane when it is tapped."""
+    s = Sprite(name, 60, 40, 'S', pivot=(0.5, 0.5))
+    s.path('M 14 22 C 14 12 26 8 36 10 C 44 4 52 6 56 12 C 50 14 46 18 46 22 C 46 32 34 36 24 34 C 18 32 14 28 14 22 Z', sw, ow=3)
+    s.path('M 24 18 C 28 6 36 2 42 4 C 38 12 34 18 30 22 Z', sw, ow=3)
+    s.path('M 14 20 L 4 18 L 14 26 Z', 'sunny', ow=3)
+    s.dot(22, 18, 2.5, '3A2A3F')
+    s.save(folder)
+    return s
+
+
+# How the things that only stand in a place answer a tap: a motion and a soft sound that fits them.
+LAMP = dict(motion='sway', sound='click')
+GLOW = dict(motion='pulse', sound='lightonoff')
+FRAME = dict(motion='tilt', sound='click')
+FURNITURE = dict(motion='bounce', sound='land', amount=0.4)
+PLANT = dict(motion='wiggle', sound='cloth')
+CLOUD = dict(motion='pulse', sound='whoosh', volume=0.5)
+CLOTH = dict(motion='sway', sound='cloth')
+TOY = dict(motion='wiggle', sound='pop')
+
+
+def window_bird(L, window, sprite, y=0.35, span=1.8):
+    """A window that lets a bird fly past behind its pane when tapped."""
+    L.add(window + '_bird', sprite, -span / 2, y, parent=window, order=1, hidden=True)
+    return dict(motion='passby', sound='whoosh', volume=0.5, passer=window + '_bird', passX=span)
+
+
 def world(x_px, y_px):
     """Background pixel -> world units (background centred at the origin)."""
     return round(x_px / 100 - ROOM_W / 200, 3), round(ROOM_H / 200 - y_px / 100, 3)

@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges, cloud,  # noqa: E402
-                        potted_plant, bench, watering_can, FLOOR_PY)
+                        potted_plant, bench, watering_can, bird, FLOOR_PY)
 
 OUT = os.path.join(ART, 'door')
 DOOR_L, DOOR_R, DOOR_TOP = 566, 878, 504      # the doorway in background pixels
@@ -399,6 +399,7 @@ def main():
     side_table()
     step_stool()
     watering_can('door_wateringcan', OUT, 'leaf')
+    bird('door_bird', OUT, 'coral')
     letters()
     key()
     bench('door_bench', OUT, 'dark', 'plastic')

@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges,  # noqa: E402
-                        wall_clock, FLOOR_PY)
+                        wall_clock, bird, FLOOR_PY)
 from cars_art import PAINTS  # noqa: E402
 
 OUT = os.path.join(ART, 'garage1')
@@ -382,6 +382,7 @@ def main():
     lamp()
     window()
     wall_clock('garage1_clock', OUT, 'coral')
+    bird('garage1_bird', OUT)
     poster()
     extinguisher()
     cone()

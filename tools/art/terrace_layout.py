@@ -7,7 +7,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import terrace_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of, anchors_of  # noqa: E402
-from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
+from cars_bgkit import strip_anchors, FLOOR_LAST_X, CLOUD, FURNITURE, PLANT  # noqa: E402
 
 DECK = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 SIT_LIFT = KID_LIFT - 0.35
@@ -19,14 +19,14 @@ def dj(L, x, y):
     """The DJ speaker (tap: music and lights) with its lamps on top and its three tracks."""
     L.add('DJspeaker', 'terrace_djspeaker', x, y, role='prop', order=2, collider='box')
     for i, (name, sprite) in enumerate(LAMPS):
-        L.add(name, sprite, -0.83 + i * 0.553, 2.2, parent='DJspeaker', order=3)
+        L.add(name, sprite, -0.83 + i * 0.553, 2.2, parent='DJspeaker', order=3, collider='box')  # a tap on a lamp plays too
     for p in ('p1', 'p2', 'p3'):
         L.add(p, None, 0, 0, parent='DJspeaker')
 
 
 def dance_floor(L, x, y):
     """The floor shows one of three tile pictures; "grounds" keeps the three pictures it cycles through."""
-    L.add('floor', 'terrace_floor_1', x, y, order=0)
+    L.add('floor', 'terrace_floor_1', x, y, order=0, answer=dict(motion='pulse', sound='pop', amount=0.3))
     L.add('grounds', None, x, y, hidden=True)
     for i in (1, 2, 3):
         L.add('ground%d' % i, 'terrace_floor_%d' % i, 0, 0, parent='grounds', order=0, hidden=True)
@@ -34,7 +34,7 @@ def dance_floor(L, x, y):
 
 def easel(L, x, y):
     """The easel with its paintable canvas and the brush leaning on the ledge, tip marked by "BrushPoint"."""
-    L.add('easel', 'terrace_easel', x, y, order=2)
+    L.add('easel', 'terrace_easel', x, y, order=2, answer=dict(FURNITURE, amount=0.2))
     L.add('canvas', 'terrace_canvas', 0, 1.65, parent='easel', role='prop', order=3,
           collider=box_of('terrace_canvas'))
     L.add('brush', 'terrace_brush', 0.6, 1.35, parent='easel', role='prop', order=8, collider='box')
@@ -48,7 +48,7 @@ PAINTS = ('red', 'blue', 'yellow', 'green')
 
 def paints(L, x, y):
     """The stool by the easel with the paint pots; a tap on a pot fills the brush with its colour."""
-    L.add('paint_table', 'terrace_paint_table', x, y, order=1)
+    L.add('paint_table', 'terrace_paint_table', x, y, order=1, answer=dict(FURNITURE, amount=0.3))
     for (px, py), colour in zip(anchors_of('terrace_paint_table'), PAINTS):
         L.add('paint_' + colour, 'terrace_paint_' + colour, px, py, parent='paint_table', role='prop', order=2,
               collider='box')
@@ -58,22 +58,22 @@ def main():
     terrace_art.main()
     L = PlaceLayout('Terrace', 'terrace_bg')
     # in the sky: the sun, clouds and two strings of lights
-    L.add('sun', 'terrace_sun', 11.6, 3.3, order=0)
-    L.add('cloud1', 'terrace_cloud', -9.0, 3.8, order=0)
-    L.add('cloud2', 'terrace_cloud_small', -1.6, 4.25, order=0)
-    L.add('cloud3', 'terrace_cloud_small', 4.6, 3.2, order=0)
-    L.add('lights1', 'terrace_lights', -0.5, 4.5, order=1)
-    L.add('lights2', 'terrace_lights', 7.0, 4.5, order=1)
-    L.add('parasol', 'terrace_parasol', -12.6, -3.0, order=0)
-    L.holder('lounger', 'terrace_lounger', -11.4, -3.25)
+    L.add('sun', 'terrace_sun', 11.6, 3.3, order=0, answer=dict(motion='spin', sound='pop'))
+    L.add('cloud1', 'terrace_cloud', -9.0, 3.8, order=0, answer=CLOUD)
+    L.add('cloud2', 'terrace_cloud_small', -1.6, 4.25, order=0, answer=CLOUD)
+    L.add('cloud3', 'terrace_cloud_small', 4.6, 3.2, order=0, answer=CLOUD)
+    L.add('lights1', 'terrace_lights', -0.5, 4.5, order=1, answer=dict(motion='sway', sound='click', amount=0.5))
+    L.add('lights2', 'terrace_lights', 7.0, 4.5, order=1, answer=dict(motion='sway', sound='click', amount=0.5))
+    L.add('parasol', 'terrace_parasol', -12.6, -3.0, order=0, answer=dict(motion='wiggle', sound='cloth', amount=0.4))
+    L.holder('lounger', 'terrace_lounger', -11.4, -3.25, answer=FURNITURE)
     L.seats_area('lounger_seats', 'terrace_lounger', 'lounger', box_of('terrace_lounger'), SIT_LIFT)
-    L.holder('sidetable', 'terrace_sidetable', -8.4, -3.1)
+    L.holder('sidetable', 'terrace_sidetable', -8.4, -3.1, band=(-0.5, 0.45), answer=FURNITURE)
     easel(L, -5.9, -3.05)
     paints(L, -3.7, -3.1)
     dj(L, 0.3, -3.0)
     dance_floor(L, 4.3, -3.6)
-    L.holder('planter', 'terrace_planter', 10.0, -3.0)
-    L.add('palm', 'terrace_palm', 12.9, -3.05, order=1)
+    L.holder('planter', 'terrace_planter', 10.0, -3.0, answer=FURNITURE)
+    L.add('palm', 'terrace_palm', 12.9, -3.05, order=1, answer=PLANT)
     L.area('deck', None, 0, 0, DECK, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.85), order=0)
     L.area('deck_kids', None, 0, 0, DECK, strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
     rest = ['lounger', 'sidetable', 'planter', 'deck']

@@ -50,6 +50,8 @@ internal static class TerraceScene
         var dj = PropHookup.Prop(ctx, place, "DJspeaker");
         dj.floor = PropHookup.Obj(ctx, place, "floor");
         dj.grounds = grounds;
+        // The lamps sit on the speaker: a tap on one is a tap on the speaker.
+        foreach (var lamp in Lamps) TapRelay.Forward(PropHookup.Obj(ctx, place, lamp), dj);
     }
 
     static void AddPainting(SceneBuilderContext ctx, PlaceObjects place, MainController controller)
@@ -83,6 +85,8 @@ internal static class TerraceScene
             currentBrush = brush,
             currentAreaToProcess = canvas.GetComponent<PolygonCollider2D>(),
         });
+        // A finger on the canvas (not the brush) rocks the easel it stands on.
+        if (PropHookup.Obj(ctx, place, "easel").GetComponent<DecorationAnswer>() is { } rock) TapRelay.On(canvas, rock.OnPointerDown);
         var dab = SoundCues.Source(canvas, "paint");
         painting.StrokeStarted += dab.Play;
         AddPaintPots(ctx, place, painting, brush);
