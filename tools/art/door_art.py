@@ -271,9 +271,9 @@ def mailbox():
 
 
 def doormat():
-    s = Sprite('door_doormat', 260, 44, 'M', pivot=(0.5, 0.5))
-    s.rect(4, 4, 252, 36, 14, 'clay')
-    s.rect(18, 12, 224, 20, 8, 'sunny', ow=3)
+    s = Sprite('door_doormat', 260, 70, 'M', pivot=(0.5, 0.5))  # clear above and below, so a finger finds it
+    s.rect(4, 17, 252, 36, 14, 'clay')
+    s.rect(18, 25, 224, 20, 8, 'sunny', ow=3)
     s.save(OUT)
 
 

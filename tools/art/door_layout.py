@@ -21,7 +21,7 @@ def main():
     L.add('frontdoor', None, *FRONTDOOR)
     L.add('dor1', 'door_panel_left', -2.64, -0.54, parent='frontdoor', role='prop', order=2, collider='box')
     L.add('dor2', 'door_panel_right', -1.11, -0.54, parent='frontdoor', role='prop', order=2, collider='box')
-    L.add('door_rail', 'door_rail', -6.95, -0.08, order=3, collider='box')  # a tap on it slides the door too
+    L.add('door_rail', 'door_rail', -6.95, -0.08, order=3, collider=[[-3.0, -0.35], [3.0, -0.35], [3.0, 0.35], [-3.0, 0.35]])  # a tap on it slides the door too
     L.add('doormat', 'door_doormat', -6.78, -3.05, order=1, answer=dict(FURNITURE, amount=0.6))
     L.add('doorsound')
     # the ambulance; its door starts open, the first tap closes it over whoever climbed in
@@ -54,7 +54,7 @@ def main():
            [(-0.35, 0.9), (0.35, 0.9)], answer=FURNITURE)
     L.area('shoerack', 'door_shoerack', -0.65, -3.0, [[-1.0, 0.0], [1.0, 0.0], [1.0, 1.1], [-1.0, 1.1]],
            [(-0.4, 1.02), (0.4, 1.02), (-0.4, 0.52), (0.4, 0.52)], answer=FURNITURE)
-    L.area('step', 'door_step', 2.5, -3.25, [[-0.75, 0.3], [0.75, 0.3], [0.75, 0.8], [-0.75, 0.8]],
+    L.area('step', 'door_step', 2.5, -3.25, [[-0.75, 0.05], [0.75, 0.05], [0.75, 0.8], [-0.75, 0.8]],
            [(-0.3, 0.62), (0.3, 0.62)], order=2, answer=FURNITURE)
     rests = ['porch', 'shoerack', 'sidetable', 'step']
     # things stand about the porch at different depths, on the furniture as well as the floor
@@ -72,7 +72,7 @@ def main():
     L.prop('key', 'door_key', 'porch_8', rests, x=0.2, y=-0.8)
     L.prop('ball', 'gate_ball', 'porch_16', rests, x=-0.5, y=-0.5)  # between where the panel button stands in 3:2 and 16:9
     L.prop('pot_daisy', 'door_pot_daisy', 'porch_14', rests, x=0.25, y=0.7)  # clear of the ambulance door and the panel button
-    L.prop('wateringcan', 'door_wateringcan', 'porch_15', rests, x=0.3, y=-0.7)
+    L.prop('wateringcan', 'door_wateringcan', 'porch_7', rests, y=-0.85)
     L.prop('skateboard', 'door_skateboard', 'porch_25', rests, y=-0.6)
     L.prop('basket', 'park_basket', 'porch_21', rests, x=0.4, y=-0.75)
     L.prop('balloon', 'park_balloon_red', 'porch_23', rests, x=-0.4, y=-0.1)

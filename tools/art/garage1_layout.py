@@ -54,7 +54,7 @@ def main():
            [(-0.55, 2.66), (0.55, 2.66), (-0.55, 1.56), (0.55, 1.56)], answer=FURNITURE)
     L.area('workbench', 'garage1_workbench', 0.9, -2.95, [[-1.6, 0.6], [1.6, 0.6], [1.6, 1.3], [-1.6, 1.3]],
            local_anchors(bench), answer=FURNITURE)
-    L.area('shelf', 'garage1_shelf', -1.0, 0.4, [[-1.9, 0.1], [1.9, 0.1], [1.9, 0.6], [-1.9, 0.6]],
+    L.area('shelf', 'garage1_shelf', -1.0, 0.4, [[-1.9, 0.0], [1.9, 0.0], [1.9, 0.7], [-1.9, 0.7]],
            [(-1.2, 0.5), (0.0, 0.5), (1.2, 0.5)], answer=dict(FURNITURE, motion='wiggle', amount=0.3))
     L.area('pegboard', 'garage1_pegboard', *PEGBOARD, [[-2.6, 0.0], [2.6, 0.0], [2.6, 2.7], [-2.6, 2.7]],
            local_anchors(peg, 0.02), order=0, answer=dict(FURNITURE, motion='wiggle', amount=0.3))

@@ -77,7 +77,7 @@ def main():
     L.prop('duck_small', 'garage2_duck', 'floor_25', rests, y=-0.5)
     L.prop('towel_spare', 'garage2_towel', 'floor_7', rests, y=-0.5)
     L.prop('bucket_spare', 'garage2_bucket', 'floor_23', rests, y=-0.4)
-    L.prop('spray_bottle', 'garage2_spray_bottle', 'floor_13', rests, x=0.1, y=-0.6)
+    L.prop('spray_bottle', 'garage2_spray_bottle', 'floor_12', rests, x=-0.7, y=-0.6)
     L.prop('mitt', 'garage2_mitt', 'floor_10', rests, y=-0.55)
     L.prop('boots', 'garage2_boots', 'floor_2', rests, y=-0.6)
     kids = ['floor_kids', 'bench']

@@ -283,10 +283,10 @@ def sun():
 
 def pillar_lamp():
     """The round lamp on top of a gate pillar."""
-    s = Sprite('gate_pillar_lamp', 60, 76, 'S')
-    s.rect(18, 50, 24, 22, 6, 'plastic', ow=4)
-    s.circle(30, 30, 24, ('FFFBE6', 'FFE38A', 'C98A14'), ow=4)
-    s.shine('M 16 28 C 16 20 22 14 28 12', 4)
+    s = Sprite('gate_pillar_lamp', 68, 84, 'S')
+    s.rect(22, 56, 24, 24, 6, 'plastic', ow=4)
+    s.circle(34, 33, 28, ('FFFBE6', 'FFE38A', 'C98A14'), ow=4)
+    s.shine('M 16 30 C 16 22 22 14 30 12', 4)
     s.save(OUT)
 
 

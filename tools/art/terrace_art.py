@@ -322,8 +322,8 @@ def paint_pot(name, sw):
 
 def paint_table():
     """A little stool by the easel where the paint pots stand."""
-    w, h = 250, 100
-    s = Sprite('terrace_paint_table', w, h, 'M', anchors=[(40, 10), (95, 10), (150, 10), (205, 10)])
+    w, h = 290, 100
+    s = Sprite('terrace_paint_table', w, h, 'M', anchors=[(40, 10), (110, 10), (180, 10), (250, 10)])
     for x in (22, w - 38):
         s.rect(x, 18, 16, h - 22, 6, 'wood')
     s.rect(30, 62, w - 60, 10, 4, 'wood', ow=4)

@@ -85,8 +85,6 @@ internal static class TerraceScene
             currentBrush = brush,
             currentAreaToProcess = canvas.GetComponent<PolygonCollider2D>(),
         });
-        // A finger on the canvas (not the brush) rocks the easel it stands on.
-        if (PropHookup.Obj(ctx, place, "easel").GetComponent<DecorationAnswer>() is { } rock) TapRelay.On(canvas, rock.OnPointerDown);
         var dab = SoundCues.Source(canvas, "paint");
         painting.StrokeStarted += dab.Play;
         AddPaintPots(ctx, place, painting, brush);

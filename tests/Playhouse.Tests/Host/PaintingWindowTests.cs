@@ -115,10 +115,10 @@ public class PaintingWindowTests(ITestOutputHelper output) : WindowRunFolder(out
     [WindowFact]
     public void A_tap_on_the_blue_pot_paints_blue_and_the_stroke_stops_at_the_canvas_edge()
     {
-        // The blue pot stands on the stool right of the easel, its middle at about (-4.0, -1.9). Then one drag with
+        // The blue pot stands on the stool right of the easel, its middle at about (-3.7, -1.9). Then one drag with
         // the tip along y -1.0 from well inside the canvas to 1.4 units past its right edge (x -5.05).
         var blue = (R: 0x4D, G: 0xB0, B: 0xEE);
-        var pot = Screen(new Vector2(-4.0f, -1.9f));
+        var pot = Screen(new Vector2(-3.7f, -1.9f));
         var brush = Screen(new Vector2(-5.3f, -1.7f));
         var lines = new List<string> { Invariant($"10 down {pot.X:0} {pot.Y:0}"), Invariant($"11 up {pot.X:0} {pot.Y:0}") };
         int frame = 20;
