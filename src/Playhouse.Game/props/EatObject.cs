@@ -32,7 +32,7 @@ internal sealed partial class EatObject : Component, IStart, IUpdate
     void Feed()
     {
         Controller();
-        var item = MainController.HeldObject;
+        var item = MainController.ReleasedObject;
         if (item == null || item.Tag != "Eatable") return;
         var picture = Part<SpriteRenderer>(item, $"the food \"{item.Name}\"");
         if (!Need(mouthPlace, "mouthPlace (the mouth's polygon collider)").Bounds.Intersects(picture.Bounds)) return;

@@ -127,6 +127,7 @@ public abstract partial class SceneController
         ControllerProcedures.SetLayer(character, "Character_Layer");
         int k = ControllerProcedures.FindTheNearestChildPoint(moved, arrayOfCharactersPoints);
         moved.MoveTo(arrayOfCharactersPoints[k].Position, 0.25f);
+        RaiseParked(character);
     }
 
     void TapOnVehicle()

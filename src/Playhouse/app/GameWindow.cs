@@ -71,7 +71,6 @@ public sealed class GameWindow
         Raylib.ClearBackground(_opening);
         Raylib.EndDrawing();
         Log.Info($"Window shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
-        Raylib.SetTargetFPS(60);
         _buildFirstScene?.Invoke();
 
         var sink = _sink;
@@ -86,6 +85,11 @@ public sealed class GameWindow
         var text = new TextDrawer(FontLookAhead.Take());
         Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
+        // A frame is drawn only when its picture changed (see RedrawGate); PLAYHOUSE_REDRAW_CHECK=1 draws every
+        // frame instead, as fast as it goes, and logs any frame that would have left a stale picture.
+        bool check = Environment.GetEnvironmentVariable("PLAYHOUSE_REDRAW_CHECK") == "1";
+        var gate = new RedrawGate { CheckEveryFrame = check };
+        var pacer = new FramePacer { Unpaced = check };
         using var player = _replay != null ? new ReplayPlayer(_replay) : null;
         // Each scene load readies the new places' pictures and gives back what they no longer use; the first
         // scene is built by now.
@@ -95,6 +99,9 @@ public sealed class GameWindow
         int frames = 0, lastRescale = 0;
         while (!_engine.QuitRequested)
         {
+            // Input is read once a frame, just before the frame that uses it.
+            float elapsed = pacer.NextFrame();
+            Raylib.PollInputEvents();
             // The window's close button quits as the exit dialog's yes does: the quit notification goes out first.
             if (Raylib.WindowShouldClose()) { _engine.App.Quit(); break; }
             controls.Poll();
@@ -104,7 +111,7 @@ public sealed class GameWindow
             if (_beforeFrame != null && !_beforeFrame(frames)) break;
             if (player != null) player.Feed(_engine.Input, _engine.Time.FrameCount + 1);
             else if (!_engine.IsPaused) FeedInput();
-            _engine.Step(_options.FixedStep ? GameTime.FixedStep : Raylib.GetFrameTime());
+            _engine.Step(_options.FixedStep ? GameTime.FixedStep : elapsed);
             sink?.Update();
             frames++;
 
@@ -122,22 +129,27 @@ public sealed class GameWindow
                 scaleSince = DateTime.UtcNow;
             }
 
+            bool newPictures = sceneLoaded || frames == 1;
             if (sceneLoaded)
             {
                 sceneLoaded = false;
                 atlas.SceneLoaded(_engine.Scenes);
             }
 
-            Raylib.BeginDrawing();
-            frame.Draw();
-            Raylib.EndDrawing();
+            if (gate.ShouldDraw(frame, frames, forced: newPictures)) Present(frame, gate, frames);
             if (frames == 1) Log.Info($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
             if (_options.Frames is { } n && frames >= n) break;
         }
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         if (_engine.QuitRequested) Log.Info($"The game quit after {frames} frames.");
+        Log.Info($"Frames drawn: {gate.DrawnRanges()} ({gate.DrawnFrames} of {frames}).");
+        if (check)
+        {
+            Log.Info($"Frames that looked different from the frame before: {gate.ChangedRanges()}.");
+            Log.Info($"Redraw check: {gate.StaleFrames} of {frames} frames would have left a stale picture.");
+        }
         rasterizer.PruneCache(scaleSince); // the scale on screen stays; older window sizes' pictures go first
-        if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+        if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot, frame);
         if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
         RememberPlacement();
         // GPU and device resources go before the context and the device do.
@@ -149,6 +161,17 @@ public sealed class GameWindow
         atlas.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Draws one frame and shows it. Raylib's own end of a frame would also read the input and wait for
+    /// the frame's time; here the pacer waits and the input is read at the start of each frame, drawn or not.</summary>
+    static void Present(FrameDrawer frame, RedrawGate gate, int number)
+    {
+        Raylib.BeginDrawing();
+        frame.Draw();
+        Rlgl.DrawRenderBatchActive();
+        gate.Drawn(number); // the picture is still in the back buffer here: after the swap it may be gone
+        Raylib.SwapScreenBuffer();
     }
 
     (int, int) ScreenSize => (_engine.Screen.Width, _engine.Screen.Height);
@@ -218,11 +241,16 @@ public sealed class GameWindow
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer(pos);
         else input.MovePointer(pos);
         input.SetBack(Raylib.IsKeyDown(KeyboardKey.Escape));
+        input.SetPointerInWindow(Raylib.IsCursorOnScreen());
     }
 
-    /// <summary>Saves what the window shows now (the last frame drawn) as a PNG.</summary>
-    static void SaveScreenshot(string path)
+    /// <summary>Saves what the window shows now as a PNG: the frame is drawn once more (it looks as the last one
+    /// drawn) and read before it is shown, as a shown frame's buffer may be gone.</summary>
+    static void SaveScreenshot(string path, FrameDrawer frame)
     {
+        Raylib.BeginDrawing();
+        frame.Draw();
+        Rlgl.DrawRenderBatchActive();
         try
         {
             var full = Path.GetFullPath(path);

@@ -81,7 +81,7 @@ public static class HostProcess
         }
     }
 
-    static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Playhouse.sln"))) return dir.FullName;

@@ -77,6 +77,8 @@ internal static class PlaceSetup
         controller.characterPanel = parts.Panel;
         controller.arrayOfCharactersPoints = parts.Slots;
         parts.Camera.AddComponent(controller);
+        var parking = SoundCues.Source(parts.Panel, "park"); // a child sliding into a slot
+        controller.Parked += _ => parking.Play();
         CornerButtons.AddPanelToggle(ctx, controller.CharacterPanelButtonFunction);
         CornerButtons.AddHome(ctx, controller.SaveTheState);
         Shadows.Add(ctx, parts.Place);
