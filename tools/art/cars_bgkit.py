@@ -154,7 +154,7 @@ GLOW = dict(motion='pulse', sound='lightonoff')
 FRAME = dict(motion='tilt', sound='click')
 FURNITURE = dict(motion='bounce', sound='land', amount=0.4)
 PLANT = dict(motion='wiggle', sound='cloth')
-CLOUD = dict(motion='pulse', sound='whoosh', volume=0.5)
+CLOUD = dict(motion='pulse', sound='whoosh')
 CLOTH = dict(motion='sway', sound='cloth')
 TOY = dict(motion='wiggle', sound='pop')
 
@@ -162,7 +162,7 @@ TOY = dict(motion='wiggle', sound='pop')
 def window_bird(L, window, sprite, y=0.35, span=1.8):
     """A window that lets a bird fly past behind its pane when tapped."""
     L.add(window + '_bird', sprite, -span / 2, y, parent=window, order=1, hidden=True)
-    return dict(motion='passby', sound='whoosh', volume=0.5, passer=window + '_bird', passX=span)
+    return dict(motion='passby', sound='whoosh', passer=window + '_bird', passX=span)
 
 
 def world(x_px, y_px):

@@ -22,7 +22,7 @@ def main():
                                         ('garage2_bubble_big', -6.9, 2.3), ('garage2_bubble', -4.7, 3.1),
                                         ('garage2_bubble', -3.3, 1.7)), 1):
         L.add('bubble%d' % i, sprite, x, y, order=0, answer=dict(motion='pulse', sound='pop'))
-    L.add('hose_reel', 'garage2_hose_reel', -1.4, 0.95, order=0, answer=dict(motion='spin', sound='tyre', volume=0.6))
+    L.add('hose_reel', 'garage2_hose_reel', -1.4, 0.95, order=0, answer=dict(motion='spin', sound='tyre'))
     L.add('lamp1', 'garage2_lamp', -8.0, 3.75, order=0, answer=GLOW)
     L.add('lamp2', 'garage2_lamp', 1.6, 3.85, order=0, answer=GLOW)
     L.add('clock', 'garage2_clock', 1.0, 2.55, order=0, answer=FRAME)
@@ -54,7 +54,7 @@ def main():
     for i, (sprite, x, y) in enumerate((('garage2_puddle_big', -8.6, -3.9), ('garage2_puddle_small', -3.2, -4.4),
                                         ('garage2_puddle_big', 4.0, -3.7), ('garage2_puddle_small', 10.6, -4.2)), 1):
         L.add('puddle%d' % i, sprite, x, y, tag='cleaningwater', role='prop', order=1, collider='box',
-              answer=dict(motion='pulse', sound='splash', volume=0.6))
+              answer=dict(motion='pulse', sound='splash'))
     # where things rest
     L.area('floor', None, 0, 0, GROUND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.75), order=0)
     L.area('floor_kids', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
