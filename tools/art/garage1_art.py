@@ -139,12 +139,14 @@ def poster():
 
 
 def extinguisher():
+    """A fire extinguisher strapped to the wall."""
     s = Sprite('garage1_extinguisher', 64, 130, 'M')
     s.path('M 18 16 C 18 6 46 6 46 16 L 46 24 L 18 24 Z', 'plastic', ow=4)
     s.stroke('M 44 16 C 60 18 60 46 54 70', PAL['plastic'][2], 8)
     s.rect(10, 22, 44, 104, 18, 'coral')
     s.rect(10, 56, 44, 26, 0, 'cream', ow=3)
     s.shine('M 18 34 L 18 112', 5)
+    s.rect(4, 36, 56, 12, 5, 'metal', ow=4)          # the strap that holds it to the wall
     s.save(OUT)
 
 
