@@ -243,7 +243,8 @@ SUV = dict(wheels=(-1.33, 1.27), wheel_y=0.47, seats=[(-0.75, 0.21), (0.55, 0.21
 def car(L, name, sprite, model, x, y, wheel_names, wheel_sprites=('1', '1'), order=3, parent=None, layer=None,
         wheel_tag=None, points='Points'):
     """A car the children can climb into: body, two wheel objects and "Points" with its seats."""
-    L.add(name, sprite, x, y, role='vehicle', order=order, collider=model['collider'], parent=parent, layer=layer)
+    L.add(name, sprite, x, y, role='vehicle', order=order, collider=model['collider'], parent=parent, layer=layer,
+          shadow=True)
     for wname, wsprite, wx in zip(wheel_names, wheel_sprites, model['wheels']):
         L.add(wname, wsprite, wx, model['wheel_y'], parent=name, order=order + 1, layer=layer, tag=wheel_tag,
               collider='box' if wheel_tag else None)

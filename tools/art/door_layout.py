@@ -42,20 +42,20 @@ def main():
         w['answer'] = window_bird(L, name, 'door_bird', y=0.6, span=2.2)
     L.add('porch_lamp', 'door_lamp', 0.75, 0.9, order=0, answer=GLOW)
     L.add('plaque', 'door_plaque', -6.95, 2.0, order=0, answer=FRAME)
-    L.add('plant_tall_left', 'door_plant_tall', -10.6, -2.95, order=2, answer=PLANT)
-    L.add('plant_tall_right', 'door_plant_tall', -2.5, -2.95, order=2, answer=PLANT)
-    L.add('mailbox', 'door_mailbox', 1.15, -2.95, role='prop', order=2, collider='box', answer=TOY)
+    L.add('plant_tall_left', 'door_plant_tall', -10.6, -2.95, order=2, answer=PLANT, shadow=True)
+    L.add('plant_tall_right', 'door_plant_tall', -2.5, -2.95, order=2, answer=PLANT, shadow=True)
+    L.add('mailbox', 'door_mailbox', 1.15, -2.95, role='prop', order=2, collider='box', answer=TOY, shadow=True)
     # where things rest: the porch floor, the bench, a side table, the shoe rack and the step down to the drive
     L.area('porch', None, 0, 0, GROUND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.75), order=0)
     L.area('porch_kids', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
     L.area('bench', 'door_bench', -12.5, -3.0, [[-1.3, 0.3], [1.3, 0.3], [1.3, 1.0], [-1.3, 1.0]],
-           [(-0.7, 0.6 + KID_LIFT), (0.7, 0.6 + KID_LIFT)], answer=FURNITURE)
+           [(-0.7, 0.6 + KID_LIFT), (0.7, 0.6 + KID_LIFT)], answer=FURNITURE, shadow=True)
     L.area('sidetable', 'door_side_table', -4.0, -2.95, [[-0.85, 0.45], [0.85, 0.45], [0.85, 1.2], [-0.85, 1.2]],
-           [(-0.35, 0.9), (0.35, 0.9)], answer=FURNITURE)
+           [(-0.35, 0.9), (0.35, 0.9)], answer=FURNITURE, shadow=True)
     L.area('shoerack', 'door_shoerack', -0.65, -3.0, [[-1.0, 0.0], [1.0, 0.0], [1.0, 1.1], [-1.0, 1.1]],
-           [(-0.4, 1.02), (0.4, 1.02), (-0.4, 0.52), (0.4, 0.52)], answer=FURNITURE)
+           [(-0.4, 1.02), (0.4, 1.02), (-0.4, 0.52), (0.4, 0.52)], answer=FURNITURE, shadow=True)
     L.area('step', 'door_step', 2.5, -3.25, [[-0.75, 0.05], [0.75, 0.05], [0.75, 0.8], [-0.75, 0.8]],
-           [(-0.3, 0.62), (0.3, 0.62)], order=2, answer=FURNITURE)
+           [(-0.3, 0.62), (0.3, 0.62)], order=2, answer=FURNITURE, shadow=True)
     rests = ['porch', 'shoerack', 'sidetable', 'step']
     # things stand about the porch at different depths, on the furniture as well as the floor
     L.prop('lantern', 'door_lantern', 'sidetable_1', rests)

@@ -42,7 +42,7 @@ def main():
     L.add('extinguisher', 'garage1_extinguisher', 13.0, -1.75, order=1, answer=TOY)
     # car1 on the lifter, car2 on the floor; each has two swappable tyres
     L.add('lifter', 'garage1_lifter', *LIFTER, role='prop', order=2, collider='box')
-    L.add('lifter_base', 'garage1_lifter_base', LIFTER[0], -3.9, order=3)
+    L.add('lifter_base', 'garage1_lifter_base', LIFTER[0], -3.9, order=3, shadow=True)
     car(L, 'car1', 'car_hatch_red', HATCH, 0, 0, ('tyre1', 'tyre2'), parent='lifter', wheel_tag='cars_tyre')
     L.add('car1point', None, -5.28 - LIFTER[0], -1.93 - LIFTER[1], parent='car1', collider=POINT)
     car(L, 'car2', 'car_suv_blue', SUV, *CAR2, ('tyre3', 'tyre4'), wheel_tag='cars_tyre', points='car2_Points')
@@ -51,13 +51,13 @@ def main():
     L.area('floor', None, 0, 0, GROUND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.75), order=0)
     L.area('floor_kids', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
     L.area('tyrerack', 'garage1_tyrerack', -12.2, -2.95, [[-1.25, 0.0], [1.25, 0.0], [1.25, 2.3], [-1.25, 2.3]],
-           [(-0.55, 2.66), (0.55, 2.66), (-0.55, 1.56), (0.55, 1.56)], answer=FURNITURE)
+           [(-0.55, 2.66), (0.55, 2.66), (-0.55, 1.56), (0.55, 1.56)], answer=FURNITURE, shadow=True)
     L.area('workbench', 'garage1_workbench', 0.9, -2.95, [[-1.6, 0.6], [1.6, 0.6], [1.6, 1.3], [-1.6, 1.3]],
-           local_anchors(bench), answer=FURNITURE)
+           local_anchors(bench), answer=FURNITURE, shadow=True)
     L.area('shelf', 'garage1_shelf', -1.0, 0.4, [[-1.9, 0.0], [1.9, 0.0], [1.9, 0.7], [-1.9, 0.7]],
-           [(-1.2, 0.5), (0.0, 0.5), (1.2, 0.5)], answer=dict(FURNITURE, motion='wiggle', amount=0.3))
+           [(-1.2, 0.5), (0.0, 0.5), (1.2, 0.5)], answer=dict(FURNITURE, motion='wiggle', amount=0.3), shadow=True)
     L.area('pegboard', 'garage1_pegboard', *PEGBOARD, [[-2.6, 0.0], [2.6, 0.0], [2.6, 2.7], [-2.6, 2.7]],
-           local_anchors(peg, 0.02), order=0, answer=dict(FURNITURE, motion='wiggle', amount=0.3))
+           local_anchors(peg, 0.02), order=0, answer=dict(FURNITURE, motion='wiggle', amount=0.3), shadow=True)
     # tyre samples: their sprites are the tyre designs 1-4
     rests = ['floor', 'tyrerack', 'workbench', 'shelf', 'pegboard']
     for i in range(1, 5):

@@ -35,9 +35,9 @@ def main():
     car(L, 'washcar2', 'car_suv_yellow', SUV, 8.0, -2.85, ('washcar2_wheel1', 'washcar2_wheel2'),
         wheel_sprites=('4', '4'), order=-7, layer='Defaul', points='washcar2_Points')
     # brush arch with its warning light, the console with the "button"
-    L.add('washer', 'garage2_washer', -5.4, -2.9, order=1)
+    L.add('washer', 'garage2_washer', -5.4, -2.9, order=1, shadow=True)
     L.add('machine_light', 'garage2_machine_light', -5.4, 0.95, order=2, hidden=True)
-    L.add('console', 'garage2_console', -1.9, -2.9, order=1, answer=dict(FURNITURE, sound='click'))
+    L.add('console', 'garage2_console', -1.9, -2.9, order=1, answer=dict(FURNITURE, sound='click'), shadow=True)
     L.add('button', 'garage2_button_base', -1.9, -1.47, role='prop', order=2, collider='box')
     L.add('button_off', 'garage2_button_off', 0, 0, parent='button', order=3)
     L.add('button_on', 'garage2_button_on', 0, 0, parent='button', order=4, alpha=0)
@@ -60,9 +60,9 @@ def main():
     L.area('floor_kids', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
     L.area('shelf', 'garage2_shelf', 0.9, -2.95, [[-1.4, 0.0], [1.4, 0.0], [1.4, 2.0], [-1.4, 2.0]],
            [(-0.9, 1.88), (0.0, 1.88), (0.9, 1.88), (-0.9, 0.94), (0.0, 0.94), (0.9, 0.94)],
-           answer=dict(FURNITURE, motion='wiggle', amount=0.3))
+           answer=dict(FURNITURE, motion='wiggle', amount=0.3), shadow=True)
     L.area('bench', 'garage2_bench', -11.6, -3.0, [[-1.3, 0.3], [1.3, 0.3], [1.3, 1.0], [-1.3, 1.0]],
-           [(-0.7, 0.6 + KID_LIFT), (0.7, 0.6 + KID_LIFT)], answer=FURNITURE)
+           [(-0.7, 0.6 + KID_LIFT), (0.7, 0.6 + KID_LIFT)], answer=FURNITURE, shadow=True)
     rests = ['floor', 'shelf']
     L.prop('dryer', 'garage2_dryer', 'shelf_4', rests, x=0.3)
     L.prop('soap_pink', 'garage2_soap_pink', 'shelf_2', rests, x=-0.2)

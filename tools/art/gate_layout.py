@@ -14,7 +14,7 @@ GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 def main():
     L = Layout('MainGateEntrance', 'gate_bg')
     # the gate: bell post, two leaves hinged on the pillars, the "go inside" arrow behind them
-    L.add('gatebell', 'gate_bell', -8.45, -2.95, role='prop', order=2, collider='box')
+    L.add('gatebell', 'gate_bell', -8.45, -2.95, role='prop', order=2, collider='box', shadow=True)
     # a tap on either leaf rings the bell too
     # (on their upper part, over the children's heads)
     L.add('gateLeft', 'gate_leaf_left', -7.3, -2.86, role='prop', order=1, collider=[[0, 1.2], [2.3, 1.2], [2.3, 2.62], [0, 2.62]])
@@ -28,17 +28,17 @@ def main():
     L.add('cloud3', 'gate_cloud', 10.5, 3.55, order=0, answer=CLOUD)
     L.add('pillar_lamp_left', 'gate_pillar_lamp', -7.55, 0.5, order=1, answer=GLOW)
     L.add('pillar_lamp_right', 'gate_pillar_lamp', -2.45, 0.5, order=1, answer=GLOW)
-    L.add('lamp', 'gate_lamp', -1.55, -2.92, order=1, answer=GLOW)  # by the right pillar, where no child stands
-    L.add('bush_right', 'gate_bush', 13.0, -2.9, order=1, answer=PLANT)
+    L.add('lamp', 'gate_lamp', -1.55, -2.92, order=1, answer=GLOW, shadow=True)  # by the right pillar, where no child stands
+    L.add('bush_right', 'gate_bush', 13.0, -2.9, order=1, answer=PLANT, shadow=True)
     # where things rest
     L.area('lawn', None, 0, 0, GROUND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.75), order=0)
     L.area('garden', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
     L.area('bench', 'gate_bench', -11.75, -3.0, [[-1.3, 0.3], [1.3, 0.3], [1.3, 1.0], [-1.3, 1.0]],
-           [(-0.7, 0.6 + KID_LIFT), (0.7, 0.6 + KID_LIFT)], answer=FURNITURE)
+           [(-0.7, 0.6 + KID_LIFT), (0.7, 0.6 + KID_LIFT)], answer=FURNITURE, shadow=True)
     L.area('planter', 'gate_planter', 2.9, -2.93, [[-1.8, 0.2], [1.8, 0.2], [1.8, 0.9], [-1.8, 0.9]],
-           [(-1.2, 0.62), (-0.3, 0.62), (0.6, 0.62), (1.3, 0.62)], answer=FURNITURE)
+           [(-1.2, 0.62), (-0.3, 0.62), (0.6, 0.62), (1.3, 0.62)], answer=FURNITURE, shadow=True)
     L.area('table', 'gate_table', 11.0, -3.2, [[-1.0, 0.4], [1.0, 0.4], [1.0, 1.1], [-1.0, 1.1]],
-           [(-0.4, 0.96), (0.4, 0.96)], answer=FURNITURE)
+           [(-0.4, 0.96), (0.4, 0.96)], answer=FURNITURE, shadow=True)
     # the family car on the driveway
     car(L, 'familycar', 'car_suv_green', SUV, 7.2, -3.25, ('familycar_wheel1', 'familycar_wheel2'))
     # draggable garden things

@@ -17,7 +17,7 @@ LAMPS = (('redlight', 'terrace_light_red'), ('purplelight', 'terrace_light_purpl
 
 def dj(L, x, y):
     """The DJ speaker (tap: music and lights) with its lamps on top and its three tracks."""
-    L.add('DJspeaker', 'terrace_djspeaker', x, y, role='prop', order=2, collider='box')
+    L.add('DJspeaker', 'terrace_djspeaker', x, y, role='prop', order=2, collider='box', shadow=True)
     for i, (name, sprite) in enumerate(LAMPS):
         L.add(name, sprite, -0.83 + i * 0.553, 2.2, parent='DJspeaker', order=3, collider='box')  # a tap on a lamp plays too
     for p in ('p1', 'p2', 'p3'):
@@ -34,7 +34,7 @@ def dance_floor(L, x, y):
 
 def easel(L, x, y):
     """The easel with its paintable canvas and the brush leaning on the ledge, tip marked by "BrushPoint"."""
-    L.add('easel', 'terrace_easel', x, y, order=2, answer=dict(FURNITURE, amount=0.2))
+    L.add('easel', 'terrace_easel', x, y, order=2, answer=dict(FURNITURE, amount=0.2), shadow=True)
     L.add('canvas', 'terrace_canvas', 0, 1.65, parent='easel', role='prop', order=3,
           collider=box_of('terrace_canvas'), answer=dict(motion='pulse', sound='paint', amount=0.15))
     L.add('brush', 'terrace_brush', 0.6, 1.35, parent='easel', role='prop', order=8, collider='box')
@@ -48,7 +48,7 @@ PAINTS = ('red', 'blue', 'yellow', 'green')
 
 def paints(L, x, y):
     """The stool by the easel with the paint pots; a tap on a pot fills the brush with its colour."""
-    L.add('paint_table', 'terrace_paint_table', x, y, order=1, answer=dict(FURNITURE, amount=0.3))
+    L.add('paint_table', 'terrace_paint_table', x, y, order=1, answer=dict(FURNITURE, amount=0.3), shadow=True)
     for (px, py), colour in zip(anchors_of('terrace_paint_table'), PAINTS):
         L.add('paint_' + colour, 'terrace_paint_' + colour, px, py, parent='paint_table', role='prop', order=2,
               collider='box')
@@ -63,16 +63,16 @@ def main():
     L.add('cloud2', 'terrace_cloud_small', 13.0, 4.55, order=0, answer=CLOUD)  # clear of the strings of lights
     L.add('lights1', 'terrace_lights', -0.5, 4.5, order=1, answer=dict(motion='sway', sound='click', amount=0.5))
     L.add('lights2', 'terrace_lights', 7.0, 4.5, order=1, answer=dict(motion='sway', sound='click', amount=0.5))
-    L.add('parasol', 'terrace_parasol', -12.6, -3.0, order=0, answer=dict(motion='wiggle', sound='cloth', amount=0.4))
-    L.holder('lounger', 'terrace_lounger', -11.4, -3.25, band=(-0.25, 0.55), answer=FURNITURE)
+    L.add('parasol', 'terrace_parasol', -12.6, -3.0, order=0, answer=dict(motion='wiggle', sound='cloth', amount=0.4), shadow=True)
+    L.holder('lounger', 'terrace_lounger', -11.4, -3.25, band=(-0.25, 0.55), answer=FURNITURE, shadow=True)
     L.seats_area('lounger_seats', 'terrace_lounger', 'lounger', box_of('terrace_lounger'), SIT_LIFT)
-    L.holder('sidetable', 'terrace_sidetable', -8.4, -3.1, band=(-0.5, 0.45), answer=FURNITURE)
+    L.holder('sidetable', 'terrace_sidetable', -8.4, -3.1, band=(-0.5, 0.45), answer=FURNITURE, shadow=True)
     easel(L, -5.9, -3.05)
     paints(L, -3.35, -3.1)
     dj(L, 0.3, -3.0)
     dance_floor(L, 4.3, -3.6)
-    L.holder('planter', 'terrace_planter', 10.0, -3.0, band=(-0.25, 0.55), answer=FURNITURE)
-    L.add('palm', 'terrace_palm', 12.9, -3.05, order=1, answer=PLANT)
+    L.holder('planter', 'terrace_planter', 10.0, -3.0, band=(-0.25, 0.55), answer=FURNITURE, shadow=True)
+    L.add('palm', 'terrace_palm', 12.9, -3.05, order=1, answer=PLANT, shadow=True)
     L.area('deck', None, 0, 0, DECK, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.85), order=0)
     L.area('deck_kids', None, 0, 0, DECK, strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
     rest = ['lounger', 'sidetable', 'planter', 'deck']
