@@ -28,11 +28,8 @@ public class NoDeadTouchTests
     /// </summary>
     static readonly Dictionary<string, string[]> Waiting = new(StringComparer.Ordinal)
     {
-        ["MainHall"] = new[] { "shelf", "foodshelf", "plant", "toybox", "cupboard", "armchair" },
         ["GameRoom"] = new[] { "toybox_red", "aquariumstand", "aquawater", "snookertable", "wallshelf", "toybox_blue", "juicecounter" },
         ["HiddenRoom"] = new[] { "cabinet", "medshelf", "dripstand", "hospitalbed", "scannermachine", "sidetable", "plant", "toyshelf" },
-        ["ParkScene"] = new[] { "flowers", "tree", "slide", "swings", "tree_round", "fountain", "icecart" },
-        ["TheaterScene"] = new[] { "spotlight", "seats", "snackbar", "trunk" },
     };
 
     static bool HoldWaiting => Environment.GetEnvironmentVariable("PLAYHOUSE_INVENTORY_ALL") == "1";
