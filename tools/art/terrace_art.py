@@ -54,10 +54,14 @@ def bg():
     for cx, cy in ((230, 90), (450, 110), (700, 95), (150, 250), (880, 200)):
         s.circle(cx, cy, 10, pale('bubble', 0.2), ow=4)
     # the string lights' glow on the sky (the strings are objects)
-    for x0, x1 in ((1000, 1700), (1700, 2500)):
+    for x0, x1 in ((1000, 1700), (1700, 2400)):
         for k in range(1, 8):
             t = k / 8
             glow(s, x0 + (x1 - x0) * t, 60 + 2 * t * (1 - t) * 160 + 20, 40, 40, 0.5, BULBS[k % 5])
+    # the poles the strings of lights are tied to, standing on the parapet
+    for x in (1000, 1700, 2400):
+        s.rect(x - 9, 44, 18, 400, 8, soft('FFF6E6', 'E9D2B4'))
+        s.circle(x, 44, 14, soft('FFE38A', 'FFC23D'))
     # a striped awning over the door to the stairs, at the right (mid-ground)
     s.rect(1980, 300, 300, 260, 14, soft('FFF6E6', 'F2E2C8'))
     s.rect(2010, 330, 240, 230, 10, pale('dark', 0.35))

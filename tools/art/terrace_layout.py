@@ -62,7 +62,7 @@ def main():
     L.add('cloud1', 'terrace_cloud', -9.0, 3.8, order=0, answer=CLOUD)
     L.add('cloud2', 'terrace_cloud_small', 13.0, 4.55, order=0, answer=CLOUD)  # clear of the strings of lights
     L.add('lights1', 'terrace_lights', -0.5, 4.5, order=1, answer=dict(motion='sway', sound='click', amount=0.5))
-    L.add('lights2', 'terrace_lights', 7.0, 4.5, order=1, answer=dict(motion='sway', sound='click', amount=0.5))
+    L.add('lights2', 'terrace_lights', 6.5, 4.5, order=1, answer=dict(motion='sway', sound='click', amount=0.5))
     L.add('parasol', 'terrace_parasol', -12.6, -3.0, order=0, answer=dict(motion='wiggle', sound='cloth', amount=0.4), shadow=True)
     L.holder('lounger', 'terrace_lounger', -11.4, -3.25, band=(-0.25, 0.55), answer=FURNITURE, shadow=True)
     L.seats_area('lounger_seats', 'terrace_lounger', 'lounger', box_of('terrace_lounger'), SIT_LIFT)
