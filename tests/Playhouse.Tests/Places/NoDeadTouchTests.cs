@@ -28,7 +28,6 @@ public class NoDeadTouchTests
     /// </summary>
     static readonly Dictionary<string, string[]> Waiting = new(StringComparer.Ordinal)
     {
-        ["GameRoom"] = new[] { "toybox_red", "aquariumstand", "aquawater", "snookertable", "wallshelf", "toybox_blue", "juicecounter" },
         ["HiddenRoom"] = new[] { "cabinet", "medshelf", "dripstand", "hospitalbed", "scannermachine", "sidetable", "plant", "toyshelf" },
     };
 
