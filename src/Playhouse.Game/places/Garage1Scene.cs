@@ -56,11 +56,13 @@ internal static class Garage1Scene
         SoundCues.OnContactWithNamed(oil.Owner, "oil", "car1point", "car2point");
     }
 
-    /// <summary>The mist blows from the can's nozzle, at the top of its picture.</summary>
+    /// <summary>The mist blows from the can's nozzle, at the top of its picture. Each can's mist has a name of its own:
+    /// a can standing on the bench makes its mist one of the bench's resting points, and a place put back by parent
+    /// names must find the mist a thing was left on, not the first can's.</summary>
     static void AddMist(SceneBuilderContext ctx, SceneObject can, SpriteRenderer? car1, SpriteRenderer? car2, Sprite dot, Color colour)
     {
         float top = can.GetComponent<SpriteRenderer>()?.Sprite?.DrawnMax.Y ?? 1f;
-        var nozzle = ctx.Create("mist", can);
+        var nozzle = ctx.Create(can.Name + "_mist", can);
         nozzle.LocalPosition = new Vector3(0, top - 0.1f, 0);
         var ps = nozzle.AddComponent<ParticleSystem>();
         SprayMist.Configure(ps, dot, colour);
