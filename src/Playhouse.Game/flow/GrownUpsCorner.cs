@@ -84,7 +84,7 @@ internal static class GrownUpsCornerView
         dim.AddComponent<Image>().Color = new Color(0.1f, 0.08f, 0.14f, 0.6f);
         dim.AddComponent<Button>().PressedColor = Color.White; // presses beside the panel reach nothing beneath
 
-        var panel = Picture(engine, root, "Panel", "ui_dialog", new Vector2(900, 600), Vector2.Zero);
+        var panel = Picture(engine, root, "Panel", "ui_dialog", new Vector2(900, 600), GrownUpsHousesView.PanelOffset);
         Label(engine, panel, "Title", "Grown-ups' corner", 46, new Vector2(0, 220), 820);
 
         Label(engine, panel, "MusicLabel", "Music", 40, new Vector2(-170, 100), 360);
@@ -103,6 +103,7 @@ internal static class GrownUpsCornerView
         close.Owner.GetComponent<UiRect>()!.Place(new Vector2(1, 1), new Vector2(100, 100), new Vector2(-40, -40));
         close.PreserveAspect = true;
         corner.Bind(music, sounds, bar, percent);
+        GrownUpsHousesView.Add(engine, root, tap);
         return corner;
     }
 

@@ -122,6 +122,71 @@ internal sealed class HouseKeeper
         return to;
     }
 
+    // ---- what a grown-up does in the corner ----------------------------------------------------------------------
+
+    /// <summary>
+    /// Plays <paramref name="house"/> from now on (and at the next starts). While the house is kept, the places
+    /// start afresh from the chosen house: the run's store is emptied, as at a start, and the places fill from it.
+    /// </summary>
+    public void Choose(int house)
+    {
+        house = Math.Clamp(house, 1, HouseCount);
+        if (house == Chosen) return;
+        WriteNow();
+        Prefs.SetInt(ChosenPreference, house);
+        Log.Info($"House {house} is played from now on.");
+        if (!Keeping) return;
+        Load();
+        SceneStateSaver.Shared.Forget();
+    }
+
+    /// <summary>
+    /// Empties the chosen house: its file holds an empty house from now on (the two copies before it stay beside
+    /// it, for a grown-up who changes their mind), and while the house is kept the places start as they are drawn.
+    /// </summary>
+    public void StartAfresh()
+    {
+        int house = Chosen;
+        if (_file == null || _loadedHouse != house) Load(); // the file this game writes (beside a newer game's)
+        var file = _file!;
+        file.Flush();
+        _live = new KeptHouse();
+        _unwritten = false;
+        try
+        {
+            file.Write(HouseFormat.Write(_live, DateTime.UtcNow));
+            Log.Info($"House {house} starts afresh; what it held stays in the copies {file.CopyPath(1)} and {file.CopyPath(2)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { CannotKeep(e); }
+        if (!Keeping) { _file = null; return; }
+        _start = new KeptHouse();
+        _filled.Clear();
+        SceneStateSaver.Shared.Forget();
+    }
+
+    /// <summary>
+    /// Turns keeping the house on or off. Off: nothing is read or written any more (what is kept stays on the disk),
+    /// and the run goes on as it is. On: what happens from now on is written; the places take their start from the
+    /// house again at the next start, so the run's own store keeps what the run put in it.
+    /// </summary>
+    public void SetKeeping(bool keep)
+    {
+        if (keep == Keeping) return;
+        if (!keep)
+        {
+            WriteNow();
+            Prefs.SetInt(KeepPreference, 0);
+            _file = null;
+            Log.Info("The house is no longer kept when the game closes.");
+            return;
+        }
+        Prefs.SetInt(KeepPreference, 1);
+        Load();
+        _start = new KeptHouse();
+        foreach (var key in SceneStateSaver.PlaceKeys) _filled.Add(key);
+        Log.Info("The house is kept when the game closes.");
+    }
+
     // ---- a place opens ----------------------------------------------------------------------------------------
 
     /// <summary>
