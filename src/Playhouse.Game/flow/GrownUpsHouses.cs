@@ -18,6 +18,7 @@ internal sealed class GrownUpsHouses : Component, IUpdate
     public const string DoneLabel = "This house is fresh";
 
     readonly SceneObject?[] _rings = new SceneObject?[HouseKeeper.HouseCount];
+    readonly SceneObject?[] _ticks = new SceneObject?[HouseKeeper.HouseCount];
     readonly Image?[] _doors = new Image?[HouseKeeper.HouseCount];
     Image? _afresh, _keep;
     Text? _afreshLabel;
@@ -28,7 +29,8 @@ internal sealed class GrownUpsHouses : Component, IUpdate
     /// <summary>Whether the next tap on "Start this house afresh" empties the house.</summary>
     public bool IsAsking => Time.UnscaledTime - _askedAt < ConfirmSeconds;
 
-    internal void Bind(int house, SceneObject ring, Image door) => (_rings[house - 1], _doors[house - 1]) = (ring, door);
+    internal void Bind(int house, SceneObject ring, Image door, SceneObject tick) =>
+        (_rings[house - 1], _doors[house - 1], _ticks[house - 1]) = (ring, door, tick);
 
     internal void Bind(Image afresh, Text afreshLabel, Image keep) => (_afresh, _afreshLabel, _keep) = (afresh, afreshLabel, keep);
 
@@ -77,6 +79,7 @@ internal sealed class GrownUpsHouses : Component, IUpdate
         for (int i = 0; i < HouseKeeper.HouseCount; i++)
         {
             _rings[i]?.SetActive(i + 1 == chosen);
+            _ticks[i]?.SetActive(i + 1 == chosen);
             if (_doors[i] is { } door) door.Color = i + 1 == chosen ? Color.White : new Color(1, 1, 1, 0.75f);
         }
         float now = Time.UnscaledTime;
@@ -93,31 +96,31 @@ internal static class GrownUpsHousesView
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Where the card stands, and where the corner's own panel moves to make room for it.</summary>
-    public static readonly Vector2 CardOffset = new(470, 0);
-    public static readonly Vector2 PanelOffset = new(-270, 0);
+    public static readonly Vector2 CardOffset = new(460, 0);
+    public static readonly Vector2 PanelOffset = new(-290, 0);
+    static readonly Vector2 CardSize = new(560, 600);
 
     public static GrownUpsHouses Add(Playhouse.Engine.Engine engine, SceneObject root, Action tap)
     {
         var houses = root.AddComponent<GrownUpsHouses>();
-        var card = Picture(engine, root, "HousesPanel", "ui_houses_panel", new Vector2(520, 600), CardOffset);
+        var card = Picture(engine, root, "HousesPanel", "ui_houses_panel", CardSize, CardOffset);
         Label(engine, card.Owner, "HousesTitle", "Houses", 46, new Vector2(0, 232), 460);
         for (int house = 1; house <= HouseKeeper.HouseCount; house++)
         {
             int n = house;
-            var at = new Vector2((house - 2) * 150, 62);
-            // the ring behind the door, the tick over its corner: both show for the house played
-            var ring = Picture(engine, card.Owner, $"House{house}Ring", "ui_house_ring", new Vector2(158, 202), at).Owner;
-            var door = Tap(engine, card.Owner, $"House{house}", $"ui_house_{house}", at, new Vector2(130, 173), tap + (Action)(() => houses.Choose(n)));
-            var tick = Picture(engine, card.Owner, $"House{house}Tick", "ui_house_tick", new Vector2(56, 56), at + new Vector2(56, 84)).Owner;
-            tick.SetParent(ring, worldPositionStays: false);
-            houses.Bind(house, ring, door);
+            var at = new Vector2((house - 2) * 160, 72);
+            // the ring behind the door and the tick over its corner show for the house played
+            var ring = Picture(engine, card.Owner, $"House{house}Ring", "ui_house_ring", new Vector2(150, 192), at).Owner;
+            var door = Tap(engine, card.Owner, $"House{house}", $"ui_house_{house}", at, new Vector2(123, 164), tap + (Action)(() => houses.Choose(n)));
+            var tick = Picture(engine, card.Owner, $"House{house}Tick", "ui_house_tick", new Vector2(52, 52), at + new Vector2(54, 80)).Owner;
+            houses.Bind(house, ring, door, tick);
         }
-        var afresh = Tap(engine, card.Owner, "StartAfresh", "ui_button_wide", new Vector2(0, -112), new Vector2(430, 98), tap + houses.Afresh);
+        var afresh = Tap(engine, card.Owner, "StartAfresh", "ui_button_wide", new Vector2(0, -92), new Vector2(440, 100), tap + houses.Afresh);
         var label = Label(engine, afresh.Owner, "StartAfreshLabel", GrownUpsHouses.AfreshLabel, 30, Vector2.Zero, 400);
         label.Color = Color.White;
-        var keepLabel = Label(engine, card.Owner, "KeepLabel", "Keep the house\nwhen the game closes", 28, new Vector2(-78, -222), 300);
+        var keepLabel = Label(engine, card.Owner, "KeepLabel", "Keep the house\nwhen the game closes", 28, new Vector2(-76, -206), 330);
         keepLabel.Alignment = TextAlignment.MiddleLeft;
-        var keep = Tap(engine, card.Owner, "KeepSwitch", "ui_switch_on", new Vector2(160, -222), new Vector2(150, 84), tap + houses.ToggleKeep);
+        var keep = Tap(engine, card.Owner, "KeepSwitch", "ui_switch_on", new Vector2(172, -206), new Vector2(136, 76), tap + houses.ToggleKeep);
         houses.Bind(afresh, label, keep);
         // the corner's close button goes to the top right of the whole: the houses card's corner
         if (root.FindChild("Panel")?.FindChild("Close") is { } close) close.SetParent(card.Owner, worldPositionStays: false);
