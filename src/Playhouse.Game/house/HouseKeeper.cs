@@ -234,7 +234,10 @@ internal sealed class HouseKeeper
     void WriteInBackground()
     {
         _unwritten = false;
-        _file!.WriteLater(HouseFormat.Write(_live, DateTime.UtcNow));
+        // The places are never changed once taken, so the worker can turn a copy of the list into bytes.
+        var house = Copy(_live);
+        var when = DateTime.UtcNow;
+        _file!.WriteLater(() => HouseFormat.Write(house, when));
     }
 
     /// <summary>Writes what is not on the disk yet, now, and waits for the background writes.</summary>

@@ -35,7 +35,7 @@ public static class HostProcess
         foreach (var a in argList) info.ArgumentList.Add(a);
         // A run without --data-dir would use the user's own folders: point them at a throwaway one.
         var home = Path.Combine(Path.GetTempPath(), "playhouse-host-home", Guid.NewGuid().ToString("N"));
-        foreach (var (variable, sub) in new[] { ("XDG_CONFIG_HOME", "config"), ("XDG_STATE_HOME", "state"), ("XDG_CACHE_HOME", "cache") })
+        foreach (var (variable, sub) in new[] { ("XDG_CONFIG_HOME", "config"), ("XDG_STATE_HOME", "state"), ("XDG_CACHE_HOME", "cache"), ("XDG_DATA_HOME", "data") })
             info.Environment[variable] = Path.Combine(home, sub);
         if (display == "")
         {
