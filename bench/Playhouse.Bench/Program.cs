@@ -21,6 +21,7 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["host-demo"] = () => [DemoFrameBench.Run()],
     ["replay-10m"] = () => [ReplayStreamBench.Run()],
     ["house-save"] = HouseSaveBench.Run,
+    ["mixer"] = () => [MixerBench.Run()],
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

@@ -88,9 +88,9 @@ def chosen_ring():
 
 def houses_panel():
     """The card the houses stand on, beside the corner's own: the dialog's rim and paper, narrower."""
-    s = sprite('ui_houses_panel', 560, 600)
-    s.rect(4, 4, 552, 592, 64, 'sky')
-    s.rect(34, 34, 492, 532, 44, ('FFFFFF', 'FFF6E6', 'C9B48E'), ow=4)
+    s = sprite('ui_houses_panel', 560, 720)
+    s.rect(4, 4, 552, 712, 64, 'sky')
+    s.rect(34, 34, 492, 652, 44, ('FFFFFF', 'FFF6E6', 'C9B48E'), ow=4)
     s.shine('M 40 20 L 520 20', 6)
     s.save(OUT)
 

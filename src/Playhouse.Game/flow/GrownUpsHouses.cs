@@ -98,29 +98,29 @@ internal static class GrownUpsHousesView
     /// <summary>Where the card stands, and where the corner's own panel moves to make room for it.</summary>
     public static readonly Vector2 CardOffset = new(460, 0);
     public static readonly Vector2 PanelOffset = new(-290, 0);
-    static readonly Vector2 CardSize = new(560, 600);
+    static readonly Vector2 CardSize = new(560, 720);
 
     public static GrownUpsHouses Add(Playhouse.Engine.Engine engine, SceneObject root, Action tap)
     {
         var houses = root.AddComponent<GrownUpsHouses>();
         var card = Picture(engine, root, "HousesPanel", "ui_houses_panel", CardSize, CardOffset);
-        Label(engine, card.Owner, "HousesTitle", "Houses", 46, new Vector2(0, 232), 460);
+        Label(engine, card.Owner, "HousesTitle", "Houses", 46, new Vector2(0, 270), 460);
         for (int house = 1; house <= HouseKeeper.HouseCount; house++)
         {
             int n = house;
-            var at = new Vector2((house - 2) * 160, 72);
+            var at = new Vector2((house - 2) * 162, 96);
             // the ring behind the door and the tick over its corner show for the house played
-            var ring = Picture(engine, card.Owner, $"House{house}Ring", "ui_house_ring", new Vector2(150, 192), at).Owner;
-            var door = Tap(engine, card.Owner, $"House{house}", $"ui_house_{house}", at, new Vector2(123, 164), tap + (Action)(() => houses.Choose(n)));
-            var tick = Picture(engine, card.Owner, $"House{house}Tick", "ui_house_tick", new Vector2(52, 52), at + new Vector2(54, 80)).Owner;
+            var ring = Picture(engine, card.Owner, $"House{house}Ring", "ui_house_ring", new Vector2(166, 214), at).Owner;
+            var door = Tap(engine, card.Owner, $"House{house}", $"ui_house_{house}", at, new Vector2(138, 184), tap + (Action)(() => houses.Choose(n)));
+            var tick = Picture(engine, card.Owner, $"House{house}Tick", "ui_house_tick", new Vector2(56, 56), at + new Vector2(60, 90)).Owner;
             houses.Bind(house, ring, door, tick);
         }
-        var afresh = Tap(engine, card.Owner, "StartAfresh", "ui_button_wide", new Vector2(0, -92), new Vector2(440, 100), tap + houses.Afresh);
-        var label = Label(engine, afresh.Owner, "StartAfreshLabel", GrownUpsHouses.AfreshLabel, 30, Vector2.Zero, 400);
+        var afresh = Tap(engine, card.Owner, "StartAfresh", "ui_button_wide", new Vector2(0, -84), new Vector2(440, 100), tap + houses.Afresh);
+        var label = Label(engine, afresh.Owner, "StartAfreshLabel", GrownUpsHouses.AfreshLabel, 34, Vector2.Zero, 400);
         label.Color = Color.White;
-        var keepLabel = Label(engine, card.Owner, "KeepLabel", "Keep the house\nwhen the game closes", 28, new Vector2(-76, -206), 330);
+        var keepLabel = Label(engine, card.Owner, "KeepLabel", "Keep the house\nwhen the game closes", 31, new Vector2(-66, -224), 340);
         keepLabel.Alignment = TextAlignment.MiddleLeft;
-        var keep = Tap(engine, card.Owner, "KeepSwitch", "ui_switch_on", new Vector2(172, -206), new Vector2(136, 76), tap + houses.ToggleKeep);
+        var keep = Tap(engine, card.Owner, "KeepSwitch", "ui_switch_on", new Vector2(172, -224), new Vector2(136, 76), tap + houses.ToggleKeep);
         houses.Bind(afresh, label, keep);
         // the corner's close button goes to the top right of the whole: the houses card's corner
         if (root.FindChild("Panel")?.FindChild("Close") is { } close) close.SetParent(card.Owner, worldPositionStays: false);

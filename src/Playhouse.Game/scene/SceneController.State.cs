@@ -10,6 +10,7 @@ public abstract partial class SceneController
     /// in the garage).</summary>
     public void SaveTheState()
     {
+        PutDownCarried(settle: true);
         var store = databaseObject!;
         var (positions, parents) = ControllerProcedures.Snapshot(Draggables);
         if (store.StorePair(currentDatabaseToUse, positions, parents) && Rules.TyreSteps && currentDatabaseToUse == SceneStateSaver.TyreKey)

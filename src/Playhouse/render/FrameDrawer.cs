@@ -40,6 +40,60 @@ public sealed class FrameDrawer
         Raylib.EndBlendMode();
     }
 
+    /// <summary>
+    /// Writes into <paramref name="record"/> everything <see cref="Draw"/> would put on the screen now, in the same
+    /// order: the window's size, the camera's view and background, each renderer's quads (as they go to the screen;
+    /// those wholly off it are left out) or line versions, then the UI and the GUI. Nothing is drawn.
+    /// </summary>
+    public void Describe(FrameRecord record)
+    {
+        var screen = _engine.Screen;
+        record.Add(screen.Width);
+        record.Add(screen.Height);
+        record.AddThing(_world.Atlas);
+        record.Add(_world.Atlas.Version);
+        var cam = Camera.Main;
+        record.AddThing(cam);
+        if (cam != null) DescribeWorld(cam, record);
+        _ui.Describe(_engine, record);
+    }
+
+    void DescribeWorld(Camera cam, FrameRecord record)
+    {
+        var map = new ScreenMapping(cam);
+        var r = cam.PixelRect;
+        var screen = _engine.Screen;
+        record.Add(r.X, r.Y);
+        record.Add(r.Width, r.Height);
+        record.Add(cam.Owner.Position);
+        record.Add(map.PixelsPerUnit);
+        record.Add(cam.BackgroundColor);
+        var renderers = _queue.Renderers;
+        ulong lines = 0;
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            switch (renderers[i])
+            {
+                case SpriteRenderer sprite: _world.Describe(map, sprite, record, screen.Width, screen.Height); break;
+                case ParticleSystem particles: _world.Describe(map, particles, record, screen.Width, screen.Height); break;
+                case LineRenderer line:
+                    LineDrawer.Describe(line, record);
+                    lines = lines * 31 + (ulong)line.Version + (ulong)line.Points.Length;
+                    break;
+                default: record.AddThing(renderers[i]); break;
+            }
+        }
+        // A line that stopped changing is baked into its canvas in the frame after (its last segment was drawn
+        // live until then), which moves a few pixels: that frame is drawn too.
+        bool linesMoved = lines != _lastLines;
+        _lastLines = lines;
+        record.Add(_linesMovedBefore);
+        _linesMovedBefore = linesMoved;
+    }
+
+    ulong _lastLines;
+    bool _linesMovedBefore;
+
     void DrawWorld(Camera cam)
     {
         var map = new ScreenMapping(cam);

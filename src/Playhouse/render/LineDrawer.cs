@@ -255,6 +255,16 @@ public sealed class LineDrawer : IDisposable
         DrawRange(points, from, points.Length, line.Width * 0.5f * _map.PixelsPerUnit, Colour(line), _map);
     }
 
+    /// <summary>Writes what drawing <paramref name="line"/> depends on: the line itself and its version (every
+    /// change of a point, the width or a colour bumps it); the view's scale and place are in the frame's record.</summary>
+    public static void Describe(LineRenderer line, FrameRecord record)
+    {
+        record.AddThing(line);
+        record.AddThing(line.Owner.Parent); // the area whose canvas it is baked on
+        record.Add(line.Version);
+        record.Add(line.Points.Length);
+    }
+
     static RColor Colour(LineRenderer line) => WorldRenderer.Premultiplied(line.Color * line.MaterialColor);
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);

@@ -76,9 +76,8 @@ public sealed class QuadBatches
     /// dropped (wholly off the screen, or corners that are not numbers).</summary>
     public bool Add(in ScreenQuad quad)
     {
+        if (!OnScreen(quad, _width, _height)) return false;
         float minX = quad.MinX, maxX = quad.MaxX, minY = quad.MinY, maxY = quad.MaxY;
-        // NaN fails every comparison, so a quad with a corner that is not a number is dropped here too
-        if (!(maxX >= 0 && minX <= _width && maxY >= 0 && minY <= _height)) return false;
         int c0 = Cell(minX, _columns), c1 = Cell(maxX, _columns);
         int r0 = Cell(minY, _rows), r1 = Cell(maxY, _rows);
 
@@ -109,6 +108,14 @@ public sealed class QuadBatches
                 if (_cells[row + c] < run) _cells[row + c] = run;
         }
         return true;
+    }
+
+    /// <summary>True when some of the quad lies on a screen of this size (NaN corners never do).</summary>
+    public static bool OnScreen(in ScreenQuad quad, float width, float height)
+    {
+        float minX = quad.MinX, maxX = quad.MaxX, minY = quad.MinY, maxY = quad.MaxY;
+        // NaN fails every comparison, so a quad with a corner that is not a number is dropped here too
+        return maxX >= 0 && minX <= Math.Max(1f, width) && maxY >= 0 && minY <= Math.Max(1f, height);
     }
 
     int Cell(float at, int count)

@@ -73,6 +73,8 @@ public sealed class SpriteAtlas : IDisposable
     public int SpriteCount => _loaded.Count;
     /// <summary>Bytes of picture the atlas holds on the GPU now.</summary>
     public long Bytes => _sheets.Sum(s => s.Bytes);
+    /// <summary>Bumped whenever a picture goes up or textures are given back: a frame drawn before shows older pictures.</summary>
+    public int Version { get; private set; }
     /// <summary>Pages and big pictures given back since the atlas was made.</summary>
     public int Released { get; private set; }
 
@@ -85,6 +87,7 @@ public sealed class SpriteAtlas : IDisposable
             return slot;
         }
         slot = Load(sprite);
+        Version++;
         slot.LastVisit = _visit;
         slot.Sheet?.Sprites.Add(sprite);
         sprite.HostHandle = slot;
@@ -254,6 +257,7 @@ public sealed class SpriteAtlas : IDisposable
     public void SceneLoaded(SceneManager scenes)
     {
         _visit++;
+        Version++;
         foreach (var scene in scenes.LoadedScenes)
             foreach (var root in scene.RootObjects)
             {

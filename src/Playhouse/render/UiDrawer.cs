@@ -41,6 +41,62 @@ public sealed class UiDrawer
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Writes what <see cref="Draw"/> would draw now, item by item in the same order.</summary>
+    public void Describe(Engine.Engine engine, FrameRecord record)
+    {
+        var items = engine.Ui.GetDrawList();
+        int i = 0;
+        for (; i < items.Count && items[i].Canvas.SortOrder < Canvas.OverGuiSortOrder; i++) DescribeItem(items[i], record);
+        var commands = engine.Gui.Commands;
+        for (int c = 0; c < commands.Count; c++) DescribeTexture(commands[c].Texture, commands[c].Rect, commands[c].Color, record);
+        for (; i < items.Count; i++) DescribeItem(items[i], record);
+    }
+
+    void DescribeItem(in UiDrawItem item, FrameRecord record)
+    {
+        switch (item.Graphic)
+        {
+            case Playhouse.Engine.Image image: DescribeImage(image, item.Rect, item.Color, record); break;
+            case RawImage raw: DescribeTexture(raw.Texture, item.Rect, item.Color, record); break;
+            case Text text:
+                if (string.IsNullOrEmpty(text.Value) || item.Color.A <= 0.002f) return;
+                record.AddThing(text.Value);
+                record.Add(text.FontSize, item.PixelScale);
+                record.Add((int)text.Alignment);
+                record.Add(item.Rect);
+                record.Add(item.Color);
+                break;
+            default: record.AddThing(item.Graphic); break; // drawn by nothing here; its coming and going still counts
+        }
+    }
+
+    void DescribeImage(Playhouse.Engine.Image image, ScreenRect rect, EColor color, FrameRecord record)
+    {
+        if (color.A <= 0.002f || image.FillAmount <= 0f) return;
+        if (image.Sprite != null)
+        {
+            var slot = _world.Atlas.Get(image.Sprite);
+            record.Add(slot.Texture.Id);
+            record.Add(slot.U0, slot.V0);
+            record.Add(slot.U1, slot.V1);
+        }
+        else record.Add(0);
+        var fill = image.GetFill(rect);
+        record.Add(fill.Visible);
+        record.Add(fill.Uv);
+        record.Add(fill.IsRadial);
+        record.Add(fill.StartDegrees, fill.SweepDegrees);
+        record.Add(color);
+    }
+
+    static void DescribeTexture(Playhouse.Engine.Texture? texture, ScreenRect rect, EColor color, FrameRecord record)
+    {
+        if (texture == null || color.A <= 0.002f) return;
+        record.AddThing(texture);
+        record.Add(rect);
+        record.Add(color);
+    }
+
     void DrawItem(in UiDrawItem item)
     {
         switch (item.Graphic)

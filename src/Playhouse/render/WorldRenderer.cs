@@ -71,10 +71,23 @@ public sealed class WorldRenderer
 
     public void DrawSprite(SpriteRenderer r)
     {
+        if (SpriteQuad(_map, r, out var quad)) _batches.Add(quad);
+    }
+
+    /// <summary>Writes what <see cref="DrawSprite"/> would draw for <paramref name="r"/> (nothing when it is off the screen).</summary>
+    public void Describe(in ScreenMapping map, SpriteRenderer r, FrameRecord record, int screenWidth, int screenHeight)
+    {
+        if (SpriteQuad(map, r, out var quad) && QuadBatches.OnScreen(quad, screenWidth, screenHeight)) record.Add(quad);
+    }
+
+    /// <summary>The sprite's quad on screen; false when it draws nothing (no sprite, or clear).</summary>
+    bool SpriteQuad(in ScreenMapping map, SpriteRenderer r, out ScreenQuad quad)
+    {
+        quad = default;
         var sprite = r.Sprite;
-        if (sprite == null) return;
+        if (sprite == null) return false;
         var tint = r.Color * r.MaterialColor;
-        if (tint.A <= 0.002f) return;
+        if (tint.A <= 0.002f) return false;
         var slot = _atlas.Get(sprite);
         Span<Vector3> c = stackalloc Vector3[4];
         r.GetWorldCorners(c);
@@ -82,12 +95,13 @@ public sealed class WorldRenderer
         if (r.FlipX) (u0, u1) = (u1, u0);
         var col = Premultiplied(tint);
         // corners: lower-left, lower-right, upper-right, upper-left; texture rows run top to bottom
-        _batches.Add(new ScreenQuad
+        quad = new ScreenQuad
         {
-            A = _map.ToScreen(c[3]), B = _map.ToScreen(c[0]), C = _map.ToScreen(c[1]), D = _map.ToScreen(c[2]),
+            A = map.ToScreen(c[3]), B = map.ToScreen(c[0]), C = map.ToScreen(c[1]), D = map.ToScreen(c[2]),
             U0 = u0, V0 = slot.V0, U1 = u1, V1 = slot.V1,
             Texture = slot.Texture.Id, R = col.R, G = col.G, Bl = col.B, Alpha = col.A,
-        });
+        };
+        return true;
     }
 
     /// <summary>Live particles as small turned quads: their sprite's picture, or plain squares without one.</summary>
@@ -95,27 +109,48 @@ public sealed class WorldRenderer
     {
         var particles = system.Particles;
         if (particles.Length == 0) return;
-        AtlasSlot? slot = system.Sprite != null ? _atlas.Get(system.Sprite) : null;
-        uint texture = slot?.Texture.Id ?? Rlgl.GetTextureIdDefault();
-        float u0 = slot?.U0 ?? 0f, v0 = slot?.V0 ?? 0f, u1 = slot?.U1 ?? 1f, v1 = slot?.V1 ?? 1f;
+        var picture = ParticlePicture(system);
         for (int i = 0; i < particles.Length; i++)
+            if (ParticleQuad(_map, particles[i], picture, out var quad)) _batches.Add(quad);
+    }
+
+    /// <summary>Writes what <see cref="DrawParticles"/> would draw for <paramref name="system"/>.</summary>
+    public void Describe(in ScreenMapping map, ParticleSystem system, FrameRecord record, int screenWidth, int screenHeight)
+    {
+        var particles = system.Particles;
+        if (particles.Length == 0) return;
+        var picture = ParticlePicture(system);
+        for (int i = 0; i < particles.Length; i++)
+            if (ParticleQuad(map, particles[i], picture, out var quad) && QuadBatches.OnScreen(quad, screenWidth, screenHeight)) record.Add(quad);
+    }
+
+    readonly record struct Picture(uint Texture, float U0, float V0, float U1, float V1);
+
+    Picture ParticlePicture(ParticleSystem system)
+    {
+        if (system.Sprite == null) return new Picture(Rlgl.GetTextureIdDefault(), 0f, 0f, 1f, 1f);
+        var slot = _atlas.Get(system.Sprite);
+        return new Picture(slot.Texture.Id, slot.U0, slot.V0, slot.U1, slot.V1);
+    }
+
+    static bool ParticleQuad(in ScreenMapping map, in Particle p, in Picture picture, out ScreenQuad quad)
+    {
+        quad = default;
+        if (p.Color.A <= 0.002f) return false;
+        var col = Premultiplied(p.Color);
+        var centre = map.ToScreen(p.Position);
+        float half = p.Size * 0.5f * map.PixelsPerUnit;
+        float rad = p.Rotation * (MathF.PI / 180f);
+        // screen y runs down, so a turn anticlockwise in the world is clockwise on screen
+        var ax = new Vector2(MathF.Cos(rad), -MathF.Sin(rad)) * half;
+        var ay = new Vector2(MathF.Sin(rad), MathF.Cos(rad)) * half;
+        quad = new ScreenQuad
         {
-            ref readonly var p = ref particles[i];
-            if (p.Color.A <= 0.002f) continue;
-            var col = Premultiplied(p.Color);
-            var centre = _map.ToScreen(p.Position);
-            float half = p.Size * 0.5f * _map.PixelsPerUnit;
-            float rad = p.Rotation * (MathF.PI / 180f);
-            // screen y runs down, so a turn anticlockwise in the world is clockwise on screen
-            var ax = new Vector2(MathF.Cos(rad), -MathF.Sin(rad)) * half;
-            var ay = new Vector2(MathF.Sin(rad), MathF.Cos(rad)) * half;
-            _batches.Add(new ScreenQuad
-            {
-                A = centre - ax - ay, B = centre - ax + ay, C = centre + ax + ay, D = centre + ax - ay,
-                U0 = u0, V0 = v0, U1 = u1, V1 = v1,
-                Texture = texture, R = col.R, G = col.G, Bl = col.B, Alpha = col.A,
-            });
-        }
+            A = centre - ax - ay, B = centre - ax + ay, C = centre + ax + ay, D = centre + ax - ay,
+            U0 = picture.U0, V0 = picture.V0, U1 = picture.U1, V1 = picture.V1,
+            Texture = picture.Texture, R = col.R, G = col.G, Bl = col.B, Alpha = col.A,
+        };
+        return true;
     }
 
     static void ScreenVertex(Vector2 s, float u, float v)

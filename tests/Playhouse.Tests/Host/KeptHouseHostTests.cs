@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Playhouse.Engine;
@@ -12,6 +13,11 @@ namespace Playhouse.Tests.Host;
 /// in the next run on the same data folder, and a fresh folder is a fresh house.</summary>
 public sealed class KeptHouseHostTests : IDisposable
 {
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Kill(int pid, int signal);
+
+    const int SigTerm = 15;
+
     readonly TempFolder _dir = new("host-house");
 
     public void Dispose() => _dir.Dispose();
@@ -90,6 +96,29 @@ public sealed class KeptHouseHostTests : IDisposable
             }
             Thread.Sleep(1500); // the replay's drag is over (its last event is at frame 12)
             Assert.True(WindowManagerClose.Close(display.Name, "Playhouse"), "no window titled Playhouse");
+            var run = game.Wait(30);
+            Assert.True(run.ExitCode == 0, run.ToString());
+        }
+        Assert.EndsWith("floor_kids_3", Leo(Run("after", "data", "--frames", "5")).GetProperty("parent").GetString());
+    }
+
+    // In a window the frames take their time, so the signal comes long before the first save of play would.
+    [WindowFact]
+    public void A_quit_signal_in_the_place_keeps_what_the_child_did_there()
+    {
+        var log = _dir["signal.log"];
+        using (var display = new XvfbDisplay())
+        using (var game = HostProcess.Start(["--scene", MainHallScene.Name, "--mute", "--replay", DragLeo(), "--log", log, "--data-dir", _dir["data"]], display.Name))
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            // the drop has been made once the controller found the floor under Leo
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("Object is dragged inside an area", StringComparison.Ordinal)))
+            {
+                Assert.False(game.HasExited, "the game ended by itself: " + (game.HasExited ? game.Wait().ToString() : ""));
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "Leo was not dropped within 60 s");
+                Thread.Sleep(20);
+            }
+            Assert.Equal(0, Kill(game.Id, SigTerm)); // a session ending
             var run = game.Wait(30);
             Assert.True(run.ExitCode == 0, run.ToString());
         }

@@ -93,6 +93,7 @@ public sealed class LayoutChangeTests : IDisposable
         using var log = new LogCapture();
         var engine = new Playhouse.Engine.Engine(GameScenes.CreateBuildList(), new EngineOptions { DataDirectory = _data.Path, AssetsDirectory = _assets.Path });
         engine.Screen.SetSize(1500, 1000);
+        Analytics.initialize(true); // as the menu does before any place opens
         engine.Scenes.LoadImmediately(MainHallScene.Name);
         engine.StepFrames(2);
         var controller = MainController.instance!;
