@@ -11,9 +11,10 @@ using Engine = Playhouse.Engine.Engine;
 /// place are filled from the house, so the controller's own restore puts things back. What the child last left in
 /// a place is written when the place is left (in any way), every few seconds while the child plays and something
 /// changed (from a background worker: a frame never waits for the disk), and when the run ends (any quit, or the
-/// end of a run of a set number of frames). The layer only ever reads the places and the store's start; nothing
-/// it does writes into the store during a run, so the store holds exactly what the place's own saves put there.
-/// A grown-up's switch turns it off: then nothing is read or written and the store starts empty, as it always did.
+/// end of a run of a set number of frames). Those writes only read the places: nothing of them goes into the store,
+/// which holds exactly what the places' own saves put there (besides its start, and its emptying when a grown-up
+/// picks another house or starts one afresh). A grown-up's switch turns it off: then nothing is read or written and
+/// the store starts empty, as it always did.
 /// </summary>
 internal sealed class HouseKeeper
 {
@@ -67,9 +68,6 @@ internal sealed class HouseKeeper
     /// <summary>The file the house is written to now (null while the house is not kept).</summary>
     public string? FilePath => _file?.Path;
 
-    /// <summary>What is kept of a place now (tests, the corner).</summary>
-    internal KeptPlace? Kept(string place) => _live.Places.TryGetValue(place, out var p) ? p : null;
-
     // ---- reading ----------------------------------------------------------------------------------------------
 
     void Load()
@@ -90,7 +88,8 @@ internal sealed class HouseKeeper
         var kept = read.Value;
         if (kept == null)
         {
-            if (read.SetAside.Count > 0) Log.Warning($"House {house} starts afresh: none of its copies could be read (they are kept aside).");
+            // each copy set aside has had its line already
+            if (read.SetAside.Count > 0) Log.Info($"House {house} starts afresh: none of its copies could be read (they are kept aside).");
             else Log.Info($"House {house} is new: nothing is kept in {file.Path} yet.");
             kept = new KeptHouse();
         }
@@ -98,6 +97,8 @@ internal sealed class HouseKeeper
         {
             string when = kept.Saved is { } s ? " (saved " + s.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + " UTC)" : "";
             Log.Info($"House {house} came back from {read.From}{when}: {kept.Places.Count} places.");
+            if (kept.Version < HouseFormat.Version)
+                Log.Info($"House {house} was kept by an earlier version of the game (house format {kept.Version}); it is written in format {HouseFormat.Version} from its next save.");
             if (kept.Problems.Count > 0)
                 Log.Warning($"House {house} ({read.From}): left out what could not be read: {string.Join("; ", kept.Problems)}. The rest of the house is kept.");
         }

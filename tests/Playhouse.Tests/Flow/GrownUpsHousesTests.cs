@@ -137,4 +137,27 @@ public sealed class GrownUpsHousesTests : IDisposable
         using (var run = Run())
             Assert.Equal(("table_2", "table_1"), (On(run, "cup_blue"), On(run, "teapot")));
     }
+
+    [Fact]
+    public void Keeping_turned_on_again_keeps_what_happens_from_then_on()
+    {
+        using (var run = Run())
+        {
+            OpenCorner(run);
+            Tap(run, "KeepSwitch"); // off
+            run.P.Open();
+            Move(run, "cup_blue", "shelf_4");
+            run.P.LeaveByHomeButton();
+            Assert.False(File.Exists(HouseFile(1)));
+            OpenCorner(run);
+            Tap(run, "KeepSwitch"); // on again
+            Assert.Equal("ui_switch_on", run.P.Get("KeepSwitch").GetComponent<Image>()!.Sprite!.Name);
+            run.P.Open();
+            Assert.Equal("shelf_4", On(run, "cup_blue")); // the run's own store
+            Move(run, "teapot", "cupboard_3");
+            run.E.EndRun();
+        }
+        using (var run = Run())
+            Assert.Equal(("shelf_4", "cupboard_3"), (On(run, "cup_blue"), On(run, "teapot")));
+    }
 }
