@@ -91,7 +91,7 @@ internal static class GrownUpsCornerView
         dim.AddComponent<Image>().Color = new Color(0.1f, 0.08f, 0.14f, 0.6f);
         dim.AddComponent<Button>().PressedColor = Color.White; // presses beside the panel reach nothing beneath
 
-        var panel = Picture(engine, root, "Panel", "ui_dialog", new Vector2(900, 720), Vector2.Zero);
+        var panel = Picture(engine, root, "Panel", "ui_dialog", new Vector2(900, 720), GrownUpsHousesView.PanelOffset);
         Label(engine, panel, "Title", "Grown-ups' corner", 46, new Vector2(0, 270), 820);
 
         Label(engine, panel, "MusicLabel", "Music", 40, new Vector2(-170, 150), 360);
@@ -114,6 +114,7 @@ internal static class GrownUpsCornerView
         Label(engine, panel, "TapToPickUpLabel", "Tap to pick up", 40, new Vector2(-170, -235), 360);
         corner.BindTapToPickUp(Tap(engine, panel, "TapToPickUpSwitch", "ui_switch_off", new Vector2(180, -235), new Vector2(180, 100),
             tap + corner.ToggleTapToPickUp));
+        GrownUpsHousesView.Add(engine, root, tap);
         return corner;
     }
 
