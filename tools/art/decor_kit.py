@@ -29,9 +29,10 @@ def cut(name, box, cls='M', pivot=(0.5, 0.5), room=(ROOM_W, ROOM_H)):
     return s
 
 
-def done(s, keep, folder):
+def done(s, keep=None, folder=None):
+    """Closes the cut's drawing; saves it with `keep` when given (otherwise its generator saves it)."""
     s.raw('</g>')
-    return keep(s, folder)
+    return keep(s, folder) if keep else s
 
 
 def world(name):

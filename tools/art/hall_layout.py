@@ -119,6 +119,7 @@ def main():
     family = kids + ['cot']
     cast.rest(L, 'baby', 'sit', 'cot_1', family, face='happy', x=0.3)
     cast.rest(L, 'cat', 'sit', 'floor_kids_4', family, face='happy', x=0.4, dy=-1.45)
+    cast.member(L, 'toddler', 'stand', -12.9, -4.9, allowed=family, face='laugh')  # by the door, clear of the panel
     cast.bowl(L, 'catbowl', 'cat', -10.0, -4.6)
     L.prop('fishtreat', 'family_fishtreat', 'catbowl_1', rest + ['catbowl'], tag='Eatable')
     print(L.save())

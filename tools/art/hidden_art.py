@@ -540,6 +540,9 @@ def build_layout(sp):
     # Mum between the life monitor and the freezer, a step back (clear of the panel button in a wide window)
     cast.member(lay, 'mum', 'stand', 2.85, -3.3, allowed=['floor', 'hospitalbed'], face='happy', order=8,
                 hat='char_cloth_flower_crown', hat_y=HEAD_TOP)
+    # Ivy before the hat stand, a step forward so its caps show over her
+    cast.member(lay, 'ivy', 'wave', -9.7, -4.6, allowed=['floor', 'hospitalbed'], face='laugh', order=8,
+                hat='char_cloth_bow', hat_y=HEAD_TOP)
     lay.save()
     return lay
 

@@ -117,11 +117,12 @@ def main():
     kid(L, 'leo', 'char_leo_sit', 'seats_kids_2', kids, 'char_cloth_pirate_hat', face='face_surprised')
     kid(L, 'zoe', 'char_zoe_sit', 'seats_kids_3', kids, 'char_cloth_bow')
     kid(L, 'sam', 'char_sam_stand', 'floor_kids_19', kids, 'char_cloth_wizard_hat', face='face_cheeky', x=1.0)
-    # the family: Max and the toddler on the stage with Mia, Ivy before the stage, out in front
+    # the family: Max on the stage with Mia; Ivy and Mum before the stage, out in front; Gran in the last seat
     cast.rest(L, 'max', 'wave', 'stage_kids_5', kids, face='cheeky', hat='char_cloth_pirate_hat', hat_y=HAT_Y)
     cast.rest(L, 'ivy', 'stand', 'floor_kids_4', kids, face='laugh', hat='char_cloth_flower_crown', hat_y=HAT_Y, x=0.1,
               dy=-1.3)
-    cast.rest(L, 'toddler', 'stand', 'stage_kids_7', kids, face='laugh', hat='char_cloth_bow', hat_y=HAT_Y, x=0.6)
+    cast.member(L, 'mum', 'stand', -10.85, -4.85, allowed=kids, face='happy', hat='char_cloth_crown', hat_y=HAT_Y)
+    cast.rest(L, 'gran', 'sit', 'seats_kids_4', kids, face='laugh', hat='char_cloth_wizard_hat', hat_y=HAT_Y)
     print(L.save())
 
 

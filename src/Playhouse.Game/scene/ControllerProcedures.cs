@@ -18,21 +18,16 @@ internal static class ControllerProcedures
     }
 
     /// <summary>
-    /// Where a thing let go on an area may come to rest: the area's anchor points, or (for a pram or a wheelchair)
-    /// those that are no part of a character standing there. A ride that took a child's foot for its resting point
-    /// would become that child's, and follow it about when the child was carried off.
+    /// Where a thing let go on an area may come to rest: the area's anchor points, or (for a pram or a wheelchair,
+    /// <paramref name="bareOnly"/>) those that hang straight off the area and carry no picture: a ride that took a
+    /// child's foot or a cushion's top for its resting point would become part of it, and follow it when it was
+    /// carried off.
     /// </summary>
-    public static SceneObject[] RestingPoints(SceneObject area, bool clearOfCharacters)
+    public static SceneObject[] RestingPoints(SceneObject area, bool bareOnly)
     {
         var points = AnchorPoints(area);
-        if (!clearOfCharacters) return points;
-        return points.Where((p, i) => i == 0 || !OnACharacter(p)).ToArray();
-    }
-
-    static bool OnACharacter(SceneObject o)
-    {
-        for (var p = o; p != null; p = p.Parent) if (p.Tag == "Character") return true;
-        return false;
+        if (!bareOnly) return points;
+        return points.Where((p, i) => i == 0 || (p.Parent == area && p.GetComponent<SpriteRenderer>() == null)).ToArray();
     }
 
     /// <summary>Index of the nearest point closer than 10 units, never measuring element 0; ties go to the lower
@@ -225,6 +220,12 @@ internal static class ControllerProcedures
                     Log.Error($"Saved parent \"{parentName}\" of \"{o.Name}\" is not an active object; \"{o.Name}\" keeps its place.");
                     continue;
                 }
+                if (parent.IsChildOf(o))
+                {
+                    // The first object of that name is this one or one of its own parts: it cannot hold itself.
+                    Log.Error($"Saved parent \"{parentName}\" of \"{o.Name}\" is \"{o.Name}\" itself or one of its parts; \"{o.Name}\" keeps its place.");
+                    continue;
+                }
                 o.SetParent(parent);
             }
             else o.SetParent(null);
@@ -263,13 +264,13 @@ internal static class ControllerProcedures
     /// Returns whether an area was found.
     /// </summary>
     public static bool SnapToAreaUnder(SceneObject o, DraggableObjectData data, List<PolygonCollider2D> allowed, SpriteRenderer own,
-        Vector3 dropOffset, Action<Vector3> land, bool clearOfCharacters = false)
+        Vector3 dropOffset, Action<Vector3> land, bool bareOnly = false)
     {
         var pos = o.Position;
         var hit = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), 0.25f * own.Bounds.Size.X);
         if (hit == null || !Contains(allowed, Polygon(hit.Owner))) return false;
         Log.Debug("Object is dragged inside an area");
-        var points = RestingPoints(hit.Owner, clearOfCharacters);
+        var points = RestingPoints(hit.Owner, bareOnly);
         if (points.Length >= 2)
         {
             int k = FindTheNearestChildPoint(o, points);
@@ -287,7 +288,7 @@ internal static class ControllerProcedures
     /// Returns whether an area was found.
     /// </summary>
     public static bool FallOntoAreaBelow(SceneObject o, DraggableObjectData data, List<PolygonCollider2D> allowed, Vector3 dropOffset,
-        Action afterSnap, Action<Vector3> land, bool clearOfCharacters = false)
+        Action afterSnap, Action<Vector3> land, bool bareOnly = false)
     {
         var pos = o.Position;
         foreach (var h in Physics2D.RaycastAll(new Vector2(pos.X, pos.Y), new Vector2(0, -1)))
@@ -295,7 +296,7 @@ internal static class ControllerProcedures
             if (!Contains(allowed, Polygon(h.Collider.Owner))) continue;
             Log.Debug("We raycasted and get an area with points or nor..");
             var area = h.Collider.Owner;
-            var points = RestingPoints(area, clearOfCharacters);
+            var points = RestingPoints(area, bareOnly);
             if (points.Length >= 2)
             {
                 int k = FindTheNearestChildPoint(o, points);

@@ -122,28 +122,36 @@ public class RideTests
         Assert.Empty(p.P.F.Log.Errors);
     }
 
-    /// <summary>A ride let go with its foot at a child's feet rests on the ground's own point, not on the child (the
-    /// nearest resting point there): resting on the child it would become the child's and follow it about. Shown on a
-    /// small place, as no place of the house has a child standing on the ground a ride stands on.</summary>
-    [Fact]
-    public void A_ride_let_go_at_a_childs_feet_rests_on_the_ground_and_not_on_the_child()
+    /// <summary>A ride let go with its foot at a child's feet, or on a cushion lying on the ground, rests on the
+    /// ground's own point, not on the child or the cushion (the nearest resting points there): resting on either it
+    /// would become part of it and follow it when it was carried off. Shown on a small place, as no place of the house
+    /// has a child or a thing standing on the ground a ride stands on.</summary>
+    [Theory]
+    [InlineData("child")]
+    [InlineData("cushion")]
+    public void A_ride_let_go_on_something_lying_on_the_ground_rests_on_the_ground_itself(string what)
     {
-        SceneObject kid = null!, ride = null!, spot = null!;
+        SceneObject thing = null!, ride = null!, spot = null!;
         using var s = new Playhouse.Tests.Scene.ControllerScene(addThings: c =>
         {
             spot = c.E.CreateObject("table_spot");
             spot.SetParent(c.Table);
             spot.LocalPosition = new Vector3(-1, 0.3f, 0);
-            kid = c.Character("kid", c.Table.Position + new Vector3(-0.4f, 0.3f, 0), allowed: c.Table);
-            kid.SetParent(spot);
+            var at = c.Table.Position + new Vector3(-0.4f, 0.3f, 0);
+            thing = what == "child" ? c.Character("kid", at, allowed: c.Table) : c.Thing("cushion", at, c.Table);
+            thing.SetParent(spot);
+            // a point of the thing's own, where something else could be put on it
+            var top = c.E.CreateObject(what + "_top");
+            top.SetParent(thing);
+            top.LocalPosition = Vector3.Zero;
             ride = c.Thing("ride", new Vector3(-3, -1, 0), c.Table);
             ride.GetComponent<PolygonCollider2D>()!.IsTrigger = false;
         }, configure: c => c.Main!.arrayOfVehicle = new[] { c.Car.GetComponent<PolygonCollider2D>()!, ride.GetComponent<PolygonCollider2D>()! });
         s.E.Step();
         var from = ride.Position;
-        s.Drag(from.X, from.Y, kid.Position.X, kid.Position.Y);
+        s.Drag(from.X, from.Y, thing.Position.X, thing.Position.Y);
         s.E.StepSeconds(0.5f);
-        Assert.False(ride.IsChildOf(kid), $"the ride rests on {ride.Parent?.Name}");
+        Assert.False(ride.IsChildOf(thing), $"the ride rests on {ride.Parent?.Name}");
         Assert.Same(spot, ride.Parent);
     }
 }

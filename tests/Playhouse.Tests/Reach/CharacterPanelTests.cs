@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
+using Playhouse.Game.Places;
 
 namespace Playhouse.Tests.Reach;
 
@@ -23,6 +24,9 @@ public class CharacterPanelTests
             var kid = p.Characters[i];
             var slot = p.Slots[i + 1];
             p.Look(kid.Position.X);
+            // one sitting low (Eli in his wheelchair) can hide wholly behind the shown panel and the child parked in
+            // its middle slot: a child looks a little aside, so that it shows between two slots
+            if (p.FindGrip(kid) == null) p.Look(kid.Position.X + CharacterPanel.SlotSpacing / 2);
             var grip = p.Grip(kid);
             p.P.Press(grip);
             Assert.True(p.Held == kid, $"{p.P.SceneName}: a press on {kid.Name} at {grip} took {p.Held?.Name ?? "nothing"}");

@@ -93,6 +93,14 @@ public sealed class RealPlace : IDisposable
     /// </summary>
     public Vector3 Grip(SceneObject o)
     {
+        if (FindGrip(o) is { } grip) return grip;
+        Assert.Fail($"{P.SceneName}: no point of {o.Name} takes a press");
+        return default;
+    }
+
+    /// <summary>The point <see cref="Grip"/> takes, or null when no point of the picture takes a press.</summary>
+    public Vector3? FindGrip(SceneObject o)
+    {
         var b = o.GetComponent<SpriteRenderer>()!.DrawnBounds;
         var map = new PressMap(this);
         bool Takes(Vector3 pt) => map.At(pt) is { Button: null } press && press.Picked == o;
@@ -106,8 +114,7 @@ public sealed class RealPlace : IDisposable
                 var pt = new Vector3(b.Min.X + (i + 0.5f) / n * b.Size.X, b.Min.Y + (j + 0.5f) / n * b.Size.Y, 0);
                 if (Takes(pt)) return pt;
             }
-        Assert.Fail($"{P.SceneName}: no point of {o.Name} takes a press");
-        return middle;
+        return null;
     }
 
     /// <summary>Picks <paramref name="o"/> at <paramref name="grip"/> and lets go with that point at <paramref name="to"/>.</summary>
