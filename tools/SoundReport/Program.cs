@@ -27,7 +27,7 @@ var library = SoundLibrary.LoadFolder(Path.GetFullPath(folder));
 library.RenderAll();
 if (wavFolder != null) Directory.CreateDirectory(wavFolder);
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine("sound\tkind\tlength s\tLUFS\tpeak dBFS\tabove 6 kHz dB");
+Console.WriteLine("sound\tkind\tlength s\tLUFS\tpeak dBFS\tabove 6 kHz dB\tcentroid Hz");
 foreach (var name in library.Names.OrderBy(n => n, StringComparer.Ordinal))
 {
     var definition = library.Definition(name)!;
@@ -40,7 +40,7 @@ foreach (var name in library.Names.OrderBy(n => n, StringComparer.Ordinal))
     foreach (float s in samples) peak = Math.Max(peak, Math.Abs(s));
     double high = SpectrumMeter.ShareAbove(samples, clip.SampleRate, 6000);
     string kind = definition.Music ? "music" : definition.Loop ? "loop" : "shot";
-    Console.WriteLine(string.Create(inv, $"{name}\t{kind}\t{clip.Length:F2}\t{lufs:F1}\t{20 * Math.Log10(Math.Max(peak, 1e-6)):F1}\t{high:F1}"));
+    Console.WriteLine(string.Create(inv, $"{name}\t{kind}\t{clip.Length:F2}\t{lufs:F1}\t{20 * Math.Log10(Math.Max(peak, 1e-6)):F1}\t{high:F1}\t{SpectrumMeter.Centroid(samples, clip.SampleRate):F0}"));
     if (wavFolder != null) WriteWav(Path.Combine(wavFolder, name + ".wav"), samples, clip.SampleRate);
 }
 return 0;

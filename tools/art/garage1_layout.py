@@ -64,7 +64,7 @@ def main():
     for i, (colour, _) in enumerate(PAINTS):
         L.prop('spray_' + colour, 'garage1_spray_' + colour, 'workbench_%d' % (i + 1), rests, tag='spray_tag')
     L.prop('oil', 'garage1_oilcan', 'workbench_7', rests, x=0.1)
-    L.prop('tape', 'garage1_tape', 'floor_19', rests, y=-0.55)  # right of the panel button in a wide window
+    L.prop('tape', 'garage1_tape', 'floor_19', rests, y=-0.55)
     # the tools on the pegboard's pegs
     L.prop('wrench', 'garage1_wrench', 'pegboard_1', rests)
     L.prop('hammer', 'garage1_hammer', 'pegboard_2', rests)
@@ -76,12 +76,12 @@ def main():
     L.prop('radio', 'garage1_radio', 'shelf_2', rests)
     L.prop('torch', 'garage1_torch', 'shelf_3', rests)
     L.prop('cone', 'garage1_cone', 'floor_2', rests, y=-0.5)
-    L.prop('pump', 'garage1_pump', 'floor_15', rests, x=0.5, y=-0.6)  # between where the panel button stands in 3:2 and 16:9
+    L.prop('pump', 'garage1_pump', 'floor_7', rests, y=-0.6)  # clear of the panel button
     L.prop('jerrycan', 'garage1_jerrycan', 'floor_24', rests, y=0.35)
     kids = ['floor_kids']
     L.kid('leo', 'char_leo_stand', 'floor_kids_3', kids, x=0.2)
     L.kid('ava', 'char_ava_stand', 'floor_kids_4', kids, face='face_surprised', x=0.8)  # the children stand clear
-    L.kid('kai', 'char_kai_wave', 'floor_kids_12', kids, face='face_laugh', x=0.2, y=-0.8)  # of the workbench's cans, feet above the panel button
+    L.kid('kai', 'char_kai_wave', 'floor_kids_15', kids, face='face_laugh', x=0.4, y=-1.6)  # of the workbench's cans
     print(L.save())
 
 

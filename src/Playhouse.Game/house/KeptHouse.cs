@@ -38,6 +38,12 @@ internal sealed class KeptPlace
 
     /// <summary>The stage frame shown, where the place has a stage.</summary>
     public int? Stage { get; set; }
+
+    /// <summary>Whether the two hold the same: a place that looks as it did needs no new write.</summary>
+    public bool SameAs(KeptPlace other) =>
+        Things.SequenceEqual(other.Things) && Pictures.SequenceEqual(other.Pictures) && Stage == other.Stage &&
+        (Tyres ?? Array.Empty<int>()).SequenceEqual(other.Tyres ?? Array.Empty<int>()) && Tyres is null == other.Tyres is null &&
+        Strokes.Count == other.Strokes.Count && Strokes.Zip(other.Strokes).All(p => p.First.Color == p.Second.Color && p.First.Points.AsSpan().SequenceEqual(p.Second.Points));
 }
 
 internal readonly record struct KeptThing(string Path, string Parent, Vector3 Local);

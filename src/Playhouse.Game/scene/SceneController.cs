@@ -88,11 +88,13 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
             itemYvalue = 0.5f * size.Y;
         }
         LoadTheState();
+        UncoverAll();
     }
 
     public void Update()
     {
         var input = Input;
+        SettleLanding();
         if (carrying && (input.BackDown || !input.PointerInWindow)) PutDownCarried();
         if (input.PointerDown) { TapPressBegins(); OnTouchBegin(); }
         else if (input.PointerUp) { if (!TapReleaseKeepsHold()) OnTouchEnded(); }
@@ -115,6 +117,7 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
         {
             var o = r.Owner;
             RememberLift(o);
+            StopSettleMoves(o);
             var sm = SoundManager.instance!;
             sm.effectSource!.PlayOneShot(sm.buttonClick!);
             selectedItem = o;

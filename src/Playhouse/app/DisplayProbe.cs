@@ -19,6 +19,8 @@ public sealed class DisplayProbe : IDisposable
     [DllImport(Xlib)] static extern int XDefaultScreen(IntPtr display);
     [DllImport(Xlib)] static extern int XDisplayWidth(IntPtr display, int screen);
     [DllImport(Xlib)] static extern int XDisplayHeight(IntPtr display, int screen);
+    [DllImport(Xlib)] static extern int XDisplayWidthMM(IntPtr display, int screen);
+    [DllImport(Xlib)] static extern IntPtr XResourceManagerString(IntPtr display);
     [DllImport(Xlib)] static extern int XFree(IntPtr data);
     [DllImport(Xlib, BestFitMapping = false)]
     static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name,
@@ -46,12 +48,16 @@ public sealed class DisplayProbe : IDisposable
 
     IntPtr _display;
 
-    DisplayProbe(IntPtr display, int width, int height)
+    DisplayProbe(IntPtr display, int width, int height, float scale = 1f)
     {
         _display = display;
         ScreenWidth = width;
         ScreenHeight = height;
+        Scale = scale;
     }
+
+    /// <summary>The desktop's scale (<see cref="DisplayScale"/>); 1 when it was not asked.</summary>
+    public float Scale { get; }
 
     /// <summary>The display's size in pixels (0 when it was not asked).</summary>
     public int ScreenWidth { get; }
@@ -79,7 +85,9 @@ public sealed class DisplayProbe : IDisposable
         }
         if (display == IntPtr.Zero) { problem = $"the display \"{shown}\" cannot be reached"; return none; }
         int screen = XDefaultScreen(display);
-        var probe = new DisplayProbe(display, XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+        int width = XDisplayWidth(display, screen);
+        var scale = DisplayScale.FromX(Marshal.PtrToStringUTF8(XResourceManagerString(display)), width, XDisplayWidthMM(display, screen));
+        var probe = new DisplayProbe(display, width, XDisplayHeight(display, screen), scale);
         problem = OpenGlProblem(display, screen, shown);
         if (problem != null) probe.Dispose();
         return probe;
@@ -127,6 +135,9 @@ public sealed class DisplayProbe : IDisposable
         }
         finally { XSetErrorHandler(previous); }
     }
+
+    /// <summary>Whether the game's window is mapped, asked over this probe's connection (nothing to ask off X).</summary>
+    public X11WindowVisibility Visibility() => new(_display);
 
     public void Dispose()
     {

@@ -40,7 +40,7 @@ public sealed unsafe class RaylibAudioSink : IAudioSink, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("No sound device; the game runs silently.");
+            Log.Info("No sound device; the game runs silently."); // a normal case (a quiet start stays quiet)
             return null;
         }
         var mixer = new VoiceMixer(Synthesizer.SampleRate, 1f / CentrePanLevel);
