@@ -103,7 +103,9 @@ public sealed class FrameDrawer
         var map = new ScreenMapping(cam);
         var renderers = _queue.Renderers;
         var screen = _engine.Screen;
-        _lines.BeginFrame(map, screen.Width, screen.Height);
+        var r = cam.PixelRect;
+        int x = (int)r.X, y = (int)r.Y, w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);
+        _lines.BeginFrame(map, screen.Width, screen.Height, (x, y, w, h));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Lines update their areas' canvases off-screen first, so the world pass is not interrupted.
         for (int i = 0; i < renderers.Length; i++)
@@ -113,8 +115,6 @@ public sealed class FrameDrawer
         }
         _lines.Bake();
 
-        var r = cam.PixelRect;
-        int x = (int)r.X, y = (int)r.Y, w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);
         var background = WorldRenderer.Premultiplied(cam.BackgroundColor with { A = 1f });
         // Clearing is much cheaper than filling: only a letterboxed view needs the bars and a filled rect.
         if (x <= 0 && y <= 0 && w >= screen.Width && h >= screen.Height) Raylib.ClearBackground(background);
