@@ -55,13 +55,13 @@ def main():
     L.prop('boots', 'door_boots', 'porch_11', rests, y=-0.6)  # on the shoe rack the lantern above covered them
     L.prop('newspaper', 'door_newspaper', 'shoerack_4', rests)
     L.prop('parcel', 'door_parcel', 'porch_9', rests, y=-0.6)
-    L.prop('umbrella', 'door_umbrella', 'porch_13', rests, y=0.2)
-    L.prop('teddy', 'door_teddy', 'porch_16', rests, y=-0.5)
+    L.prop('umbrella', 'door_umbrella', 'porch_20', rests, y=0.2)
+    L.prop('teddy', 'door_teddy', 'porch_7', rests, y=-0.5)
     L.prop('skateboard', 'door_skateboard', 'porch_25', rests, y=-0.6)
     # more to play with, clear of the door and the ambulance's side
     L.prop('parcel_small', 'door_parcel', 'porch_2', rests, y=-0.6)
-    L.prop('ball', 'gate_ball', 'porch_12', rests, y=-0.5)  # clear of the panel button in the first view
-    L.prop('basket', 'park_basket', 'porch_18', rests, y=-0.4)
+    L.prop('ball', 'gate_ball', 'porch_16', rests, x=-0.5, y=-0.5)  # between where the panel button stands in 3:2 and 16:9
+    L.prop('basket', 'park_basket', 'porch_18', rests, x=0.3, y=-0.4)
     L.prop('balloon', 'park_balloon_red', 'porch_24', rests, y=-0.4)
     L.prop('wateringcan', 'gate_wateringcan', 'porch_22', rests, y=-0.4)
     kids = ['porch_kids', 'bench']

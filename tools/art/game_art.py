@@ -577,8 +577,8 @@ def build_layout(sp):
         lay.add('fish%d' % i, spr, 0, 0, parent='aquawater_spot%d' % spot, order=6, tag='fishes',
                 role='draggable', allowed=['aquawater', 'snookertable'], collider='box')
 
-    # the children
-    for name, who, x in (('mia', 'mia', -7.9), ('leo', 'leo', -4.35), ('zoe', 'zoe', 3.5), ('sam', 'sam', 11.55)):
+    # the children (zoe right of where the panel button stands in a wide window)
+    for name, who, x in (('mia', 'mia', -7.9), ('leo', 'leo', -4.35), ('zoe', 'zoe', 4.4), ('sam', 'sam', 11.55)):
         character(lay, name, who, x, -4.25, ['floor'], order=8)
     lay.save()
     return lay

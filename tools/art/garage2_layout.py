@@ -56,15 +56,15 @@ def main():
     L.prop('towel', 'garage2_towel', 'shelf_1', rests)
     L.prop('duck', 'garage2_duck', 'floor_20', rests, y=-0.5)
     L.prop('brush', 'garage2_brush', 'shelf_6', rests)
-    L.prop('bucket', 'garage2_bucket', 'floor_12', rests, y=-0.4)
-    L.prop('squeegee', 'garage2_squeegee', 'floor_17', rests, y=0.3)
+    L.prop('bucket', 'garage2_bucket', 'floor_15', rests, x=0.5, y=-0.4)
+    L.prop('squeegee', 'garage2_squeegee', 'floor_17', rests, y=0.4)
     L.prop('sponge_yellow', 'garage2_sponge', 'floor_3', rests, y=-0.5)
     L.prop('duck_small', 'garage2_duck', 'floor_25', rests, y=-0.5)
     L.prop('towel_spare', 'garage2_towel', 'floor_7', rests, y=-0.5)
     L.prop('bucket_spare', 'garage2_bucket', 'floor_23', rests, y=-0.4)
     kids = ['floor_kids', 'bench']
     L.kid('zoe', 'char_zoe_stand', 'floor_kids_4', kids, x=0.3)
-    L.kid('sam', 'char_sam_wave', 'floor_kids_14', kids, face='face_laugh', x=-2.3, y=-1.3)  # clear of the car, in front of the switch
+    L.kid('sam', 'char_sam_wave', 'floor_kids_14', kids, face='face_laugh', x=-2.0, y=-1.3)  # clear of the car and the panel button, in front of the switch
     L.kid('mia', 'char_mia_sit', 'bench_1', kids, face='face_sleepy')
     L.kid('kai', 'char_kai_wave', 'floor_kids_17', kids, face='face_happy', x=0.2)
     L.kid('ava', 'char_ava_stand', 'floor_kids_18', kids, face='face_surprised', x=0.6)

@@ -48,8 +48,8 @@ def main():
     L.prop('frisbee', 'gate_frisbee', 'lawn_25', ground, y=-0.6)
     L.prop('kite', 'park_kite', 'lawn_2', ground, y=-0.4)
     L.prop('basket', 'park_basket', 'lawn_7', ground, y=-0.4)
-    L.prop('apple', 'park_apple', 'lawn_15', ground, x=-2.4, y=-0.5)  # left of the panel button
-    L.prop('flowers', 'park_flowers', 'lawn_16', ground, y=-0.3)
+    L.prop('apple', 'park_apple', 'lawn_15', ground, x=0.5, y=-0.5)  # between where the panel button stands in 3:2 and 16:9
+    L.prop('flowers', 'park_flowers', 'lawn_9', ground, x=-0.3, y=-0.3)
     L.prop('balloon', 'park_balloon_blue', 'lawn_22', ground, x=-0.5, y=-0.4)
     L.prop('duck', 'park_duck', 'lawn_24', ground, y=-0.5)
     # three children

@@ -20,9 +20,9 @@ MOUTH_Y = 1.3
 MOUTH = [[-0.28, -0.18], [0.28, -0.18], [0.28, 0.15], [-0.28, 0.15]]
 
 
-def kid_with_mouth(L, name, sprite, anchor, allowed, face='face_happy', x=0.0):
+def kid_with_mouth(L, name, sprite, anchor, allowed, face='face_happy', x=0.0, y=None):
     """A child whose mouth takes food: the mouth is a child object with its own polygon."""
-    L.kid(name, sprite, anchor, allowed, face=face, x=x)
+    L.kid(name, sprite, anchor, allowed, face=face, x=x, y=y)
     L.add(name + '_mouth', None, 0, MOUTH_Y, parent=name, role='prop', collider=MOUTH)
 
 
@@ -53,7 +53,7 @@ def main():
     L.add('lightonoff')
     L.add('darklight', 'hall_darklight', 0, 0, layer='Drag_Layer', order=40, hidden=True)
     # a ride-on toy car the children can sit in
-    L.add('toycar', 'hall_toycar', -2.2, -4.3, role='vehicle', order=7, collider=box_of('hall_toycar'))
+    L.add('toycar', 'hall_toycar', -3.3, -4.3, role='vehicle', order=7, collider=box_of('hall_toycar'))  # left of the panel button
     L.add('Points', None, 0, 0, parent='toycar')
     for i, (sx, sy) in enumerate(seats_of('hall_toycar'), 1):
         L.add('toycar_seat%d' % i, None, sx, sy, parent='Points', role='seat')
@@ -86,7 +86,7 @@ def main():
     # children, each with a mouth that takes food
     kids = ['sofa_seats', 'armchair_seats', 'floor_kids']
     kid_with_mouth(L, 'leo', 'char_leo_sit', 'sofa_seats_2', kids, face='face_laugh')
-    kid_with_mouth(L, 'mia', 'char_mia_stand', 'floor_kids_13', kids, x=0.3)  # by the toy box, not in front of the cups
+    kid_with_mouth(L, 'mia', 'char_mia_stand', 'floor_kids_13', kids, x=0.3, y=0.25 - KID_LIFT)  # by the toy box, not in front of the cups, feet above the panel button
     kid_with_mouth(L, 'zoe', 'char_zoe_wave', 'floor_kids_16', kids, face='face_cheeky', x=0.8)
     kid_with_mouth(L, 'sam', 'char_sam_stand', 'floor_kids_19', kids, face='face_surprised', x=0.4)  # clear of the cupboard's book
     print(L.save())

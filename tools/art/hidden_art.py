@@ -529,6 +529,8 @@ def build_layout(sp):
     for name, who, x in chars:
         character(lay, name, who, x, -4.25, ['floor', 'hospitalbed'], order=8)
     lay.add('clothslot', 'char_cloth_doctor_cap', 0.0, HEAD_TOP, parent='ava', order=10)
+    lay.add('kai_hat', 'char_cloth_pirate_hat', 0.0, HEAD_TOP, parent='kai', order=10)
+    lay.add('mia_hat', 'char_cloth_bow', 0.0, HEAD_TOP, parent='mia', order=10)
     lay.save()
     return lay
 

@@ -1,5 +1,6 @@
 """Pads the sprite box of small things a child drags or taps, so each is at least 48 px on its smaller side in a
-1200 x 800 window (80 px per unit there, so 0.6 units, 60 sprite px at scale 1).
+1024 x 768 window as in the first 1200 x 800 one (the view is 10 units high, so 76.8 px per unit in the smaller one:
+0.625 units, 63 sprite px at scale 1).
 
 The drawing stays exactly where it was: the box grows with transparent margin and the pivot is moved with it.
 Things that stand on their feet (pivot at the bottom) grow upwards and to both sides, so they rest as before;
@@ -15,7 +16,7 @@ import re
 
 HERE = os.path.dirname(__file__)
 ASSETS = os.path.join(HERE, '..', '..', 'src', 'Playhouse.Game', 'assets')
-MIN_UNITS = 0.6
+MIN_UNITS = 0.625
 MARGIN_PX = 2          # a little over the line, so rounding never drops a thing under it
 ROLES = ('draggable', 'prop')
 

@@ -38,7 +38,7 @@ def main():
     L.area('lawn_kids', None, 0, 0, LAWN, strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
     rest = ['lawn', 'bench', 'fountain', 'icecart', 'tree', 'slide', 'swings']
     L.add('kite', 'park_kite', -2.6, 2.6, role='draggable', allowed=rest, order=6, collider='box', rot=-12)
-    L.prop('ball', 'park_ball', 'lawn_12', rest, y=-0.4)
+    L.prop('ball', 'park_ball', 'lawn_15', rest, x=0.5, y=-0.4)  # between where the panel button stands in 3:2 and 16:9
     L.prop('basket', 'park_basket', 'bench_1', rest, x=-0.5)  # clear of Sam
     # The park's controller shows props no held object, so a mouth could never eat there: its snacks are
     # plain things to carry, not food (no "Eatable" tag).

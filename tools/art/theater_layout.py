@@ -67,8 +67,8 @@ def main():
     L.prop('crown', 'char_cloth_crown', 'trunk_1', rest, tag='Clothes', x=-0.35, y=0.42)
     L.prop('wizard_hat', 'char_cloth_wizard_hat', 'trunk_2', rest, tag='Clothes', y=0.66)
     L.prop('pirate_hat', 'char_cloth_pirate_hat', 'trunk_3', rest, tag='Clothes', x=0.45, y=0.41)
-    L.prop('cape', 'char_cloth_cape', 'floor_12', rest, tag='Clothes', y=0.7, x=0.1)
-    L.prop('glasses', 'char_cloth_glasses', 'floor_11', rest, tag='Clothes', y=-0.4, x=0.55)
+    L.prop('cape', 'char_cloth_cape', 'floor_11', rest, tag='Clothes', y=0.7, x=0.2)  # left of the panel button
+    L.prop('glasses', 'char_cloth_glasses', 'floor_15', rest, tag='Clothes', y=-0.4, x=0.5)  # between where the panel button stands in 3:2 and 16:9
     L.prop('doctor_cap', 'char_cloth_doctor_cap', 'floor_10', rest, tag='Clothes', y=-0.5, x=0.4)
     L.prop('mask', 'theater_mask', 'stage_6', rest)
     L.prop('bouquet', 'theater_bouquet', 'stage_1', rest)

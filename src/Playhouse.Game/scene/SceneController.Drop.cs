@@ -9,6 +9,7 @@ public abstract partial class SceneController
     /// <summary>The pointer went up: resolve where the held object goes, or treat the release as a tap on a vehicle.</summary>
     public void OnTouchEnded()
     {
+        panHeldForTap = false;
         if (selectedItem == null || selectedItem.IsDestroyed)
         {
             selectedItem = null;

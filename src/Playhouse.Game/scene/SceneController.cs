@@ -93,7 +93,7 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
         else if (input.PointerHeld) OnTouchMoved();
     }
 
-    Vector3 PointerWorld()
+    internal Vector3 PointerWorld()
     {
         var p = myCamera!.ScreenToWorld(new Vector3(Input.PointerPosition, 0));
         return new Vector3(p.X, p.Y, 0);
@@ -128,11 +128,37 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
         }
     }
 
+    /// <summary>Whether a press at this world point picks something up (what a tap on a thing behind it must leave alone).</summary>
+    internal bool WouldPick(Vector3 world) =>
+        !stop && ControllerProcedures.TopmostUnder(Draggables, world with { Z = 0 }, Rules.SkipsShutIn) != null;
+
+    /// <summary>
+    /// A decoration answered this press: the view keeps still while the finger only taps (stays within a small
+    /// distance of where it went down), and pans as usual once it really moves. A pan started anywhere else is the
+    /// pan of the rules, unchanged.
+    /// </summary>
+    internal void HoldPanForTap() => panHeldForTap = true;
+
+    /// <summary>How far a tapping finger may wander before it pans, as a share of the window's height.</summary>
+    internal const float TapSlop = 0.03f;
+
+    bool panHeldForTap;
+
+    bool PanWaitsForTap()
+    {
+        if (!panHeldForTap) return false;
+        float d = Vector2.Distance(Input.PointerPosition, new Vector2(TouchStartingPosition.X, TouchStartingPosition.Y));
+        if (d < TapSlop * Engine.Screen.Height) return true;
+        panHeldForTap = false;
+        return false;
+    }
+
     /// <summary>The pointer is held: the held thing follows it, or the view pans.</summary>
     public void OnTouchMoved()
     {
         if (selectedItem == null || selectedItem.IsDestroyed)
         {
+            if (PanWaitsForTap()) return;
             currentTouchPosition = new Vector3(Input.PointerPosition, 0);
             MoveTheCamera();
             return;

@@ -53,12 +53,12 @@ public sealed class CrossPromotionTests : IDisposable
         return cp;
     }
 
-    /// <summary>Steps frames until <paramref name="done"/>, for up to ten seconds of wall time: the local server
+    /// <summary>Steps frames until <paramref name="done"/>, for up to a minute of wall time: the local server
     /// answers on other threads, which a busy machine may hold up far longer than a fixed number of frames.</summary>
     static void Until(ShellFixture f, Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             f.Step();
             if (f.Engine.Web.PendingCount > 0) Thread.Sleep(2);

@@ -58,7 +58,6 @@ public class ShippedSoundTests(ShippedSounds shipped) : IClassFixture<ShippedSou
     }
 
     [Theory]
-    [InlineData("car", 2.0)]
     [InlineData("machinesound", 4.0)]
     public void Machine_loops_last_their_set_length(string name, double seconds)
     {

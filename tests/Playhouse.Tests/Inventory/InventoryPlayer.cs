@@ -258,6 +258,9 @@ public sealed class InventoryPlayer
             case "collider":
                 var col = o.GetComponent<Collider2D>() ?? throw new InvalidOperationException($"\"{o.Name}\" has no collider");
                 return col.Enabled == B(w[2]) ? null : $"the collider is {(col.Enabled ? "on" : "off")}";
+            case "answering":
+                var answer = o.GetComponent<DecorationAnswer>() ?? throw new InvalidOperationException($"\"{o.Name}\" answers no tap");
+                return answer.IsAnswering == B(w[2]) ? null : $"it is {(answer.IsAnswering ? "still" : "not")} answering";
             case "locked":
                 var data = o.GetComponent<DraggableObjectData>() ?? throw new InvalidOperationException($"\"{o.Name}\" is not draggable");
                 return data.isDependedOnSomething == B(w[2]) ? null : $"locked is {data.isDependedOnSomething}";

@@ -85,6 +85,7 @@ public class InventoryTests
             things.AddRange(park.arrayOfVehicle.Select(v => v.Owner.Name));
         }
         things.AddRange(p.E.FindAll<openingdor>().Select(o => o.Owner.Name).Where(TapKeys.Contains));
+        things.AddRange(p.E.FindAll<DecorationAnswer>().Select(d => d.Owner.Name));
         Assert.Equal(Array.Empty<string>(), things.Distinct().Where(n => !named.Contains(n)).Order().ToArray());
     }
 

@@ -5,10 +5,9 @@ using Playhouse.Game.Places;
 namespace Playhouse.Tests.Places;
 
 /// <summary>Targets a small hand can hit: in every place, what can be dragged or tapped is at least 48 px across on
-/// its smaller side in a 1200 x 800 window.</summary>
+/// its smaller side in the game's first window (1200 x 800) and in a squarer, smaller 1024 x 768 one.</summary>
 public class PickBoxTests
 {
-    const float WindowHeight = 800;
     const float MinimumPx = 48;
 
     /// <summary>The props' tap keys; a prop under any other name only feels contacts, and a tap there does nothing.</summary>
@@ -27,24 +26,29 @@ public class PickBoxTests
         _ => false,
     };
 
-    public static TheoryData<string> Places => new()
+    public static TheoryData<string, int, int> PlacesAndWindows()
     {
-        "MainGateEntrance", "MainDoorEntrance", "Garage1", "Garage2", "MainHall", "GameRoom", "HiddenRoom", "Terrace",
-        "ParkScene", "TheaterScene",
-    };
+        var data = new TheoryData<string, int, int>();
+        foreach (var place in new[] { "MainGateEntrance", "MainDoorEntrance", "Garage1", "Garage2", "MainHall", "GameRoom",
+                     "HiddenRoom", "Terrace", "ParkScene", "TheaterScene" })
+            foreach (var (w, h) in new[] { (1200, 800), (1024, 768) }) data.Add(place, w, h);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(Places))]
-    public void Everything_a_child_can_drag_or_tap_is_at_least_48_px_on_its_smaller_side(string place)
+    [MemberData(nameof(PlacesAndWindows))]
+    public void Everything_a_child_can_drag_or_tap_is_at_least_48_px_on_its_smaller_side(string place, int width, int height)
     {
         var list = GameScenes.CreateBuildList();
         using var p = new PlacePlay(place, list.BuilderAt(list.IndexOf(place)));
-        p.E.Screen.SetSize(1200, (int)WindowHeight);
-        float pxPerUnit = WindowHeight / (2 * Camera.Main!.OrthographicSize);
+        p.E.Screen.SetSize(width, height);
+        p.Open();
+        // the window's height shows the camera's height whatever the window's shape
+        var cam = Camera.Main!;
+        float pxPerUnit = height / (2 * cam.OrthographicSize);
         var small = new List<string>();
 
-        var cam = Camera.Main.Owner;
-        IEnumerable<SpriteRenderer> draggables = cam.GetComponent<ParkScene2>() is { } park
+        IEnumerable<SpriteRenderer> draggables = cam.Owner.GetComponent<ParkScene2>() is { } park
             ? park.arrayOfObjectsToDrag : p.Controller.arrayOfObjectsToDrag;
         foreach (var r in draggables.Where(r => r != null && !r.IsDestroyed && r.Owner.ActiveInHierarchy))
             Check("drag", r.Owner.Name, r.Bounds);
@@ -55,7 +59,7 @@ public class PickBoxTests
             foreach (var c in o.Components.OfType<Collider2D>().Where(c => c.Enabled))
                 Check("tap", o.Name, c.Bounds);
 
-        Assert.True(small.Count == 0, $"{place}: " + string.Join("; ", small));
+        Assert.True(small.Count == 0, $"{place} in a {width} x {height} window: " + string.Join("; ", small));
 
         void Check(string kind, string name, Bounds b)
         {

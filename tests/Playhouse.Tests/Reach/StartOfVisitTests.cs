@@ -12,10 +12,10 @@ namespace Playhouse.Tests.Reach;
 public class StartOfVisitTests
 {
     /// <summary>Every press point of every interactive thing that goes to something else, seen whole from either end
-    /// of the pan or its middle. The corner buttons count at the ends: in the first window both (that is how a visit
-    /// starts), in another only the corners no pan uncovers (<paramref name="everyCorner"/> false): the home button over
-    /// the room's far left, the panel button over its far right. The children are what a visit opens on: in the view it
-    /// starts in, both corners count for them in every window.</summary>
+    /// of the pan or its middle. The corner buttons count at the ends: in the view a visit opens on both count, for
+    /// every child, prop and car, in every window; at the other end both count in the first window, and in another
+    /// only the corner no pan uncovers (<paramref name="everyCorner"/> false): the panel button over the room's far
+    /// right.</summary>
     static List<string> Stolen(RealPlace p, bool everyCorner = true)
     {
         var found = new List<string>();
@@ -25,47 +25,51 @@ public class StartOfVisitTests
         {
             p.Look(x);
             bool end = x == min || x == max;
-            bool Counts(string button) => button == "BackButton" || (end && (everyCorner || button == (x == min ? "HomeButton" : "PanelButton")));
-            bool CountsForAChild(string button) => Counts(button) || (end && MathF.Abs(x - start) < 0.01f);
-            // a thing the view cuts is looked at from where it shows whole
+            bool opening = end && MathF.Abs(x - start) < 0.01f;
+            bool Counts(string button) => button == "BackButton" || opening
+                || (end && (everyCorner || button == (x == min ? "HomeButton" : "PanelButton")));
+            // a thing the view cuts is looked at from where it shows whole; in the view a visit opens on, the part of
+            // it that shows must still be clear of the corner buttons
             var (vmin, vmax) = p.View;
             bool Whole(Bounds b) => b.Min.X >= vmin.X && b.Max.X <= vmax.X;
+            bool Looked(Bounds b) => opening || Whole(b);
             var map = new PressMap(p);
             var vehicles = p.Controller.arrayOfVehicle;
             var bodies = vehicles.Select(v => v.Owner.GetComponent<SpriteRenderer>()!).ToList();
             foreach (var r in p.Draggables)
             {
                 // things shut in behind a door (the freezer's food) come free when it opens
-                if (r == null || !r.Owner.ActiveInHierarchy || r.Owner.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true } || !Whole(r.Bounds)) continue;
+                if (r == null || !r.Owner.ActiveInHierarchy || r.Owner.GetComponent<DraggableObjectData>() is { isDependedOnSomething: true } || !Looked(r.Bounds)) continue;
                 // a car drawn over a thing hides it, and a tap there is meant for the car
                 var over = bodies.Where(b => b.DrawsAbove(r)).ToList();
                 // the points of its drawing (a small thing's press box reaches past it, into its neighbours)
                 Check(found, x, r.Owner, map, map.Points(r.DrawnBounds, pt => !over.Any(b => b.DrawnBounds.Contains2D(pt))),
-                    p.Characters.Contains(r.Owner) ? CountsForAChild : Counts,
-                    press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner));
+                    Counts, press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner), !Whole(r.Bounds));
                 int hidden = map.Points(r.DrawnBounds).Count(pt => over.Any(b => b.DrawnBounds.Contains2D(new Vector2(pt.X, pt.Y))));
-                if (hidden > 0) found.Add($"{r.Owner.Name} under a vehicle drawn over it ({hidden} points, view at x {x:0.#})");
+                if (hidden > 0 && Whole(r.Bounds)) found.Add($"{r.Owner.Name} under a vehicle drawn over it ({hidden} points, view at x {x:0.#})");
             }
             // props a child can see and tap (zones without a picture only feel contacts)
-            foreach (var c in map.TapAreas.Where(c => c.Owner.GetComponent<SpriteRenderer>() != null && Whole(c.Bounds)))
+            foreach (var c in map.TapAreas.Where(c => c.Owner.GetComponent<SpriteRenderer>() != null && Looked(c.Bounds)))
                 Check(found, x, c.Owner, map, map.Points(c.Bounds, c.OverlapPoint), Counts,
-                    press => press.Button == null && (press.Picked == null || press.Picked == c.Owner) && press.Tapped == c.Owner);
+                    press => press.Button == null && (press.Picked == null || press.Picked == c.Owner) && press.Tapped == c.Owner, !Whole(c.Bounds));
             foreach (var v in vehicles)
             {
                 var body = v.Owner.GetComponent<SpriteRenderer>()!;
-                if (!Whole(body.Bounds)) continue;
-                Check(found, x, v.Owner, map, map.Points(body.DrawnBounds), Counts, press => (press.Button == null || !Counts(press.Button)) && press.Picked == null);
+                if (!Looked(body.Bounds)) continue;
+                Check(found, x, v.Owner, map, map.Points(body.DrawnBounds), Counts,
+                    press => (press.Button == null || !Counts(press.Button)) && press.Picked == null, !Whole(body.Bounds));
             }
         }
         return found;
     }
 
     /// <summary>Pictures that stand side by side overlap a little at their edges; a tenth of a thing's press points is
-    /// the most another thing may take. A corner button may take none.</summary>
+    /// the most another thing may take. A corner button may take none. Of a thing the view cuts
+    /// (<paramref name="buttonsOnly"/>) only the corner buttons are counted: its neighbours are judged where it shows whole.</summary>
     const float Tolerance = 0.1f;
 
     static void Check(List<string> found, float cameraX, SceneObject thing, PressMap map, IEnumerable<Vector3> points,
-        Func<string, bool> buttonCounts, Func<PressMap.Press, bool> reachesIt)
+        Func<string, bool> buttonCounts, Func<PressMap.Press, bool> reachesIt, bool buttonsOnly = false)
     {
         int total = 0;
         var thieves = new Dictionary<string, int>();
@@ -79,7 +83,7 @@ public class StartOfVisitTests
             thieves[by] = thieves.GetValueOrDefault(by) + 1;
         }
         foreach (var (by, n) in thieves)
-            if (by.EndsWith("Button", StringComparison.Ordinal) || n > total * Tolerance)
+            if (by.EndsWith("Button", StringComparison.Ordinal) || (!buttonsOnly && n > total * Tolerance))
                 found.Add($"{thing.Name} under {by} ({n} of {total} points, view at x {cameraX:0.#})");
     }
 

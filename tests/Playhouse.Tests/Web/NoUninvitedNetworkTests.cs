@@ -51,7 +51,7 @@ public class NoUninvitedNetworkTests
         using var fx = new EngineFixture();
         var r = WebRequest.GetText(server.Url("/away"));
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!r.IsDone && clock.Elapsed < TimeSpan.FromSeconds(10)) { fx.Step(); Thread.Sleep(2); }
+        while (!r.IsDone && clock.Elapsed < TimeSpan.FromSeconds(60)) { fx.Step(); Thread.Sleep(2); }
         Assert.True(r.IsNetworkError);
         Assert.Contains("not found", r.Error);
     }

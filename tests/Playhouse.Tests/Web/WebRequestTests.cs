@@ -8,7 +8,7 @@ namespace Playhouse.Tests.Web;
 
 public class WebRequestTests
 {
-    static void StepUntilDone(EngineFixture fx, WebRequest r, int seconds = 10)
+    static void StepUntilDone(EngineFixture fx, WebRequest r, int seconds = 60)
     {
         var sw = Stopwatch.StartNew();
         while (!r.IsDone && sw.Elapsed < TimeSpan.FromSeconds(seconds))
@@ -167,9 +167,10 @@ public class WebRequestTests
         using var fx = new EngineFixture(ctx => ctx.Create("cp").AddComponent(d));
         fx.Step();
 
-        // The answer arrives off the main thread, but nothing changes until the engine steps.
+        // The answer arrives off the main thread, but nothing changes until the engine steps (the wait is long so a
+        // machine busy with other builds does not fail it; it ends as soon as the answer is in).
         var sw = Stopwatch.StartNew();
-        while (fx.Engine.Web.WaitingToPublish == 0 && sw.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(5);
+        while (fx.Engine.Web.WaitingToPublish == 0 && sw.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(5);
         Assert.Equal(1, fx.Engine.Web.WaitingToPublish);
         Assert.False(d.Request!.IsDone);
         Assert.Null(d.Result);

@@ -77,6 +77,7 @@ internal static class PlaceBuilder
                 case "prop": result.Props.Add(o); break;
             }
             if (lo.Allowed is { Count: > 0 }) result.Allowed[o] = lo.Allowed;
+            if (lo.Answer != null) result.Answers.Add((o, lo.Answer));
             if (lo.Name == "background" || (layout.Background != null && lo.Sprite == layout.Background && result.Background == null))
                 result.Background = o;
             if (lo.Hidden) hidden.Add(o);

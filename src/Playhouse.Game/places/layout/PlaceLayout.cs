@@ -116,6 +116,9 @@ internal sealed class LayoutObject
     [JsonPropertyName("alpha")] public float Alpha { get; set; } = 1f;
     [JsonPropertyName("notes")] public string? Notes { get; set; }
 
+    /// <summary>How a decoration answers a tap (see <see cref="DecorationAnswer"/>); none for a thing that does not.</summary>
+    [JsonPropertyName("answer")] public LayoutAnswer? Answer { get; set; }
+
     public string RoleOrDecor => string.IsNullOrEmpty(Role) ? "decor" : Role!;
 
     /// <summary>Why a number of this object cannot be used (endless, or far beyond any place), or null.</summary>
@@ -126,6 +129,7 @@ internal sealed class LayoutObject
         if (ScaleX is { } sx && (!float.IsFinite(sx) || MathF.Abs(sx) > MaxScale)) return $"scaleX {sx} is not a number within ±{MaxScale}";
         if (!float.IsFinite(Rot)) return $"rot {Rot} is not a number";
         if (!float.IsFinite(Alpha)) return $"alpha {Alpha} is not a number";
+        if (Answer?.OutOfRange() is { } a) return a;
         if (Collider is { ValueKind: JsonValueKind.Array } points)
         {
             int i = 0;
@@ -143,6 +147,34 @@ internal sealed class LayoutObject
 
     static string? Coordinate(string name, float v) =>
         float.IsFinite(v) && MathF.Abs(v) <= MaxCoordinate ? null : $"{name} {v} lies beyond ±{MaxCoordinate}";
+}
+
+/// <summary>A decoration's answer as the layout writes it: <c>{ "motion": "sway", "sound": "lamp_swing" }</c>.</summary>
+internal sealed class LayoutAnswer
+{
+    /// <summary>Past this a motion is no answer but a fit.</summary>
+    public const float MaxAmount = 5f;
+
+    [JsonPropertyName("motion")] public string Motion { get; set; } = "";
+    [JsonPropertyName("sound")] public string? Sound { get; set; }
+    [JsonPropertyName("volume")] public float Volume { get; set; } = 1f;
+    [JsonPropertyName("amount")] public float Amount { get; set; } = 1f;
+    [JsonPropertyName("seconds")] public float Seconds { get; set; }
+
+    /// <summary>For a pass-by: the hidden object (a child in the layout) that crosses, and how far it goes from where it is put.</summary>
+    [JsonPropertyName("passer")] public string? Passer { get; set; }
+    [JsonPropertyName("passX")] public float PassX { get; set; }
+    [JsonPropertyName("passY")] public float PassY { get; set; }
+
+    public string? OutOfRange()
+    {
+        if (!float.IsFinite(Amount) || Amount < 0 || Amount > MaxAmount) return $"answer amount {Amount} is not within 0 to {MaxAmount}";
+        if (!float.IsFinite(Seconds) || Seconds < 0 || Seconds > DecorationAnswer.LongestSeconds) return $"answer seconds {Seconds} is not within 0 to {DecorationAnswer.LongestSeconds}";
+        if (!float.IsFinite(Volume) || Volume < 0 || Volume > 1) return $"answer volume {Volume} is not within 0 to 1";
+        if (!float.IsFinite(PassX) || !float.IsFinite(PassY) || MathF.Abs(PassX) > LayoutObject.MaxCoordinate || MathF.Abs(PassY) > LayoutObject.MaxCoordinate)
+            return "answer pass is not a distance within the place";
+        return null;
+    }
 }
 
 [JsonSerializable(typeof(PlaceLayout))]

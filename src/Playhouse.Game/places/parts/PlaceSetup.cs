@@ -55,6 +55,7 @@ internal static class PlaceSetup
         var landing = LandingEffect.Add(ctx);
         WireDraggables(place);
         ChildActivities.Wire(ctx, place);
+        DecorationAnswers.Wire(place);
         var draggables = place.AllDraggable.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
         foreach (var c in place.Characters) c.Tag = "Character";
         var shapes = place.Vehicles.Select(v => v.GetComponent<PolygonCollider2D>()).OfType<PolygonCollider2D>().ToArray();

@@ -3,8 +3,9 @@ namespace Playhouse.Engine.Audio;
 /// <summary>
 /// How loud a clip sounds, in LUFS: the signal is K-weighted (a high shelf that hears the upper mids the way ears
 /// do, and a high-pass that ignores rumble), then the loudest 400 ms window's mean square is read on the loudness
-/// scale (-0.691 + 10 log10). A clip shorter than the window is read over its own length, so a tap's short click is
-/// judged by what is there, not by the silence after it. Mono, any sample rate.
+/// scale (-0.691 + 10 log10). A clip shorter than the window is read with the silence after it, as a listener hears
+/// it: a 40 ms click is judged over the same 400 ms as a door, so short taps and long sounds come out even. Mono,
+/// any sample rate.
 /// </summary>
 public static class LoudnessMeter
 {
@@ -19,7 +20,15 @@ public static class LoudnessMeter
     {
         if (samples.Length == 0 || sampleRate <= 0) return Silence;
         var weighted = KWeighted(samples, sampleRate, gain);
-        int window = Math.Min(weighted.Length, (int)Math.Round(WindowSeconds * sampleRate));
+        int window = Math.Max(1, (int)Math.Round(WindowSeconds * sampleRate));
+        if (weighted.Length < window)
+        {
+            // the silence after a short clip counts: its whole energy over one window
+            double sum = 0;
+            foreach (double v in weighted) sum += v * v;
+            double mean = sum / window;
+            return mean <= 1e-12 ? Silence : -0.691 + 10 * Math.Log10(mean);
+        }
         int hop = Math.Max(1, (int)Math.Round(HopSeconds * sampleRate));
         // running sums over the squared signal: each window's energy is a difference of two prefix sums
         var prefix = new double[weighted.Length + 1];

@@ -44,28 +44,19 @@ public static class Synthesizer
         for (int i = 0; i < fade; i++) samples[samples.Length - 1 - i] *= i / (double)fade;
     }
 
-    /// <summary>How loud every effect is made (LUFS, loudest 400 ms): one loudness for all, so no sound startles and
-    /// none is lost.</summary>
-    public const double EffectLoudness = -18;
+    /// <summary>How loud every effect is made (LUFS, loudest 400 ms, a short sound with the silence after it): one
+    /// loudness for all, so no sound startles and none is lost. Played in both speakers and through the limiter's
+    /// 1 dB of headroom, an effect reaches the listener at about -17 LUFS.</summary>
+    public const double EffectLoudness = -19;
 
-    /// <summary>Clips this short or shorter sound quieter than their level says, so they are made this much louder.</summary>
-    public const double ShortClipSeconds = 0.1;
-    public const double ShortClipLift = 2;
-
-    /// <summary>Music sits 9 LU under the effects.</summary>
+    /// <summary>Music sits 9 LU under the effects, so a tap is always heard over it.</summary>
     public const double MusicLoudness = EffectLoudness - 9;
 
     /// <summary>The highest a levelled clip's loudest sample may go (dBFS) unless its definition says otherwise.</summary>
     public const double DefaultCeiling = -1;
 
-    /// <summary>The loudness a definition is levelled to: music lower, short clicks a little higher, lifting
-    /// smoothly between a 0.1 s clip and a 0.4 s one.</summary>
-    public static double TargetLoudness(SoundDefinition sound, double seconds)
-    {
-        if (sound.Music) return MusicLoudness;
-        double shortness = Math.Clamp((LoudnessMeter.WindowSeconds - seconds) / (LoudnessMeter.WindowSeconds - ShortClipSeconds), 0, 1);
-        return EffectLoudness + ShortClipLift * shortness;
-    }
+    /// <summary>The loudness a definition is levelled to: music lower, every effect the same.</summary>
+    public static double TargetLoudness(SoundDefinition sound) => sound.Music ? MusicLoudness : EffectLoudness;
 
     private static float[] Finish(double[] mix, SoundDefinition sound)
     {
@@ -83,7 +74,7 @@ public static class Synthesizer
         foreach (double v in mix) peak = Math.Max(peak, Math.Abs(v));
         if (peak <= 1e-9 || !sound.Level) return sound.Volume;
         double loudness = LoudnessMeter.MomentaryMax(mix, SampleRate);
-        double gain = Math.Pow(10, (TargetLoudness(sound, mix.Length / (double)SampleRate) - loudness) / 20);
+        double gain = Math.Pow(10, (TargetLoudness(sound) - loudness) / 20);
         double ceiling = Math.Pow(10, (sound.Peak ?? DefaultCeiling) / 20);
         return Math.Min(gain, ceiling / peak) * sound.Volume;
     }
