@@ -11,6 +11,10 @@ public sealed class Rounds
     readonly string[] _cases;
     readonly List<double[]> _rows = new();
 
+    /// <summary>The rounds a case runs: BENCH_ROUNDS when set, otherwise <paramref name="usual"/>.</summary>
+    public static int Count(int usual) =>
+        int.TryParse(Environment.GetEnvironmentVariable("BENCH_ROUNDS"), out int n) && n > 0 ? n : usual;
+
     public Rounds(string title, params string[] cases)
     {
         _title = title;

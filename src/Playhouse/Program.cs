@@ -16,6 +16,8 @@ if (options.OutputProblem() is { } unwritable)
     Console.Error.WriteLine("Playhouse: " + unwritable);
     return 2;
 }
+// What the last start compiled is compiled ahead on the other cores.
+JitProfile.Start(DataFolders.For(options.DataDir).Cache);
 // The window's font is looked for while the rest of the start goes on.
 if (!options.Headless) FontLookAhead.Start();
 // stderr stays quiet (warnings and errors); the run's log file in the log folder keeps everything.

@@ -55,7 +55,7 @@ public sealed class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (startWidth, startHeight) = WindowPlacement.StartSize(_engine.Prefs, _options);
         (startWidth, startHeight) = FitDisplay(startWidth, startHeight, display.ScreenWidth, display.ScreenHeight);
-        Raylib.InitWindow(startWidth, startHeight, "Playhouse");
+        WindowOpening.Open(startWidth, startHeight, "Playhouse", display, () => _sink?.Dispose());
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?). Try --headless.");
@@ -75,7 +75,6 @@ public sealed class GameWindow
 
         var sink = _sink;
         using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
-        WindowIcon.Apply(_engine.Sprites, rasterizer);
         var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit(), ScreenSize);
         var scaleSince = DateTime.UtcNow;
         rasterizer.PruneCache(scaleSince); // a run that was killed did not prune at its end
@@ -97,6 +96,7 @@ public sealed class GameWindow
         void OnSceneLoaded(Scene _) => sceneLoaded = true;
         _engine.Scenes.SceneLoaded += OnSceneLoaded;
         int frames = 0, lastRescale = 0;
+        WindowIcon? icon = null;
         while (!_engine.QuitRequested)
         {
             // Input is read once a frame, just before the frame that uses it.
@@ -137,7 +137,13 @@ public sealed class GameWindow
             }
 
             if (gate.ShouldDraw(frame, frames, forced: newPictures)) Present(frame, gate, frames);
-            if (frames == 1) Log.Info($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
+            if (frames == 1)
+            {
+                Log.Info($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
+                // The taskbar's picture can wait until the game shows.
+                icon = WindowIcon.Begin(_engine.Sprites, Path.Combine(_engine.Folders.Cache, "sprites"));
+            }
+            icon?.ApplyWhenReady();
             if (_options.Frames is { } n && frames >= n) break;
         }
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 using Svg.Skia;
 using Playhouse.Engine;
@@ -72,7 +72,8 @@ public sealed class SvgRasterizer : IDisposable
         return true;
     }
 
-    static string Key(byte[] content) => Convert.ToHexString(SHA256.HashData(content))[..32];
+    // A cache key needs no cryptography (and the system's cryptography library then never loads).
+    static string Key(byte[] content) => Convert.ToHexString(XxHash128.Hash(content));
 
     SKSvg? Parse(string path, string hash, byte[] content)
     {

@@ -62,6 +62,7 @@ public static class HostProcess
         }
 
         public bool HasExited => _p.HasExited;
+        public int Id => _p.Id;
 
         public Outcome Wait(int timeoutSeconds = 90)
         {

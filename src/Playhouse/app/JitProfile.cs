@@ -1,0 +1,27 @@
+using System.Runtime;
+
+namespace Playhouse.Host;
+
+/// <summary>
+/// The methods a start compiles, written down in the cache folder at the end of a run and compiled ahead on the
+/// other cores at the next start, while this one opens the window and builds the first scene (the runtime's
+/// multi-core compilation). A missing or unreadable profile only means a start like the first.
+/// </summary>
+public static class JitProfile
+{
+    public const string FileName = "start.jitprofile";
+
+    public static void Start(string cacheFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+            ProfileOptimization.SetProfileRoot(cacheFolder);
+            ProfileOptimization.StartProfile(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // no folder to keep it in: this start and the next compile as they go
+        }
+    }
+}
