@@ -13,6 +13,7 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["places"] = PlaceFrameBench.Run,
     ["balls"] = BallPileBench.Run,
     ["tour"] = TourBench.Run,
+    ["game-tour"] = GameTourBench.Run,
     ["strokes"] = StrokesBench.Run,
     ["start"] = StartBench.Run,
     ["bare-start"] = StartBench.RunBare,

@@ -78,4 +78,6 @@ if (options.Headless)
 // The window opens first and the first scene is built behind its first frame, in the colour every scene fades in from.
 var fade = Playhouse.Game.Shell.ShellParts.FadeTexture.Data;
 var opening = new Color(fade[0] / 255f, fade[1] / 255f, fade[2] / 255f);
-return new GameWindow(engine, options, sink, replay, buildFirstScene: BuildFirstScene, opening: opening).Run();
+// While a loading screen shows (or a land fades out), the window makes the pictures of the place it leads to ready.
+return new GameWindow(engine, options, sink, replay, buildFirstScene: BuildFirstScene, opening: opening,
+    upcoming: Playhouse.Game.Places.UpcomingPictures.Scene, picturesOf: Playhouse.Game.Places.UpcomingPictures.SpritesOf).Run();

@@ -12,10 +12,6 @@ using Engine = Playhouse.Engine.Engine;
 /// </summary>
 public sealed class GameWindow
 {
-    /// <summary>Sprites are rasterised again once the window's scale drifts this far (either way) from theirs.</summary>
-    const float RescaleRatio = 1.25f;
-    const int FramesBetweenRescales = 30;
-
     readonly Engine _engine;
     readonly HostOptions _options;
     readonly ReplayScript? _replay;
@@ -23,14 +19,21 @@ public sealed class GameWindow
     readonly Func<int, bool>? _beforeFrame;
     readonly Action? _buildFirstScene;
     readonly Raylib_cs.Color _opening;
+    readonly Func<Engine, string?>? _upcoming;
+    readonly Func<Engine, string, IReadOnlyList<string>>? _picturesOf;
     int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
 
     /// <summary>The window for <paramref name="engine"/>; <paramref name="sink"/> (already the engine's) is updated every frame and closed at the end.</summary>
     /// <param name="buildFirstScene">builds the first scene once the window shows (none: it is built already)</param>
     /// <param name="opening">what the window shows while the first scene is built (every scene fades in from it)</param>
+    /// <param name="upcoming">the scene about to open, when the game knows it: its pictures are made ready ahead</param>
+    /// <param name="picturesOf">the sprites a scene will show, as far as the game can say before it is built</param>
     public GameWindow(Engine engine, HostOptions options, RaylibAudioSink? sink, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null,
-        Action? buildFirstScene = null, Playhouse.Engine.Color? opening = null)
+        Action? buildFirstScene = null, Playhouse.Engine.Color? opening = null,
+        Func<Engine, string?>? upcoming = null, Func<Engine, string, IReadOnlyList<string>>? picturesOf = null)
     {
+        _upcoming = upcoming;
+        _picturesOf = picturesOf;
         _engine = engine;
         _options = options;
         _sink = sink;
@@ -74,11 +77,8 @@ public sealed class GameWindow
         _buildFirstScene?.Invoke();
 
         var sink = _sink;
-        using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
-        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit(), ScreenSize);
-        var scaleSince = DateTime.UtcNow;
-        rasterizer.PruneCache(scaleSince); // a run that was killed did not prune at its end
-        var world = new WorldRenderer(atlas);
+        var pictures = new ScenePictures(_engine, Path.Combine(_engine.Folders.Cache, "sprites"), _upcoming, _picturesOf);
+        var world = pictures.World;
         var lines = new LineDrawer();
         var textures = new GpuTextures();
         var text = new TextDrawer(FontLookAhead.Take());
@@ -90,12 +90,7 @@ public sealed class GameWindow
         var gate = new RedrawGate { CheckEveryFrame = check };
         var pacer = new FramePacer { Unpaced = check };
         using var player = _replay != null ? new ReplayPlayer(_replay) : null;
-        // Each scene load readies the new places' pictures and gives back what they no longer use; the first
-        // scene is built by now.
-        bool sceneLoaded = true;
-        void OnSceneLoaded(Scene _) => sceneLoaded = true;
-        _engine.Scenes.SceneLoaded += OnSceneLoaded;
-        int frames = 0, lastRescale = 0;
+        int frames = 0;
         WindowIcon? icon = null;
         while (!_engine.QuitRequested)
         {
@@ -115,27 +110,8 @@ public sealed class GameWindow
             sink?.Update();
             frames++;
 
-            float wanted = WantedPixelsPerUnit();
-            float ratio = wanted / atlas.PixelsPerUnit;
-            if (float.IsFinite(ratio) && wanted > 0f && (ratio > RescaleRatio || ratio < 1f / RescaleRatio) &&
-                frames - lastRescale >= FramesBetweenRescales)
-            {
-                Log.Info($"The window's scale changed; sprites are rasterised again at {wanted:0.#} pixels per unit.");
-                atlas.Dispose();
-                atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted, ScreenSize);
-                world.Atlas = atlas;
-                lastRescale = frames;
-                sceneLoaded = true;
-                scaleSince = DateTime.UtcNow;
-            }
-
-            bool newPictures = sceneLoaded || frames == 1;
-            if (sceneLoaded)
-            {
-                sceneLoaded = false;
-                atlas.SceneLoaded(_engine.Scenes);
-            }
-
+            // pictures for a scene just loaded, a new scale, or the next place while a loading screen shows
+            bool newPictures = pictures.AfterStep() || frames == 1;
             if (gate.ShouldDraw(frame, frames, forced: newPictures)) Present(frame, gate, frames);
             if (frames == 1)
             {
@@ -146,7 +122,6 @@ public sealed class GameWindow
             icon?.ApplyWhenReady();
             if (_options.Frames is { } n && frames >= n) break;
         }
-        _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         if (_engine.QuitRequested) Log.Info($"The game quit after {frames} frames.");
         Log.Info($"Frames drawn: {gate.DrawnRanges()} ({gate.DrawnFrames} of {frames}).");
         if (check)
@@ -154,7 +129,6 @@ public sealed class GameWindow
             Log.Info($"Frames that looked different from the frame before: {gate.ChangedRanges()}.");
             Log.Info($"Redraw check: {gate.StaleFrames} of {frames} frames would have left a stale picture.");
         }
-        rasterizer.PruneCache(scaleSince); // the scale on screen stays; older window sizes' pictures go first
         if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot, frame);
         if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
         RememberPlacement();
@@ -164,7 +138,7 @@ public sealed class GameWindow
         text.Dispose();
         textures.Dispose();
         lines.Dispose();
-        atlas.Dispose();
+        pictures.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
@@ -180,8 +154,6 @@ public sealed class GameWindow
         Raylib.SwapScreenBuffer();
     }
 
-    (int, int) ScreenSize => (_engine.Screen.Width, _engine.Screen.Height);
-
     /// <summary>The window's first size, never larger than the display (known before the window opens, so X is never
     /// asked for a window it cannot make).</summary>
     static (int Width, int Height) FitDisplay(int width, int height, int screenWidth, int screenHeight)
@@ -190,14 +162,6 @@ public sealed class GameWindow
         if (w != width || h != height)
             Log.Warning($"The window size {width}x{height} is larger than the display ({screenWidth}x{screenHeight}); it opens at {w}x{h}.");
         return (w, h);
-    }
-
-    /// <summary>Screen pixels per world unit of the main camera now (the default camera's when there is none).</summary>
-    float WantedPixelsPerUnit()
-    {
-        var cam = Camera.Main;
-        if (cam != null && cam.OrthographicSize > 0) return cam.PixelRect.Height / (2f * cam.OrthographicSize);
-        return _engine.Screen.Height / 10f;
     }
 
     void ToggleFullscreen()

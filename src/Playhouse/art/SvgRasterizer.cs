@@ -32,6 +32,13 @@ public sealed class SvgRasterizer : IDisposable
         }
     }
 
+    /// <summary>True when pictures go to a disk cache (its folder could be made).</summary>
+    public bool HasCache => _cache != null;
+
+    /// <summary>True when the disk cache holds a file for the picture at this size (not yet checked against its sum).</summary>
+    public bool IsCached(byte[] content, int width, int height) =>
+        _cache != null && File.Exists(_cache.FileFor(Key(content), width, height));
+
     /// <summary>Keeps the disk cache within its bound; what was used since <paramref name="inUseSinceUtc"/> stays.</summary>
     public void PruneCache(DateTime inUseSinceUtc) => _cache?.Prune(inUseSinceUtc);
 
