@@ -21,6 +21,7 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["shell-ui"] = ShellUiBench.Run,
     ["host-demo"] = () => [DemoFrameBench.Run()],
     ["replay-10m"] = () => [ReplayStreamBench.Run()],
+    ["mixer"] = () => [MixerBench.Run()],
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

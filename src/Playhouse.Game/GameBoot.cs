@@ -4,7 +4,7 @@ using Playhouse.Game.Places;
 
 namespace Playhouse.Game;
 
-/// <summary>Once per run, before the first scene: the game's sounds.</summary>
+/// <summary>Once per run, before the first scene: the game's sounds and the kept house.</summary>
 public static class GameBoot
 {
     /// <summary>Loads the sound definitions from the game's assets for <paramref name="engine"/>'s run (clips are
@@ -18,6 +18,8 @@ public static class GameBoot
         sounds.MakeAhead = !options.Headless && !options.Mute;
         sounds.DiskCache = options.Headless ? null : new SoundDiskCache(Path.Combine(engine.Folders.Cache, "sounds"));
         GameAudio.Use(engine, sounds.Get);
+        // The chosen house is read before the first place is built.
+        HouseKeeper.For(engine);
     }
 
     /// <summary>Whether sounds are made ahead, off the main thread, as they are asked for (not when nobody can hear them).</summary>

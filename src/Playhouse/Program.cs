@@ -3,81 +3,117 @@ using Playhouse.Game.Places;
 using Playhouse.Host;
 using Engine = Playhouse.Engine.Engine;
 
-var (options, error) = HostOptions.Parse(args);
-if (options == null)
-{
-    if (!string.IsNullOrEmpty(error)) Console.Error.WriteLine("Playhouse: " + error);
-    Console.Error.WriteLine(HostOptions.Usage);
-    return string.IsNullOrEmpty(error) ? 0 : 2;
-}
+// Started from a Windows command prompt, the windowed program writes to that prompt's console.
+WindowsConsole.AttachToParent();
+// From here on SIGTERM, Ctrl+C and a closed terminal quit as the window's close button does.
+QuitSignals.Listen();
+try { return Start(args); }
+finally { QuitSignals.QuitFinished(); }
 
-if (options.OutputProblem() is { } unwritable)
+static int Start(string[] args)
 {
-    Console.Error.WriteLine("Playhouse: " + unwritable);
-    return 2;
-}
-// What the last start compiled is compiled ahead on the other cores.
-JitProfile.Start(DataFolders.For(options.DataDir).Cache);
-// The window's font is looked for while the rest of the start goes on.
-if (!options.Headless) FontLookAhead.Start();
-// stderr stays quiet (warnings and errors); the run's log file in the log folder keeps everything.
-Log.StderrLevel = options.LogLevel;
-RunLogs.Start(DataFolders.For(options.DataDir).Logs, DateTime.UtcNow);
-if (options.LogFile != null)
-{
-    try { Log.AddFileSink(options.LogFile); }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    var (options, error) = HostOptions.Parse(args);
+    if (options == null)
     {
-        Console.Error.WriteLine($"Playhouse: --log \"{LogText.Clip(options.LogFile, 200)}\" cannot be written: {LogText.Clip(e.Message, 300)}");
+        Console.Error.WriteLine("Playhouse: " + error);
+        Console.Error.WriteLine("Run Playhouse --help to see the options.");
         return 2;
     }
-}
-ReplayScript? replay = null;
-if (options.Replay != null)
-{
-    replay = ReplayScript.Load(options.Replay);
-    if (replay == null) return 2; // the reason is logged
-}
+    if (options.ShowHelp)
+    {
+        Console.Out.Write(HostOptions.Help);
+        return 0;
+    }
+    if (options.ShowVersion)
+    {
+        Console.Out.WriteLine(HostOptions.VersionLine);
+        return 0;
+    }
 
-var engineOptions = new EngineOptions
-{
-    DataDirectory = options.DataDir,
-    Headless = options.Headless,
-    Mute = options.Mute,
-    RandomSeed = options.FixedStep ? 1 : null, // replays and headless runs repeat exactly
-};
-var engine = new Engine(GameScenes.CreateBuildList(), engineOptions);
-Playhouse.Game.GameBoot.Initialize(engine);
-engine.Screen.SetSize(options.Width, options.Height);
-// Sound goes to the device from the first scene on (a voice started earlier would stay with the silent sink).
-var sink = options.Headless || options.Mute ? null : RaylibAudioSink.Open();
-if (!options.Headless) engine.Audio.Sink = sink ?? (IAudioSink)new SilentAudioSink();
-// Without a sound device nobody hears the sounds: none is made unless one is wanted.
-if (sink == null) Playhouse.Game.GameBoot.MakeSoundsAhead(false);
+    if (options.OutputProblem() is { } unwritable)
+    {
+        Console.Error.WriteLine("Playhouse: " + unwritable);
+        return 2;
+    }
+    // One game per data folder: a second start brings the first one's window to the front instead.
+    using var instance = SingleInstance.Take(DataFolders.For(options.DataDir).Config);
+    if (!instance.IsFirst)
+    {
+        bool asked = instance.AskFirstToRaise();
+        Console.Out.WriteLine(asked
+            ? $"Playhouse is already running (with its data in {instance.Folder}); its window is brought to the front."
+            : $"Playhouse is already running (with its data in {instance.Folder}).");
+        return 0;
+    }
+    // What the last start compiled is compiled ahead on the other cores.
+    JitProfile.Start(DataFolders.For(options.DataDir).Cache);
+    // The window's font is looked for while the rest of the start goes on.
+    if (!options.Headless) FontLookAhead.Start();
+    // stderr stays quiet (warnings and errors); the run's log file in the log folder keeps everything.
+    Log.StderrLevel = options.LogLevel;
+    RunLogs.Start(DataFolders.For(options.DataDir).Logs, DateTime.UtcNow);
+    if (options.LogFile != null)
+    {
+        try { Log.AddFileSink(options.LogFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Playhouse: --log \"{LogText.Clip(options.LogFile, 200)}\" cannot be written: {LogText.Clip(e.Message, 300)}");
+            return 2;
+        }
+    }
+    ReplayScript? replay = null;
+    if (options.Replay != null)
+    {
+        replay = ReplayScript.Load(options.Replay);
+        if (replay == null) return 2; // the reason is logged
+    }
 
-if (options.Scene != null && engine.Scenes.BuildList.IndexOf(options.Scene) < 0)
-{
-    Console.Error.WriteLine($"Playhouse: no scene \"{LogText.Clip(options.Scene)}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Names)}");
-    return 2;
-}
-void BuildFirstScene()
-{
-    if (options.Scene != null) engine.Scenes.LoadImmediately(options.Scene);
-    else engine.Scenes.LoadImmediately(0);
-}
+    var engineOptions = new EngineOptions
+    {
+        DataDirectory = options.DataDir,
+        Headless = options.Headless,
+        Mute = options.Mute,
+        RandomSeed = options.FixedStep ? 1 : null, // replays and headless runs repeat exactly
+    };
+    var engine = new Engine(GameScenes.CreateBuildList(), engineOptions);
+    Playhouse.Game.GameBoot.Initialize(engine);
+    engine.Screen.SetSize(options.Width, options.Height);
+    // Sound goes to the device from the first scene on (a voice started earlier would stay with the silent sink).
+    var sink = options.Headless || options.Mute ? null : RaylibAudioSink.Open();
+    if (!options.Headless) engine.Audio.Sink = sink ?? (IAudioSink)new SilentAudioSink();
+    // Without a sound device nobody hears the sounds: none is made unless one is wanted.
+    if (sink == null) Playhouse.Game.GameBoot.MakeSoundsAhead(false);
 
-if (options.Headless)
-{
-    BuildFirstScene();
-    // No window and no sound: the engine keeps its silent recording sink.
-    if (options.Screenshot != null) Log.Warning("A headless run draws nothing, so no screenshot is saved.");
-    var runner = new HeadlessRunner(engine) { Replay = replay ?? ReplayScript.Empty, DumpPath = options.Dump };
-    runner.Run(options.Frames ?? Math.Max(600, (replay?.LastFrame ?? 0) + 1));
-    return 0;
+    if (options.Scene != null && engine.Scenes.BuildList.IndexOf(options.Scene) < 0)
+    {
+        Console.Error.WriteLine($"Playhouse: no scene \"{LogText.Clip(options.Scene)}\"; scenes: {string.Join(", ", engine.Scenes.BuildList.Names)}");
+        return 2;
+    }
+    void BuildFirstScene()
+    {
+        if (options.Scene != null) engine.Scenes.LoadImmediately(options.Scene);
+        else engine.Scenes.LoadImmediately(0);
+    }
+
+    if (options.Headless)
+    {
+        BuildFirstScene();
+        // No window and no sound: the engine keeps its silent recording sink.
+        if (options.Screenshot != null) Log.Warning("A headless run draws nothing, so no screenshot is saved.");
+        var runner = new HeadlessRunner(engine)
+        {
+            Replay = replay ?? ReplayScript.Empty,
+            DumpPath = options.Dump,
+            CloseRequested = () => { if (QuitSignals.Requested) QuitSignals.LogQuitting(); return QuitSignals.Requested; },
+        };
+        runner.Run(options.Frames ?? Math.Max(600, (replay?.LastFrame ?? 0) + 1));
+        engine.EndRun(); // what must outlive the run is written (a quit did it already)
+        return 0;
+    }
+    // The window opens first and the first scene is built behind its first frame, in the colour every scene fades in from.
+    var fade = Playhouse.Game.Shell.ShellParts.FadeTexture.Data;
+    var opening = new Color(fade[0] / 255f, fade[1] / 255f, fade[2] / 255f);
+    // While a loading screen shows (or a land fades out), the window makes the pictures of the place it leads to ready.
+    return new GameWindow(engine, options, sink, replay, buildFirstScene: BuildFirstScene, opening: opening,
+        upcoming: UpcomingPictures.Scene, picturesOf: UpcomingPictures.SpritesOf) { Instance = instance }.Run();
 }
-// The window opens first and the first scene is built behind its first frame, in the colour every scene fades in from.
-var fade = Playhouse.Game.Shell.ShellParts.FadeTexture.Data;
-var opening = new Color(fade[0] / 255f, fade[1] / 255f, fade[2] / 255f);
-// While a loading screen shows (or a land fades out), the window makes the pictures of the place it leads to ready.
-return new GameWindow(engine, options, sink, replay, buildFirstScene: BuildFirstScene, opening: opening,
-    upcoming: Playhouse.Game.Places.UpcomingPictures.Scene, picturesOf: Playhouse.Game.Places.UpcomingPictures.SpritesOf).Run();

@@ -5,7 +5,8 @@
 //       a place composed from its layout file, the 15 x 10 unit starting view framed in red
 //   ArtPreview icons <icon.svg> <outDir>
 //       the desktop icons: <outDir>/hicolor/NxN/apps/playhouse.png for N = 16 ... 512, the SVG as scalable, and
-//       <outDir>/playhouse.ico (16 ... 256 px) for the Windows program and <outDir>/playhouse.icns for the macOS app
+//       <outDir>/playhouse.ico (16 ... 256 px) for the Windows program and <outDir>/playhouse.icns (16 ... 1024 px)
+//       for the macOS app
 using System.Globalization;
 using System.Text.Json;
 using SkiaSharp;
@@ -157,7 +158,16 @@ static class Program
             if (n <= 256) ico.Add((n, File.ReadAllBytes(Path.Combine(dir, "playhouse.png"))));
         }
         WriteIco(Path.Combine(outDir, "playhouse.ico"), ico);
-        WriteIcns(Path.Combine(outDir, "playhouse.icns"), outDir);
+        // The Mac's largest icon (512 px at twice the density) is drawn for the .icns only.
+        using (var big = SKSurface.Create(new SKImageInfo(1024, 1024, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        {
+            big.Canvas.Clear(SKColors.Transparent);
+            big.Canvas.Scale(1024 / pic.CullRect.Width, 1024 / pic.CullRect.Height);
+            big.Canvas.DrawPicture(pic);
+            using var image = big.Snapshot();
+            using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+            WriteIcns(Path.Combine(outDir, "playhouse.icns"), outDir, png.ToArray());
+        }
         var scalable = Path.Combine(outDir, "hicolor", "scalable", "apps");
         Directory.CreateDirectory(scalable);
         File.Copy(svgPath, Path.Combine(scalable, "playhouse.svg"), overwrite: true);
@@ -180,11 +190,17 @@ static class Program
         foreach (var (_, png) in images) w.Write(png);
     }
 
-    /// <summary>A macOS .icns file whose entries are the PNG pictures, by the types macOS reads them as.</summary>
-    static void WriteIcns(string path, string outDir)
+    /// <summary>A macOS .icns file whose entries are the PNG pictures, by the types macOS reads them as: each size at
+    /// single density and the Retina ones (16 to 512 points at twice the pixels, 1024 px the largest).</summary>
+    static void WriteIcns(string path, string outDir, byte[] png1024)
     {
-        var entries = new (string Type, int Size)[] { ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512) };
+        var entries = new (string Type, int Size)[]
+        {
+            ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512),
+            ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512),
+        };
         var parts = entries.Select(e => (e.Type, Png: File.ReadAllBytes(Path.Combine(outDir, "hicolor", $"{e.Size}x{e.Size}", "apps", "playhouse.png")))).ToList();
+        parts.Add(("ic10", png1024));
         using var w = new BinaryWriter(File.Create(path));
         void BigEndian(int v) { w.Write((byte)(v >> 24)); w.Write((byte)(v >> 16)); w.Write((byte)(v >> 8)); w.Write((byte)v); }
         w.Write("icns"u8);

@@ -1,12 +1,14 @@
 """The living room ("MainHall"): writes art/hall/.
 Run: python3 tools/art/hall_art.py
 """
+import math
 import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from hall_kit import (ART, Sprite, PAL, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
+from hall_kit import (ART, Sprite, PAL, INK, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
                       cup, juice, apple, cookies, cake, potted, ball)
+from decor_kit import cut, done  # noqa: E402
 
 OUT = os.path.join(ART, 'hall')
 FLOOR = 780          # floor line in background pixels (world y -2.8)
@@ -35,8 +37,26 @@ def bg():
         for x in range(90 + i * 140, 2800, 420):
             s.stroke('M %d %d V %d' % (x, y0 + 6, y1 - 6), 'B8794A', 4)
     floor_strip(s, FLOOR + 2, '7A4A2A', 0.22)
-    # the big window with the garden outside
     x0, x1 = WINDOW
+    # sun beam from the window across the floor
+    s.flat('M %d 492 L %d 492 L %d 1000 L %d 1000 Z' % (x0 + 60, x0 + 260, x0 + 700, x0 + 380), 'FFFFFF', 0.16)
+    s.flat('M %d 492 L %d 492 L %d 1000 L %d 1000 Z' % (x1 - 240, x1 - 120, x1 + 260, x1 + 80), 'FFFFFF', 0.12)
+    # the curtain rail (the window, its curtains and everything on the walls are sprites of their own)
+    s.stroke('M %d 78 H %d' % (x0 - 110, x1 + 110), '9A5E38', 8)
+    for x in (x0 - 110, x1 + 110):
+        s.circle(x, 78, 10, pale('dark', 0.1), ow=4)
+    # the ceiling lamp's warm glow on the wall
+    glow(s, 420, 140, 380, 300, 0.55, 'FFF4C8')
+    edges(s, 0.14)
+    return keep(s, OUT)
+
+
+# --- what hangs on the walls: each its own sprite, so it answers a tap ---------------------------------
+
+def window():
+    """The big window with the garden outside; a bird flies past it when it is tapped."""
+    x0, x1 = WINDOW
+    s = cut('hall_window', (x0 - 44, 92, x1 + 44, 534), 'L')
     s.rect(x0 - 24, 96, x1 - x0 + 48, 420, 20, ('FFFFFF', 'FFF7EA', 'E2CDA8'), ow=4)
     s.rect(x0, 120, x1 - x0, 372, 10, soft('BFE6FB', 'E4F6FF'), ow=4)
     cloud(s, x0 + 150, 210, 0.8)
@@ -47,44 +67,99 @@ def bg():
     s.stroke('M %d 124 V 490 M %d 300 H %d' % ((x0 + x1) // 2, x0 + 4, x1 - 4), 'E2CDA8', 3)
     s.stroke('M %d 170 L %d 140 M %d 200 L %d 160' % (x0 + 30, x0 + 80, x0 + 30, x0 + 110), 'FFFFFF', 8, 0.7)
     s.rect(x0 - 40, 506, x1 - x0 + 80, 24, 10, ('FFFFFF', 'FFF7EA', 'E2CDA8'), ow=4)
-    # sun beam across the floor
-    s.flat('M %d 492 L %d 492 L %d 1000 L %d 1000 Z' % (x0 + 60, x0 + 260, x0 + 700, x0 + 380), 'FFFFFF', 0.16)
-    s.flat('M %d 492 L %d 492 L %d 1000 L %d 1000 Z' % (x1 - 240, x1 - 120, x1 + 260, x1 + 80), 'FFFFFF', 0.12)
-    # curtains on a rail
-    s.stroke('M %d 78 H %d' % (x0 - 110, x1 + 110), '9A5E38', 8)
-    for x in (x0 - 110, x1 + 110):
-        s.circle(x, 78, 10, pale('dark', 0.1), ow=4)
+    return done(s, keep, OUT)
+
+
+def bird(name, body='sky'):
+    """A small bird in flight, wings up (it crosses a window pane)."""
+    s = Sprite(name, 64, 44, 'S', pivot=(0.5, 0.5))
+    s.path('M 22 24 C 16 10 8 6 2 8 C 8 16 12 24 22 28 Z', body, ow=3)
+    s.ellipse(30, 28, 16, 11, body)
+    s.circle(46, 22, 9, body, ow=3)
+    s.path('M 54 21 L 62 24 L 54 27 Z', 'sunny', ow=3)
+    s.path('M 30 24 C 32 10 40 4 48 4 C 44 14 40 22 34 28 Z', body, ow=3)
+    s.dot(48, 20, 2.5, INK)
+    s.path('M 14 30 L 4 34 L 14 36 Z', body, ow=3)
+    return keep(s, OUT)
+
+
+CURTAIN_BOX = 172
+
+
+def curtain(side):
+    """One curtain half on the rail, gathered by its golden tie-back; it hangs from the rail and sways from there."""
+    x0, x1 = WINDOW
+    ox = x0 - 100 if side < 0 else x1 + 100
+    inner = ox + side * -150
+    left = min(ox, inner) - (10 if side < 0 else 14)
+    name = 'hall_curtain_' + ('left' if side < 0 else 'right')
+    s = cut(name, (left, 74, left + CURTAIN_BOX, 616), 'M', pivot=(0.5, 1))
     cur = soft('FFB5AD', 'FF9D94')
-    for side in (-1, 1):
-        ox = x0 - 100 if side < 0 else x1 + 100
-        inner = ox + side * -150
-        d = ('M %d 80 L %d 80 C %d 200 %d 250 %d 300 C %d 360 %d 440 %d 610 L %d 610 C %d 440 %d 330 %d 80 Z'
-             % (ox, inner, inner - side * 10, inner + side * 30, inner + side * 40, inner + side * 10,
-                inner + side * 30, inner + side * 70, ox - side * 4, ox - side * 10, ox - side * 8, ox))
-        s.path(d, cur)
-        for k in (0.35, 0.65):
-            xx = ox + (inner - ox) * k
-            s.stroke('M %g 96 C %g 250 %g 420 %g 590' % (xx, xx + side * 4, xx + side * 20, xx + side * 30),
-                     mix('FF9D94', '000000', 0.12), 4)
-        s.rect(inner + side * 40 - 24, 292, 48, 18, 9, soft('FFE38A', 'FFD966'), ow=4)
-    # ceiling lamp with a warm glow
-    glow(s, 420, 140, 380, 300, 0.55, 'FFF4C8')
-    s.stroke('M 420 0 V 70', 'B5AA9C', 5)
+    d = ('M %d 80 L %d 80 C %d 200 %d 250 %d 300 C %d 360 %d 440 %d 610 L %d 610 C %d 440 %d 330 %d 80 Z'
+         % (ox, inner, inner - side * 10, inner + side * 30, inner + side * 40, inner + side * 10,
+            inner + side * 30, inner + side * 70, ox - side * 4, ox - side * 10, ox - side * 8, ox))
+    s.path(d, cur)
+    for k in (0.35, 0.65):
+        xx = ox + (inner - ox) * k
+        s.stroke('M %g 96 C %g 250 %g 420 %g 590' % (xx, xx + side * 4, xx + side * 20, xx + side * 30),
+                 mix('FF9D94', '000000', 0.12), 4)
+    s.rect(inner + side * 40 - 24, 292, 48, 18, 9, soft('FFE38A', 'FFD966'), ow=4)
+    return done(s, keep, OUT)
+
+
+def hanging_lamp():
+    """The ceiling lamp: its cord hangs from the ceiling, and it swings from there."""
+    s = cut('hall_lamp_hanging', (346, 0, 494, 170), 'M', pivot=(0.5, 1))
+    s.stroke('M 420 0 V 76', 'B5AA9C', 5)
     s.path('M 350 150 C 350 100 380 74 420 74 C 460 74 490 100 490 150 Z', soft('FFE38A', 'FFD24D'), ow=4)
     s.ellipse(420, 154, 26, 12, soft('FFFFFF', 'FFF6D0'), ow=4)
-    # pictures and a clock on the wall
-    s.rect(2180, 210, 220, 170, 14, soft('F0C08A', 'DFA46A'), ow=4)
-    s.rect(2202, 232, 176, 126, 8, soft('DFF3FF', 'BFE6FB'), ow=4)
-    s.path('M 2204 330 C 2250 290 2300 300 2376 320 L 2376 356 L 2204 356 Z', pale('leaf', 0.3), ow=4)
-    s.circle(2340, 262, 16, soft('FFE38A', 'FFD24D'), ow=4)
-    s.rect(700, 230, 150, 190, 12, soft('F2A27A', 'E0805A'), ow=4)
-    s.rect(718, 248, 114, 154, 6, soft('FFF6E6', 'FCE7C8'), ow=4)
+    return done(s, keep, OUT)
+
+
+def hung_frame(name, x, y, w, h, frame, inner, inset, r):
+    """A frame hung by a string from a nail above its middle (the picture's pivot); the picture goes inside."""
+    cx = x + w / 2
+    s = cut(name, (x - 4, y - 16, x + w + 4, y + h + 4), 'M', pivot=(0.5, 1))
+    s.stroke('M %g %g L %g %g L %g %g' % (cx - w * 0.3, y + 2, cx, y - 12, cx + w * 0.3, y + 2), 'B5AA9C', 3)
+    s.dot(cx, y - 12, 4, '9A5E38')
+    s.rect(x, y, w, h, r, frame, ow=4)
+    s.rect(x + inset, y + inset, w - 2 * inset, h - 2 * inset, r / 2, inner, ow=4)
+    return s
+
+
+def picture_tulip():
+    """A framed tulip, hung from a nail at its top; it tilts and rights itself."""
+    s = hung_frame('hall_picture_tulip', 700, 230, 150, 190, soft('F2A27A', 'E0805A'), soft('FFF6E6', 'FCE7C8'), 18, 12)
     s.path('M 775 370 C 740 340 736 300 775 286 C 814 300 810 340 775 370 Z', pale('bubble', 0.25), ow=4)
     s.stroke('M 775 370 V 396', pale('leaf', 0.2)[2], 4)
+    return done(s, keep, OUT)
+
+
+def picture_sun():
+    """A framed sunny landscape, hung from a nail."""
+    s = hung_frame('hall_picture_sun', 2180, 210, 220, 170, soft('F0C08A', 'DFA46A'), soft('DFF3FF', 'BFE6FB'), 22, 14)
+    s.path('M 2204 330 C 2250 290 2300 300 2376 320 L 2376 356 L 2204 356 Z', pale('leaf', 0.3), ow=4)
+    s.circle(2340, 262, 16, soft('FFE38A', 'FFD24D'), ow=4)
+    return done(s, keep, OUT)
+
+
+def clock():
+    """The wall clock; it tilts on its nail and tick-tocks."""
+    s = cut('hall_clock', (2644, 104, 2756, 226), 'M', pivot=(0.5, 1))
+    s.dot(2700, 112, 4, '9A5E38')
     s.circle(2700, 170, 50, soft('FFFFFF', 'F3F9FF'), ow=0)
     s.circle(2700, 170, 50, None, ow=10, line='8FC8EE')
+    for a in range(12):
+        x, y = 2700 + 36 * math.sin(a * math.pi / 6), 170 - 36 * math.cos(a * math.pi / 6)
+        s.dot(x, y, 3 if a % 3 else 4, 'B5AA9C')
     s.stroke('M 2700 170 V 136 M 2700 170 L 2722 184', '6B5A70', 6)
-    # bunting across the right wall (mid-ground element)
+    s.dot(2700, 170, 5, 'F2625A')
+    return done(s, keep, OUT)
+
+
+def bunting():
+    """Little flags on a string across the right wall; they flutter when tapped."""
+    s = cut('hall_bunting', (1880, 50, 2620, 164), 'L', pivot=(0.5, 1))
     s.stroke('M 1900 60 Q 2250 150 2600 60', 'E2CDA8', 4)
     for i in range(9):
         t = (i + 0.5) / 9
@@ -92,8 +167,7 @@ def bg():
         y = 60 + 2 * t * (1 - t) * 90
         sw = pale(('coral', 'sunny', 'sky', 'leaf', 'grape')[i % 5], 0.35)
         s.path('M %g %g L %g %g L %g %g Z' % (x - 26, y - 4, x + 26, y - 4, x, y + 46), sw, ow=4)
-    edges(s, 0.14)
-    return keep(s, OUT)
+    return done(s, keep, OUT)
 
 
 def darklight():
@@ -400,6 +474,15 @@ def rug():
 
 def main():
     bg()
+    window()
+    bird('hall_bird')
+    curtain(-1)
+    curtain(1)
+    hanging_lamp()
+    picture_tulip()
+    picture_sun()
+    clock()
+    bunting()
     darklight()
     bookshelf()
     wallshelf()

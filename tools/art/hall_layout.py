@@ -8,6 +8,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import hall_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
+from decor_kit import world  # noqa: E402
 
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 # Things' floor starts a little lower: set on the bookshelf's bottom shelf, a wide book's drop circle reached
@@ -26,34 +27,57 @@ def kid_with_mouth(L, name, sprite, anchor, allowed, face='face_happy', x=0.0, y
     L.add(name + '_mouth', None, 0, MOUTH_Y, parent=name, role='prop', collider=MOUTH)
 
 
+def answer(motion, sound, **kw):
+    return dict(motion=motion, sound=sound, **kw)
+
+
+def walls(L):
+    """What hangs on the walls, each where the room used to paint it, each answering a tap."""
+    def hang(name, sprite, order, ans):
+        x, y = world(sprite)
+        L.add(name, sprite, x, y, order=order, answer=ans)
+    hang('window', 'hall_window', -60, answer('passby', 'bird_tweet', passer='window_bird', passX=4.4))
+    L.add('window_bird', 'hall_bird', -2.2, 1.13, parent='window', order=-59, hidden=True)
+    hang('curtain_left', 'hall_curtain_left', -50, answer('sway', 'curtain_swish', amount=0.35))
+    hang('curtain_right', 'hall_curtain_right', -50, answer('sway', 'curtain_swish', amount=0.35))
+    hang('lamp_hanging', 'hall_lamp_hanging', -50, answer('sway', 'lamp_swing'))
+    hang('picture_tulip', 'hall_picture_tulip', -55, answer('tilt', 'frame_tick'))
+    hang('picture_sun', 'hall_picture_sun', -55, answer('tilt', 'frame_tick'))
+    hang('clock', 'hall_clock', -55, answer('tilt', 'clock_tick', amount=0.7))
+    hang('bunting', 'hall_bunting', -55, answer('bounce', 'flag_flutter'))
+
+
 def main():
     hall_art.main()
     L = PlaceLayout('MainHall', 'hall_bg')
-    L.add('rug', 'hall_rug', -3.6, -3.75, order=0)
+    walls(L)
+    L.add('rug', 'hall_rug', -3.6, -3.75, order=0, answer=answer('bounce', 'cloud_puff', amount=0.6))
     # furniture that things rest on
-    L.holder('shelf', 'hall_bookshelf', -12.2, -3.05)
-    L.holder('foodshelf', 'hall_wallshelf', -9.2, -0.3)
-    L.holder('sofa', 'hall_sofa', -7.5, -3.1)
+    wood = answer('bounce', 'wood_knock', amount=0.4)
+    soft_seat = answer('bounce', 'soft_boing', amount=0.8)
+    L.holder('shelf', 'hall_bookshelf', -12.2, -3.05, answer=wood, shadow=True)
+    L.holder('foodshelf', 'hall_wallshelf', -9.2, -0.3, answer=wood)
+    L.holder('sofa', 'hall_sofa', -7.5, -3.1, answer=soft_seat, shadow=True)
     L.seats_area('sofa_seats', 'hall_sofa', 'sofa', box_of('hall_sofa'), SIT_LIFT)
-    L.holder('table', 'hall_table', -3.6, -3.55)  # order 1, under what falls onto it (order 2)
-    L.holder('toybox', 'hall_toybox', 1.4, -3.0)
-    L.holder('cupboard', 'hall_cupboard', 9.0, -3.05)
-    L.holder('armchair', 'hall_armchair', 12.3, -3.1)
+    L.holder('table', 'hall_table', -3.6, -3.55, answer=wood, shadow=True)  # order 1, under what falls onto it (order 2)
+    L.holder('toybox', 'hall_toybox', 1.4, -3.0, answer=answer('bounce', 'toy_squeak'), shadow=True)
+    L.holder('cupboard', 'hall_cupboard', 9.0, -3.05, answer=wood, shadow=True)
+    L.holder('armchair', 'hall_armchair', 12.3, -3.1, answer=soft_seat, shadow=True)
     L.seats_area('armchair_seats', 'hall_armchair', 'armchair', box_of('hall_armchair'), SIT_LIFT)
     L.area('floor', None, 0, 0, THINGS_FLOOR_BAND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.8), order=0)
     L.area('floor_kids', None, 0, 0, FLOOR_BAND, strip_anchors(-13, 13, 1.3, -3.55 + KID_LIFT), order=0)
     # the TV: three channel pictures over the glass, dark until the first tap
-    L.add('tv', 'hall_tv', 5.5, -3.05, role='prop', order=2, collider='box')
+    L.add('tv', 'hall_tv', 5.5, -3.05, role='prop', order=2, collider='box', shadow=True)
     for i in (1, 2, 3):
         L.add('screen%d' % i, 'hall_tv_screen%d' % i, -0.13, 1.12, parent='tv', order=3, alpha=0)
         L.add('sound%d' % i, None, 0, 0, parent='tv')
-    L.add('plant', 'hall_plant', -10.4, -3.1, order=1)
+    L.add('plant', 'hall_plant', -10.4, -3.1, order=1, answer=answer('wiggle', 'leaf_rustle', amount=0.8), shadow=True)
     # the light switch and the night veil it toggles
     L.add('light', 'hall_switch', -4.9, -0.9, role='prop', order=2, collider='box')
     L.add('lightonoff')
     L.add('darklight', 'hall_darklight', 0, 0, layer='Drag_Layer', order=40, hidden=True)
     # a ride-on toy car the children can sit in
-    L.add('toycar', 'hall_toycar', -3.3, -4.3, role='vehicle', order=7, collider=box_of('hall_toycar'))  # left of the panel button
+    L.add('toycar', 'hall_toycar', -3.3, -4.3, role='vehicle', order=7, collider=box_of('hall_toycar'), shadow=True)  # left of the panel button
     L.add('Points', None, 0, 0, parent='toycar')
     for i, (sx, sy) in enumerate(seats_of('hall_toycar'), 1):
         L.add('toycar_seat%d' % i, None, sx, sy, parent='Points', role='seat')

@@ -18,7 +18,7 @@ HERE = os.path.dirname(__file__)
 ASSETS = os.path.join(HERE, '..', '..', 'src', 'Playhouse.Game', 'assets')
 MIN_UNITS = 0.625
 MARGIN_PX = 2          # a little over the line, so rounding never drops a thing under it
-ROLES = ('draggable', 'prop')
+ROLES = ('draggable', 'prop')  # and anything that answers a tap (an "answer" in the layout)
 
 
 def needs():
@@ -26,7 +26,7 @@ def needs():
     out = {}
     for path in glob.glob(os.path.join(ASSETS, 'layouts', '*.json')):
         for o in json.load(open(path)).get('objects') or []:
-            if not o or o.get('role') not in ROLES or not o.get('sprite'):
+            if not o or (o.get('role') not in ROLES and 'answer' not in o) or not o.get('sprite'):
                 continue
             scale = min(abs(o.get('scale', 1)), abs(o.get('scaleX', o.get('scale', 1))))
             if scale <= 0:

@@ -1,21 +1,27 @@
 """The park ("ParkScene"): writes art/park/. Its colour identity: fresh leaf greens and sky blue.
 Run: python3 tools/art/park_art.py
 """
+import math
 import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from hall_kit import (ART, Sprite, PAL, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
-                      ball, juice, apple, sky, SPRITES)
+from hall_kit import (ART, Sprite, PAL, INK, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
+                      ball, juice, apple, SPRITES)
 from cars_bgkit import bench  # noqa: E402
+from decor_kit import cut, done  # noqa: E402
 
 OUT = os.path.join(ART, 'park')
 FLOOR = 780
+SUN = (2500, 130, 62)
+CLOUDS = {'cloud_left': (300, 130, 1.0), 'cloud_middle': (1100, 90, 0.8), 'cloud_right': (1800, 160, 1.1)}
 
 
 def bg():
     s = Sprite('park_bg', 2800, 1000, 'B', pivot=(0.5, 0.5))
-    sky(s, 'A9DCFA', 'E8F7FF', FLOOR, (2500, 130, 62), ((300, 130, 1.0), (1100, 90, 0.8), (1800, 160, 1.1)))
+    # the sky and the sun's glow; the sun and the clouds are sprites of their own, so they answer a tap
+    s.rect(0, 0, s.w, FLOOR, 0, soft('A9DCFA', 'E8F7FF'), ow=0)
+    glow(s, SUN[0], SUN[1], 400, 280, 0.72, 'FFF6D0')
     s.path('M 0 560 C 400 440 800 480 1200 520 C 1600 430 2100 460 2800 500 L 2800 700 L 0 700 Z',
            pale('leaf', 0.6), ow=4)
     s.path('M 0 640 C 500 570 900 600 1400 620 C 1900 560 2400 600 2800 610 L 2800 780 L 0 780 Z',
@@ -209,8 +215,183 @@ def flowerbed():
     return keep(s, OUT)
 
 
+# --- the sky's sun and clouds, each its own sprite --------------------------------------------------
+
+def sun():
+    """A smiling sun with short round rays; it turns once round when tapped."""
+    cx, cy, r = SUN
+    s = cut('park_sun', (cx - r - 34, cy - r - 34, cx + r + 34, cy + r + 34), 'M')
+    for i in range(10):
+        a = i * math.pi / 5
+        x0, y0 = cx + (r + 8) * math.cos(a), cy + (r + 8) * math.sin(a)
+        x1, y1 = cx + (r + 26) * math.cos(a), cy + (r + 26) * math.sin(a)
+        s.stroke('M %g %g L %g %g' % (x0, y0, x1, y1), 'F2C250', 12)
+        s.stroke('M %g %g L %g %g' % (x0, y0, x1, y1), 'FFE38A', 6)
+    s.circle(cx, cy, r, soft('FFF2B8', 'FFE38A'), ow=4, line='E8B84A')
+    s.dot(cx - 20, cy - 6, 5, INK)
+    s.dot(cx + 20, cy - 6, 5, INK)
+    s.stroke('M %g %g Q %g %g %g %g' % (cx - 18, cy + 14, cx, cy + 28, cx + 18, cy + 14), 'A33A4A', 5)
+    s.dot(cx - 34, cy + 10, 9, 'FF7F7A', 0.42)
+    s.dot(cx + 34, cy + 10, 9, 'FF7F7A', 0.42)
+    return done(s, keep, OUT)
+
+
+def sky_cloud(name):
+    cx, cy, k = CLOUDS[name]
+    s = cut('park_' + name, (cx - 116 * k, cy - 76 * k, cx + 126 * k, cy + 26 * k), 'M')
+    cloud(s, cx, cy, k)
+    return done(s, keep, OUT)
+
+
+# --- more to play with ------------------------------------------------------------------------------
+
+def sandbox():
+    """A low wooden sandbox seen a little from above: the sand inside, the front boards below; things rest on the sand."""
+    w, h = 300, 120
+    s = Sprite('park_sandbox', w, h, 'L', anchors=[(70, 50), (150, 46), (230, 50)])
+    s.path('M 26 14 L 274 14 L 294 64 L 6 64 Z', 'wood')
+    s.path('M 40 24 L 260 24 L 276 60 L 24 60 Z', soft('FFF0CC', 'F2D89C'), ow=4)
+    for x, y in ((90, 40), (200, 36), (150, 52)):
+        s.stroke('M %d %d q 10 -5 20 0' % (x, y), 'E0BE78', 4)
+    s.rect(4, 58, w - 8, h - 62, 10, 'wood')
+    for y in (78, 96):
+        s.detail('M 14 %d L %d %d' % (y, w - 14, y), 'wood')
+    s.shine('M 18 66 L %d 66' % (w - 40), 5)
+    return keep(s, OUT)
+
+
+def sandwich():
+    """Two triangles of a sandwich: toast, lettuce and cheese."""
+    s = Sprite('park_sandwich', 96, 62, 'S')
+    for x0, flip in ((4, 0), (44, 1)):
+        top = (x0 + 24, 8) if not flip else (x0 + 24, 8)
+        s.path('M %d 56 L %d 56 L %d %d Z' % (x0, x0 + 48, top[0], top[1]), ('F2C48A', 'DFA46A', 'A0663A'), ow=4)
+        s.path('M %d 50 L %d 50 L %d 36 L %d 36 Z' % (x0 + 4, x0 + 44, x0 + 36, x0 + 12), 'leaf', ow=3)
+        s.path('M %d 46 L %d 46 L %d 40 L %d 40 Z' % (x0 + 8, x0 + 40, x0 + 36, x0 + 12), 'sunny', ow=3)
+    s.shine('M 22 40 L 28 22', 3)
+    return keep(s, OUT)
+
+
+def spade():
+    s = Sprite('park_spade', 44, 100, 'S')
+    s.limb('M 22 8 L 22 60', 'clay', 6)
+    s.rect(10, 4, 24, 10, 5, 'clay', ow=4)
+    s.path('M 8 58 L 36 58 L 34 82 C 32 94 12 94 10 82 Z', 'sky', ow=4)
+    s.shine('M 15 66 L 15 80', 3)
+    return keep(s, OUT)
+
+
+def star_mould():
+    s = Sprite('park_mould', 74, 70, 'S')
+    pts = []
+    for i in range(10):
+        a = -math.pi / 2 + i * math.pi / 5
+        r = 33 if i % 2 == 0 else 15
+        pts.append((37 + r * math.cos(a), 38 + r * math.sin(a)))
+    s.poly(pts, 'bubble', ow=4)
+    s.shine('M 28 30 L 33 22', 3)
+    return keep(s, OUT)
+
+
+def sailboat():
+    """A toy sailing boat for the fountain's pool."""
+    s = Sprite('park_sailboat', 96, 100, 'S')
+    s.limb('M 46 6 L 46 70', 'dark', 3)
+    s.path('M 50 10 C 70 28 82 50 84 66 L 50 66 Z', 'cream', ow=4)
+    s.path('M 42 18 C 30 34 22 52 20 66 L 42 66 Z', 'coral', ow=4)
+    s.path('M 6 70 L 90 70 C 84 86 74 96 60 96 L 32 96 C 20 96 10 86 6 70 Z', 'sky')
+    s.shine('M 18 76 L 40 76', 3)
+    return keep(s, OUT)
+
+
+def frisbee():
+    s = Sprite('park_frisbee', 90, 32, 'S')
+    s.ellipse(45, 18, 40, 12, 'grape')
+    s.ellipse(45, 14, 26, 6, ('C9B4F4', 'B79AF0', '5A3FA0'), ow=3)
+    s.shine('M 16 16 C 20 10 30 8 38 8', 3)
+    return keep(s, OUT)
+
+
+def watering_can():
+    s = Sprite('park_wateringcan', 120, 84, 'S')
+    s.limb('M 36 22 C 40 2 76 2 80 22', 'leaf', 5)
+    s.path('M 88 46 L 112 14 L 118 20 L 96 56 Z', 'leaf', ow=4)
+    s.rect(108, 8, 12, 12, 4, 'leaf', ow=3)
+    s.path('M 24 26 L 92 26 L 88 80 L 28 80 Z', 'leaf')
+    s.rect(20, 20, 76, 12, 6, 'leaf', ow=4)
+    s.circle(58, 54, 9, 'sunny', ow=3)
+    s.shine('M 36 38 L 38 70', 4)
+    return keep(s, OUT)
+
+
+def butterfly():
+    """A butterfly resting on the flowers, wings open."""
+    s = Sprite('park_butterfly', 70, 56, 'S', pivot=(0.5, 0))
+    for side in (-1, 1):
+        x = 35 + side * 2
+        s.path('M %g 24 C %g 2 %g 0 %g 12 C %g 22 %g 28 %g 28 Z' % (x, x + side * 14, x + side * 32, x + side * 30,
+                                                                      x + side * 28, x + side * 16, x), 'bubble', ow=3)
+        s.path('M %g 28 C %g 30 %g 44 %g 48 C %g 50 %g 40 %g 32 Z' % (x, x + side * 12, x + side * 24, x + side * 18,
+                                                                        x + side * 10, x + side * 4, x), 'sunny', ow=3)
+    s.limb('M 35 14 L 35 50', 'plastic', 3)
+    s.stroke('M 35 14 C 32 8 28 6 26 4 M 35 14 C 38 8 42 6 44 4', PAL['plastic'][2], 3)
+    return keep(s, OUT)
+
+
+def bird_sitting():
+    """A little bird sitting on the swings' bar."""
+    s = Sprite('park_bird', 64, 52, 'S')
+    s.path('M 8 30 L 0 20 L 14 26 Z', 'sky', ow=3)
+    s.ellipse(28, 32, 20, 16, 'sky')
+    s.circle(44, 20, 12, 'sky', ow=4)
+    s.path('M 54 18 L 62 21 L 54 25 Z', 'sunny', ow=3)
+    s.dot(46, 17, 3, INK)
+    s.path('M 16 30 C 24 24 34 26 38 34 C 30 40 22 38 16 30 Z', ('AEDCF8', '7FCBF7', '246FAE'), ow=3)
+    s.stroke('M 26 48 L 26 50 M 34 48 L 34 50', 'C98A14', 3)
+    s.dot(40, 24, 4, 'FF7F7A', 0.42)
+    return keep(s, OUT)
+
+
+def blanket():
+    """A checked picnic blanket spread on the grass; the picnic rests on it."""
+    w, h = 340, 80
+    s = Sprite('park_blanket', w, h, 'L', pivot=(0.5, 0.5), anchors=[(70, 30), (150, 26), (230, 30), (290, 36)])
+    s.path('M 30 6 L 310 6 L 336 74 L 4 74 Z', 'coral')
+    for i in range(1, 6):
+        x = 30 + i * 280 / 6
+        s.stroke('M %g 8 L %g 72' % (x, 4 + i * 332 / 6), 'FFFFFF', 10, 0.55)
+    for y in (26, 50):
+        s.stroke('M %g %d L %g %d' % (30 - (y - 6) * 0.38, y, 310 + (y - 6) * 0.38, y), 'FFFFFF', 10, 0.55)
+    return keep(s, OUT)
+
+
+def cupcake():
+    s = Sprite('park_cupcake', 62, 70, 'S')
+    s.path('M 10 38 L 52 38 L 46 66 L 16 66 Z', 'sky')
+    for x in (20, 31, 42):
+        s.detail('M %d 42 L %d 62' % (x, x - 1 if x < 31 else x + 1), 'sky')
+    s.path('M 6 40 C 2 26 16 18 24 20 C 26 8 40 6 44 16 C 56 16 62 30 56 40 Z', 'bubble')
+    s.circle(31, 10, 6, 'coral', ow=3)
+    s.shine('M 14 30 C 16 26 20 24 24 24', 3)
+    return keep(s, OUT)
+
+
 def main():
     bg()
+    sun()
+    for name in CLOUDS:
+        sky_cloud(name)
+    sandbox()
+    spade()
+    star_mould()
+    sailboat()
+    frisbee()
+    watering_can()
+    butterfly()
+    bird_sitting()
+    blanket()
+    sandwich()
+    cupcake()
     tree('park_tree', 'leaf', 'coral')
     tree('park_tree_round', 'teal')
     slide()

@@ -9,8 +9,9 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from hall_kit import (ART, Sprite, PAL, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
+from hall_kit import (ART, Sprite, PAL, INK, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
                       juice)
+from decor_kit import cut, done  # noqa: E402
 
 OUT = os.path.join(ART, 'theater')
 FLOOR = 780
@@ -20,6 +21,9 @@ FRAME_W, FRAME_H = 740, 470
 CURTAIN_W, CURTAIN_H = 200, 470
 CURTAIN_CLOSED_SCALE_X = 1.85
 VELVET = ('FF857A', 'E0544C', '9E2F33')
+LAMPS = range(1300, 2800, 400)
+STARS = range(1250, 2750, 150)
+TIE_Y = 0.55          # the tie-backs' height on the curtain, from its top
 GOLD = PAL['sunny']
 
 
@@ -31,20 +35,14 @@ def bg():
     s.rect(0, 520, 2800, 230, 0, soft('F2C6CB', 'EBB7BD'), ow=0)
     s.rect(-10, 506, 2820, 26, 10, soft('FFF6E6', 'F2DFC0'), ow=4)
     s.rect(-10, 736, 2820, 46, 8, soft('FFF6E6', 'F2DFC0'), ow=4)
-    # wall lamps
-    for x in range(1300, 2800, 400):
+    # the wall lamps' glow (the lamps, and the stars above the stage side, are sprites of their own)
+    for x in LAMPS:
         glow(s, x, 250, 120, 120, 0.7, 'FFF4C8')
-        s.path('M %d 230 L %d 230 L %d 290 L %d 290 Z' % (x - 26, x + 26, x + 16, x - 16), pale('sunny', 0.2), ow=4)
-        s.rect(x - 8, 290, 16, 30, 6, pale('sunny', 0.3), ow=4)
     # a balcony along the back wall (mid-ground element)
     s.rect(1150, 360, 1650, 40, 14, pale('clay', 0.4))
     for x in range(1180, 2800, 70):
         s.rect(x, 400, 20, 90, 8, soft('FFF6E6', 'F2DFC0'))
     s.rect(1150, 486, 1650, 24, 10, pale('clay', 0.4))
-    # bunting of little stars above the stage side
-    for x in range(1250, 2750, 150):
-        s.path('M %d 70 l 12 24 l 26 4 l -19 18 l 5 26 l -24 -12 l -24 12 l 5 -26 l -19 -18 l 26 -4 Z' % (x, ),
-               pale('sunny', 0.3), ow=4)
     # red carpet floor
     s.rect(0, FLOOR, 2800, 1000 - FLOOR, 0, ('E9A0A0', 'E39090', 'C77474'), ow=0)
     for x in range(0, 2800, 140):
@@ -105,8 +103,21 @@ def curtain(name, left):
             x), VELVET, ow=4)
         s.stroke('M %g 20 C %g %d %g %d %g %d' % (x + fw * 0.35, x + fw * 0.3, h * 0.4, x + fw * 0.4, h * 0.7,
                                                  x + fw * 0.35, h - 20), 'FFFFFF', 5, 0.3)
-    tie = 4 + fw * (4 if left else 1)
-    s.rect(tie - 30, h * 0.55, 60, 16, 8, GOLD, ow=4)
+    return keep(s, OUT)
+
+
+def tie_x(left):
+    """Where a tie-back gathers its open curtain half, in the half's pixels from its outer edge."""
+    fw = (CURTAIN_W - 8) / 5
+    return 4 + fw * (4 if left else 1) if left else CURTAIN_W - (4 + fw * 1)
+
+
+def tieback():
+    """A golden tie-back with a tassel: it holds an open curtain half, and waits at the side while the curtain closes."""
+    s = Sprite('theater_tieback', 64, 56, 'S', pivot=(0.5, 0.8))
+    s.rect(2, 4, 60, 16, 8, GOLD, ow=4)
+    s.limb('M 32 18 L 32 30', 'sunny', 3)
+    s.path('M 24 30 L 40 30 L 44 52 L 20 52 Z', GOLD, ow=3)
     return keep(s, OUT)
 
 
@@ -183,8 +194,9 @@ def seats():
 
 
 def snackbar():
-    w, h = 320, 230
-    s = Sprite('theater_snackbar', w, h, 'L', anchors=[(60, 110), (130, 110), (200, 110), (266, 110)])
+    """The snack bar: six snacks wait on its counter."""
+    w, h = 440, 230
+    s = Sprite('theater_snackbar', w, h, 'L', anchors=[(x, 110) for x in (50, 118, 186, 254, 322, 390)])
     s.rect(14, 110, w - 28, h - 114, 12, 'cream')
     for x in range(40, w - 20, 48):
         s.rect(x, 130, 24, h - 144, 8, 'coral', ow=4)
@@ -192,7 +204,7 @@ def snackbar():
     for x in (24, w - 40):
         s.rect(x, 40, 16, 64, 6, 'metal', ow=4)
     d = 'M 6 44 L 6 14 C 6 8 12 4 18 4 H %d C %d 4 %d 8 %d 14 L %d 44' % (w - 18, w - 12, w - 6, w - 6, w - 6)
-    n = 6
+    n = 8
     for i in range(n):
         x = w - 6 - i * (w - 12) / n
         d += ' Q %g 70 %g 44' % (x - (w - 12) / n / 2, x - (w - 12) / n)
@@ -284,11 +296,134 @@ def spotlight():
     return keep(s, OUT)
 
 
+# --- what hangs on the walls, each its own sprite -----------------------------------------------------
+
+def wall_lamp(i, x):
+    s = cut('theater_lamp%d' % i, (x - 32, 224, x + 32, 326), 'S', pivot=(0.5, 0.5))
+    s.path('M %d 230 L %d 230 L %d 290 L %d 290 Z' % (x - 26, x + 26, x + 16, x - 16), pale('sunny', 0.2), ow=4)
+    s.rect(x - 8, 290, 16, 30, 6, pale('sunny', 0.3), ow=4)
+    return done(s, keep, OUT)
+
+
+def wall_star(i, x):
+    s = cut('theater_star%d' % i, (x - 30, 64, x + 30, 126), 'S', pivot=(0.5, 0.5))
+    s.path('M %d 70 l 12 24 l 26 4 l -19 18 l 5 26 l -24 -12 l -24 12 l 5 -26 l -19 -18 l 26 -4 Z' % (x, ),
+           pale('sunny', 0.3), ow=4)
+    return done(s, keep, OUT)
+
+
+# --- more to play with ------------------------------------------------------------------------------
+
+def rack():
+    """A costume rail on a stand: a cape hangs from its hooks, hats and headbands sit on its top."""
+    w, h = 224, 250
+    hooks = (54, 112, 170)
+    # a cape hangs from a hook with its middle 0.7 units under it; hats rest on the top bar
+    s = Sprite('theater_rack', w, h, 'M', anchors=[(x, 24 + 70) for x in hooks] + [(58, 6), (166, 6)])
+    s.limb('M 20 20 L 20 240', 'sunny', 8)
+    s.limb('M %d 20 L %d 240' % (w - 20, w - 20), 'sunny', 8)
+    s.rect(8, 236, 60, 12, 6, 'dark', ow=4)
+    s.rect(w - 68, 236, 60, 12, 6, 'dark', ow=4)
+    s.rect(8, 10, w - 16, 16, 8, GOLD, ow=5)
+    for x in hooks:
+        s.limb('M %d 24 C %d 34 %d 36 %d 30' % (x, x, x + 8, x + 8), 'metal', 3)
+    s.shine('M 16 40 L 16 220', 4)
+    return keep(s, OUT)
+
+
+def top_hat():
+    s = Sprite('theater_cloth_tophat', 96, 84, 'S', pivot=(0.5, 0.5))
+    s.ellipse(48, 70, 44, 10, 'plastic', ow=4)
+    s.path('M 22 70 L 26 10 C 26 6 70 6 70 10 L 74 70 Z', 'plastic')
+    s.rect(24, 50, 48, 12, 3, 'coral', ow=3)
+    s.shine('M 32 18 L 30 46', 4)
+    return keep(s, OUT)
+
+
+def bunny_ears():
+    s = Sprite('theater_cloth_ears', 96, 92, 'S', pivot=(0.5, 0.5))
+    for cx, tilt in ((32, -8), (64, 8)):
+        s.path('M %d 84 C %d 50 %d 8 %d 6 C %d 8 %d 50 %d 84 Z' % (cx - 12, cx - 16 + tilt, cx - 8 + tilt, cx + tilt,
+                                                                   cx + 8 + tilt, cx + 16 + tilt, cx + 12), 'cream')
+        s.path('M %d 78 C %d 50 %d 20 %d 18 C %d 20 %d 50 %d 78 Z' % (cx - 5, cx - 8 + tilt, cx - 3 + tilt, cx + tilt,
+                                                                      cx + 3 + tilt, cx + 8 + tilt, cx + 5), 'bubble', ow=3)
+    s.path('M 6 86 C 20 70 76 70 90 86', None, ow=10, line=PAL['bubble'][2])
+    s.path('M 6 86 C 20 70 76 70 90 86', None, ow=5, line=PAL['bubble'][1])
+    return keep(s, OUT)
+
+
+def wand():
+    """A magic wand lying on the floor, its golden star raised a little."""
+    s = Sprite('theater_wand', 124, 60, 'S')
+    s.limb('M 44 36 L 116 52', 'plastic', 5)
+    s.stroke('M 104 49 L 116 52', 'FFFFFF', 4, 0.6)
+    s.path('M 30 4 l 8 15 l 17 3 l -12 12 l 3 17 l -16 -8 l -16 8 l 3 -17 l -12 -12 l 17 -3 Z', 'sunny', ow=4)
+    s.dot(26, 20, 3, 'FFFFFF', 0.8)
+    return keep(s, OUT)
+
+
+def cotton_candy():
+    s = Sprite('theater_cottoncandy', 62, 104, 'S')
+    s.limb('M 31 56 L 31 100', 'cream', 4)
+    for cx, cy, r in ((22, 34, 16), (40, 32, 17), (31, 18, 16), (31, 44, 14)):
+        s.circle(cx, cy, r, 'bubble', ow=4)
+    s.shine('M 18 22 C 20 16 24 12 30 10', 4)
+    return keep(s, OUT)
+
+
+def ice_lolly():
+    s = Sprite('theater_lolly', 44, 100, 'S')
+    s.rect(17, 62, 10, 34, 4, 'wood', ow=3)
+    s.rect(6, 6, 32, 62, 14, 'sky')
+    s.path('M 6 40 L 38 40 L 38 54 C 38 62 32 68 22 68 C 12 68 6 62 6 54 Z', 'coral', ow=0)
+    s.rect(6, 6, 32, 62, 14, None, ow=4, line=PAL['sky'][2])
+    s.shine('M 13 16 L 13 34', 3)
+    return keep(s, OUT)
+
+
+def drum():
+    """A little drum on the stage: it booms when tapped."""
+    s = Sprite('theater_drum', 110, 96, 'M')
+    s.rect(10, 22, 90, 66, 12, 'coral')
+    for x in (20, 44, 68, 92):
+        s.stroke('M %d 30 L %d 80' % (x, x + (12 if x < 90 else -12)), PAL['sunny'][2], 4)
+    s.ellipse(55, 22, 46, 12, 'cream', ow=5)
+    s.rect(6, 80, 98, 12, 6, GOLD, ow=4)
+    s.limb('M 84 18 L 104 2', 'wood', 4)
+    s.circle(104, 4, 5, 'cream', ow=3)
+    return keep(s, OUT)
+
+
+def beam():
+    """The spotlight's light on the stage: a soft cone from under the valance onto the boards."""
+    w, h = 420, 420
+    s = Sprite('theater_beam', w, h, 'L', pivot=(0.5, 0))
+    gid = 'beamglow'
+    s.defs.append('<linearGradient id="%s" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFF6D0" '
+                  'stop-opacity="0.18"/><stop offset="1" stop-color="#FFF6D0" stop-opacity="0.7"/></linearGradient>' % gid)
+    s.raw('<path d="M 170 0 L 250 0 L %d %d L 10 %d Z" fill="url(#%s)"/>' % (w - 10, h - 40, h - 40, gid))
+    s.ellipse(w / 2, h - 40, w / 2 - 12, 34, ('FFFBE6', 'FFF6D0', 'FFF6D0'), ow=0, extra='fill-opacity="0.7"')
+    return keep(s, OUT)
+
+
 def main():
     bg()
+    for i, x in enumerate(LAMPS, 1):
+        wall_lamp(i, x)
+    for i, x in enumerate(STARS, 1):
+        wall_star(i, x)
     stage()
     curtain('theater_curtain_left', True)
     curtain('theater_curtain_right', False)
+    tieback()
+    rack()
+    top_hat()
+    bunny_ears()
+    wand()
+    cotton_candy()
+    ice_lolly()
+    drum()
+    beam()
     frame('theater_frame_forest', forest)
     frame('theater_frame_castle', castle)
     frame('theater_frame_sea', sea)

@@ -5,7 +5,8 @@ namespace Playhouse.Game;
 
 /// <summary>
 /// The grown-ups' corner, behind the grown-up check from the menu's small gear: music on or off, sounds on or off,
-/// and the game's volume. Each change is heard at once and kept in the preferences for the next run.
+/// the game's volume, and tap to pick up. Each change is heard (or felt) at once and kept in the preferences for the
+/// next run.
 /// </summary>
 internal sealed class GrownUpsCorner : Component, IOnDestroy
 {
@@ -15,6 +16,7 @@ internal sealed class GrownUpsCorner : Component, IOnDestroy
 
     Image? _music, _sounds, _volumeBar;
     Text? _volumeLabel;
+    Image? _tapToPickUp;
 
     /// <summary>The corner on screen in the running game, if any.</summary>
     public static GrownUpsCorner? Current =>
@@ -37,12 +39,15 @@ internal sealed class GrownUpsCorner : Component, IOnDestroy
         (_music, _sounds, _volumeBar, _volumeLabel) = (music, sounds, volumeBar, volumeLabel);
     }
 
+    internal void BindTapToPickUp(Image tapSwitch) => _tapToPickUp = tapSwitch;
+
     AudioSystem Audio => Engine.Audio;
 
     public void ToggleMusic() { Audio.MusicOn = !Audio.MusicOn; Show(); }
     public void ToggleSounds() { Audio.SoundsOn = !Audio.SoundsOn; Show(); }
     public void Louder() { Audio.Volume += VolumeStep; Show(); }
     public void Softer() { Audio.Volume -= VolumeStep; Show(); }
+    public void ToggleTapToPickUp() { TapToPickUp.Set(Engine, !TapToPickUp.IsOn(Engine)); Show(); }
 
     public void Close() => Destroy(Owner);
 
@@ -59,10 +64,12 @@ internal sealed class GrownUpsCorner : Component, IOnDestroy
         if (_sounds != null) _sounds.Sprite = sprites.Get(Audio.SoundsOn ? "ui_switch_on" : "ui_switch_off");
         if (_volumeBar != null) _volumeBar.FillAmount = Audio.Volume / 100f;
         if (_volumeLabel != null) _volumeLabel.Value = Audio.Volume.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        if (_tapToPickUp != null) _tapToPickUp.Sprite = sprites.Get(TapToPickUp.IsOn(Engine) ? "ui_switch_on" : "ui_switch_off");
     }
 }
 
-/// <summary>Builds the corner's panel: a dimmed screen, a title, two switches, a volume bar with − and +, and a close button.</summary>
+/// <summary>Builds the corner's panel: a dimmed screen, a title, two switches, a volume bar with − and +, the tap to
+/// pick up switch, and a close button.</summary>
 internal static class GrownUpsCornerView
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -84,8 +91,8 @@ internal static class GrownUpsCornerView
         dim.AddComponent<Image>().Color = new Color(0.1f, 0.08f, 0.14f, 0.6f);
         dim.AddComponent<Button>().PressedColor = Color.White; // presses beside the panel reach nothing beneath
 
-        var panel = Picture(engine, root, "Panel", "ui_dialog", new Vector2(900, 600), Vector2.Zero);
-        Label(engine, panel, "Title", "Grown-ups' corner", 46, new Vector2(0, 220), 820);
+        var panel = Picture(engine, root, "Panel", "ui_dialog", new Vector2(900, 720), Vector2.Zero);
+        Label(engine, panel, "Title", "Grown-ups' corner", 46, new Vector2(0, 270), 820);
 
         Label(engine, panel, "MusicLabel", "Music", 40, new Vector2(-170, 100), 360);
         var music = Tap(engine, panel, "MusicSwitch", "ui_switch_on", new Vector2(180, 100), new Vector2(180, 100), tap + corner.ToggleMusic);
@@ -103,6 +110,10 @@ internal static class GrownUpsCornerView
         close.Owner.GetComponent<UiRect>()!.Place(new Vector2(1, 1), new Vector2(100, 100), new Vector2(-40, -40));
         close.PreserveAspect = true;
         corner.Bind(music, sounds, bar, percent);
+
+        Label(engine, panel, "TapToPickUpLabel", "Tap to pick up", 40, new Vector2(-170, -275), 360);
+        corner.BindTapToPickUp(Tap(engine, panel, "TapToPickUpSwitch", "ui_switch_off", new Vector2(180, -275), new Vector2(180, 100),
+            tap + corner.ToggleTapToPickUp));
         return corner;
     }
 

@@ -36,6 +36,15 @@ internal sealed class TheaterScene2 : Component, IStart, IUpdate
 
     public void Start() => myCamera = Camera.Main;
 
+    /// <summary>Shows <paramref name="frame"/> (a stage kept from an earlier day), as a change to it would: the next
+    /// change shows the frame after it.</summary>
+    internal void ShowFrame(int frame)
+    {
+        foreach (var f in arrayOfStageFrames) f?.SetActive(false);
+        arrayOfStageFrames[frame]?.SetActive(true);
+        currentFrameToShow = (frame + 1) % arrayOfStageFrames.Count;
+    }
+
     public void Update()
     {
         if (Input.PointerDown) OnTouchBegin();

@@ -42,7 +42,7 @@ internal static class GameRoomScene
         var machine = Prop(ctx, place, "machine", p => p.ball = templates);
         SoundCues.OnTap(machine.Owner, "ballmachine");
         // every copy pops out of the machine with a sound of its own
-        foreach (var t in templates) SoundCues.OnShow(t, "pop", 0.8f);
+        foreach (var t in templates) SoundCues.OnShow(t, "pop");
     }
 
     static void AddAquarium(SceneBuilderContext ctx, PlaceObjects place)
@@ -65,7 +65,7 @@ internal static class GameRoomScene
 
     static void AddJuicer(SceneBuilderContext ctx, PlaceObjects place)
     {
-        Sound(ctx, place, "watersound", volume: 0.8f);
+        Sound(ctx, place, "watersound");
         var juicer = Prop(ctx, place, "juicer");
         if (juicer.Owner.ChildCount == 0)
         {
@@ -79,7 +79,7 @@ internal static class GameRoomScene
     static void AddInstruments(SceneBuilderContext ctx, PlaceObjects place)
     {
         // Taps restart a tune; none loops, so the room falls quiet again by itself.
-        Sound(ctx, place, "p2", volume: 0.7f);
+        Sound(ctx, place, "p2");
         Sound(ctx, place, "gut");
         Sound(ctx, place, "voi");
         Prop(ctx, place, "spar2");

@@ -21,7 +21,7 @@ internal static class Garage1Scene
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key, Boarding.OnVehiclesLayer);
 
         var lifter = Prop(ctx, place, "lifter");
-        SoundCues.OnTap(lifter.Owner, "lifter", 0.8f);
+        SoundCues.OnTap(lifter.Owner, "lifter");
         var p = lifter.Owner.Position;
         lifter.Owner.Position = new Vector3(p.X, LifterDownY, p.Z);
         // The oil points are switched by their box: the lifter turns the first car's off while it is up.

@@ -41,10 +41,11 @@ internal static class Garage2Scene
         sw.buttons_on = Obj(ctx, place, "switch_on");
         sw.buttons_off = Obj(ctx, place, "switch_off");
         sw.machine_light = Obj(ctx, place, "bay_lamp");
+        SoundCues.OnTap(sw.Owner, "lampswitch"); // the switch itself plays nothing; the bay's big switch clunks
 
         var dryer = Obj(ctx, place, "dryer");
         dryer.AddComponent<colider1>();
-        SoundCues.OnContactWithTag(dryer, "dryer", "cleaningwater", 0.7f);
+        SoundCues.OnContactWithTag(dryer, "dryer", "cleaningwater");
         for (int i = 1; i <= 4; i++) UseBox(ctx, Obj(ctx, place, "puddle" + i));
 
         foreach (var name in Cars) DrawOverSeats(Obj(ctx, place, name));

@@ -26,7 +26,7 @@ internal static class HiddenRoomScene
 
     static void AddLifeMonitor(SceneBuilderContext ctx, PlaceObjects place)
     {
-        Sound(ctx, place, "beep", loop: true, volume: 0.6f);
+        Sound(ctx, place, "beep", loop: true);
         var life = PropHookup.Obj(ctx, place, "life");
         Idle(life, HiddenRoomLook.HeartLine());
         Prop(ctx, place, "lifemachine", p => p.life = life);
@@ -39,12 +39,12 @@ internal static class HiddenRoomScene
         Prop(ctx, place, "scannermachine", p => p.scannermachine = scanner);
         var face = PropHookup.Obj(ctx, place, "scanface");
         Prop(ctx, place, "scans", p => p.face = face);
-        SoundCues.OnShow(face, "scan", 0.7f);
+        SoundCues.OnShow(face, "scan");
     }
 
     static void AddDrip(SceneBuilderContext ctx, PlaceObjects place)
     {
-        Sound(ctx, place, "drip", loop: true, volume: 0.8f);
+        Sound(ctx, place, "drip", loop: true);
         var bag = PropHookup.Obj(ctx, place, "blod1");
         PropHookup.UseBox(ctx, bag); // the drip bag switches a box collider off while it drains
         Prop(ctx, place, "blod1", p => p.blod1 = bag);

@@ -33,7 +33,6 @@ internal static class MainHallScene
         {
             screens[i] = PropHookup.Obj(ctx, place, "screen" + (i + 1));
             tunes[i] = PropHookup.Sound(ctx, place, "sound" + (i + 1), "tv" + (i + 1), loop: true);
-            tunes[i].Volume = 0.6f;
         }
         Prop(ctx, place, "tv", p =>
         {

@@ -12,7 +12,7 @@ internal static class ParkScene
     {
         var (_, place) = PlaceSetup.BuildParkPlace(ctx, Name, Key, 0.15f);
         // The park's controller starts no sound when the bus drives, so the bus honks as it sets off.
-        if (place.TryGet("bus")?.GetComponent<Animator>() is { } bus) SoundCues.OnState(bus, VehicleAnimation.StateName, "bus_horn", 0.8f);
+        if (place.TryGet("bus")?.GetComponent<Animator>() is { } bus) SoundCues.OnState(bus, VehicleAnimation.StateName, "bus_horn");
         else Log.Error("The park has no bus that drives; its horn is left out.");
     }
 }

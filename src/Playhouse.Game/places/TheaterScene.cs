@@ -5,8 +5,8 @@ namespace Playhouse.Game.Places;
 
 /// <summary>
 /// "TheaterScene": a stage whose scenery (forest, castle, sea) changes behind the curtain when the stage is
-/// tapped, seats, a costume chest and a snack bar. Every child on stage has a mouth for the snacks and a hat
-/// slot for the costumes.
+/// tapped, a spotlight that lights the stage, seats, a costume chest and rail and a snack bar. Every child on stage
+/// has a mouth for the snacks and a hat slot for the costumes.
 /// </summary>
 internal static class TheaterScene
 {
@@ -22,7 +22,19 @@ internal static class TheaterScene
         var (_, place) = PlaceSetup.BuildHousePlace(ctx, Name, Key);
         AddStage(ctx, place);
         AddStageStar(ctx, place);
+        AddSpotlight(ctx, place);
     }
+
+    /// <summary>The spotlight is the theater's light switch: a tap lights the stage, the next puts the light out.</summary>
+    static void AddSpotlight(SceneBuilderContext ctx, PlaceObjects place)
+    {
+        PropHookup.Sound(ctx, place, "lightonoff");
+        var beam = PropHookup.Obj(ctx, place, "stagebeam");
+        PropHookup.Prop(ctx, place, "light", p => { p.darklight = beam; p.light = p.Owner; });
+    }
+
+    /// <summary>How far in from a curtain half's outer edge its tie-back waits while the curtain is closed.</summary>
+    const float TiebackAtEdge = 0.3f;
 
     /// <summary>Where the gold star sits on the stage picture's top rail, above the stage's foot (world units).</summary>
     static readonly Vector3 StarOnStage = new(0, 7.2f, 0);
@@ -54,6 +66,14 @@ internal static class TheaterScene
         });
     }
 
+    /// <summary>A tie-back's way: where the layout gathers its open half, and that half's outer edge (plus <paramref name="inward"/>).</summary>
+    static (string, float, float) Tieback(PlaceObjects place, string name, string half, float inward)
+    {
+        float open = place.TryGet(name)?.LocalPosition.X ?? 0f;
+        float edge = place.TryGet(half)?.LocalPosition.X ?? open;
+        return (name, open, edge + inward);
+    }
+
     static void AddStage(SceneBuilderContext ctx, PlaceObjects place)
     {
         var tap = PropHookup.Obj(ctx, place, "stagetap");
@@ -61,7 +81,8 @@ internal static class TheaterScene
         var curtain = PropHookup.Obj(ctx, place, "curtain");
         var frames = new List<SceneObject>();
         foreach (var name in Frames) frames.Add(PropHookup.Obj(ctx, place, name));
-        var curtainAnimator = PropAnimations.Curtain(curtain, "curtain_left", "curtain_right", CurtainClosedStretch);
+        var curtainAnimator = PropAnimations.Curtain(curtain, "curtain_left", "curtain_right", CurtainClosedStretch,
+            Tieback(place, "tieback_left", "curtain_left", TiebackAtEdge), Tieback(place, "tieback_right", "curtain_right", -TiebackAtEdge));
         SoundCues.OnState(curtainAnimator, TheaterScene2.CurtainState, "curtain");
         tap.AddComponent(new TheaterScene2
         {

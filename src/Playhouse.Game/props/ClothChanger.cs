@@ -28,7 +28,7 @@ internal sealed class ClothChanger : Component, IStart, IUpdate
     void Dress()
     {
         Controller();
-        var item = MainController.HeldObject;
+        var item = MainController.ReleasedObject;
         if (item == null || item.Tag != "Clothes") return;
         var picture = Part<SpriteRenderer>(item, $"the piece \"{item.Name}\"");
         var slot = Need(clothPlace, "clothPlace (the slot's sprite renderer)");

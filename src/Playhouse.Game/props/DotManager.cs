@@ -112,6 +112,24 @@ internal sealed class DotManager : Component, IStart, IUpdate
         StrokeStarted?.Invoke();
     }
 
+    /// <summary>Puts back a finished stroke kept from an earlier day; the strokes still to come draw over it.</summary>
+    internal void RestoreStroke(Color color, ReadOnlySpan<Vector3> points)
+    {
+        try
+        {
+            var area = Need(currentAreaToProcess, "currentAreaToProcess").Owner;
+            var stroke = Instantiate(Need(dot, "dot (the stroke template)"), area);
+            if (!stroke.ActiveSelf) stroke.SetActive(true);
+            stroke.Position = Vector3.Zero;
+            var line = Part<LineRenderer>(stroke, "the stroke copy");
+            line.MaterialColor = color;
+            line.SetPositions(points);
+            line.SortingOrder = currentSortingOrder;
+            currentSortingOrder++;
+        }
+        catch (PropStepFailed e) { Report(this, "kept stroke", e); }
+    }
+
     public void OnTouchEnded()
     {
         if (selectedItem == null) return;

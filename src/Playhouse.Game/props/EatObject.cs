@@ -32,7 +32,7 @@ internal sealed partial class EatObject : Component, IStart, IUpdate
     void Feed()
     {
         Controller();
-        var item = MainController.HeldObject;
+        var item = MainController.ReleasedObject;
         if (item == null || item.Tag != "Eatable") return;
         var picture = Part<SpriteRenderer>(item, $"the food \"{item.Name}\"");
         if (!Need(mouthPlace, "mouthPlace (the mouth's polygon collider)").Bounds.Intersects(picture.Bounds)) return;
@@ -40,6 +40,7 @@ internal sealed partial class EatObject : Component, IStart, IUpdate
         TakeOver();
         item.PauseTweens();
         item.SetParent(null);
+        BesideTheMouth(item, picture);
         item.ScaleTo(0f, 1f);
         item.MoveTo(Owner.Position, 1f).OnComplete(Guarded(this, "food eaten", () =>
         {
@@ -52,5 +53,28 @@ internal sealed partial class EatObject : Component, IStart, IUpdate
             finally { ReleaseTakeOver(); }
         }));
         Fed?.Invoke(item);
+    }
+
+    /// <summary>The largest side of food as it flies into a mouth.</summary>
+    public const float BiteSize = 0.36f;
+
+    /// <summary>Where a bite starts from, from the mouth: to the side it came from, and a little below.</summary>
+    public static readonly System.Numerics.Vector2 BiteStart = new(0.35f, -0.12f);
+
+    /// <summary>
+    /// Food let go over a mouth is as big as it was on the shelf and lies over the whole face, so the child's
+    /// surprise and its chewing were hidden behind it: it goes small at once and to the side of the mouth, below the
+    /// eyes, and flies in from there, shrinking on.
+    /// </summary>
+    void BesideTheMouth(SceneObject item, SpriteRenderer picture)
+    {
+        var drawn = picture.DrawnBounds.Size;
+        float side = MathF.Max(drawn.X, drawn.Y);
+        if (side > BiteSize) item.LocalScale *= BiteSize / side;
+        var mouth = Owner.Position;
+        float toward = item.Position.X < mouth.X ? -1f : 1f;
+        var centreFromPivot = picture.DrawnBounds.Center - item.Position;
+        var at = new System.Numerics.Vector3(mouth.X + toward * BiteStart.X, mouth.Y + BiteStart.Y, item.Position.Z);
+        item.Position = at - centreFromPivot with { Z = 0 };
     }
 }

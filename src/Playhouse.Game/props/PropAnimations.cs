@@ -23,17 +23,26 @@ internal static class PropAnimations
     /// <summary>
     /// The stage curtain: two halves, each pinned at its outer edge, stretch in to meet in the middle by the
     /// 1-second mark (when the stage changes scenery behind them), hold a moment and open again.
+    /// The tie-backs that gather the open halves are not stretched with them: they slide out to the halves' outer
+    /// edges while the curtain closes and come back with it, so none is left hanging in the middle of the stage.
     /// </summary>
-    public static Animator Curtain(SceneObject curtain, string leftHalf, string rightHalf, float closedStretch)
+    public static Animator Curtain(SceneObject curtain, string leftHalf, string rightHalf, float closedStretch,
+        params (string Path, float OpenX, float ClosedX)[] tiebacks)
     {
         var animator = curtain.GetComponent<Animator>() ?? curtain.AddComponent<Animator>();
         var open = Vector3.One;
         var closed = new Vector3(closedStretch, 1, 1);
-        animator.AddState(new AnimationClip("CurtainOpen", 0f)
-            .Scale(leftHalf, (0f, open)).Scale(rightHalf, (0f, open)), isDefault: true);
-        animator.AddState(new AnimationClip(TheaterScene2.CurtainState, 2.2f).Smooth()
+        var rest = new AnimationClip("CurtainOpen", 0f).Scale(leftHalf, (0f, open)).Scale(rightHalf, (0f, open));
+        var change = new AnimationClip(TheaterScene2.CurtainState, 2.2f).Smooth()
             .Scale(leftHalf, (0f, open), (0.9f, closed), (1.25f, closed), (2.2f, open))
-            .Scale(rightHalf, (0f, open), (0.9f, closed), (1.25f, closed), (2.2f, open)));
+            .Scale(rightHalf, (0f, open), (0.9f, closed), (1.25f, closed), (2.2f, open));
+        foreach (var (path, openX, closedX) in tiebacks)
+        {
+            rest.PositionX(path, (0f, openX));
+            change.PositionX(path, (0f, openX), (0.9f, closedX), (1.25f, closedX), (2.2f, openX));
+        }
+        animator.AddState(rest, isDefault: true);
+        animator.AddState(change);
         return animator;
     }
 

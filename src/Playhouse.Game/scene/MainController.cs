@@ -26,6 +26,10 @@ public sealed class MainController : SceneController, IAwake, IPointerDown
     public static SceneObject? HeldObject =>
         instance is { IsDestroyed: false } c && c.selectedItem is { IsDestroyed: false } held ? held : null;
 
+    /// <summary>On a release frame, the held object being let go: none when a tap keeps hold of it instead (tap to
+    /// pick up lifts it, or puts it back).</summary>
+    public static SceneObject? ReleasedObject => HeldObject is { } held && !instance!.KeepsHoldOnThisRelease ? held : null;
+
     private protected override IReadOnlyList<SpriteRenderer?> Draggables => arrayOfObjectsToDrag;
     private protected override IReadOnlyList<AudioSource?> VehicleSounds => carSound;
     private protected override IReadOnlyList<Sprite> TyreDesigns => ArrayoftyreTexture;

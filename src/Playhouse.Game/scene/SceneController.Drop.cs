@@ -20,6 +20,7 @@ public abstract partial class SceneController
         selectedItem = null;
         stop = false;
         LetGo?.Invoke(objectDragged);
+        WatchLanding(objectDragged);
         if (Rules.LetsGoOnDefault) ControllerProcedures.SetLayer(objectDragged, "Default");
         var data = objectDragged.GetComponent<DraggableObjectData>()!;
         var allowed = new List<PolygonCollider2D>(data.arrayOfAreasWithCanCollide);
@@ -127,6 +128,7 @@ public abstract partial class SceneController
         ControllerProcedures.SetLayer(character, "Character_Layer");
         int k = ControllerProcedures.FindTheNearestChildPoint(moved, arrayOfCharactersPoints);
         moved.MoveTo(arrayOfCharactersPoints[k].Position, 0.25f);
+        RaiseParked(character);
     }
 
     void TapOnVehicle()

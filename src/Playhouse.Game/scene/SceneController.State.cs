@@ -10,6 +10,7 @@ public abstract partial class SceneController
     /// in the garage).</summary>
     public void SaveTheState()
     {
+        PutDownCarried(settle: true);
         var store = databaseObject!;
         var (positions, parents) = ControllerProcedures.Snapshot(Draggables);
         if (store.StorePair(currentDatabaseToUse, positions, parents) && Rules.TyreSteps && currentDatabaseToUse == SceneStateSaver.TyreKey)
@@ -21,6 +22,16 @@ public abstract partial class SceneController
         }
         Log.Debug("Object data saved for " + currentDatabaseToUse);
     }
+
+    /// <summary>Whether saving this place also saves the tyres of its cars.</summary>
+    internal bool SavesTyres => Rules.TyreSteps && currentDatabaseToUse == SceneStateSaver.TyreKey;
+
+    /// <summary>The numbers "tyre1" to "tyre4" show now, read as a save reads them, without storing them.</summary>
+    internal int[] TyreNumbersNow() =>
+        new[] { TyreNumber(TyreNames[0]), TyreNumber(TyreNames[1]), TyreNumber(TyreNames[2]), TyreNumber(TyreNames[3]) };
+
+    /// <summary>The draggable things in the order a save stores them.</summary>
+    internal IReadOnlyList<SpriteRenderer?> SavedThings => Draggables;
 
     /// <summary>The number a tyre shows, read from its sprite's name; 1 when that name is not a number.</summary>
     static int TyreNumber(string tyreName)

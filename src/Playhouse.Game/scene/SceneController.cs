@@ -55,6 +55,11 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
     public event Action<SceneObject>? Picked;
     public event Action<SceneObject>? LetGo;
 
+    /// <summary>A character went onto the character panel (the place gives it a sound of its own).</summary>
+    public event Action<SceneObject>? Parked;
+
+    private protected void RaiseParked(SceneObject character) => Parked?.Invoke(character);
+
     /// <summary>The draggable things, in pick order and in the order their places are saved.</summary>
     private protected abstract IReadOnlyList<SpriteRenderer?> Draggables { get; }
 
@@ -83,14 +88,18 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
             itemYvalue = 0.5f * size.Y;
         }
         LoadTheState();
+        UncoverAll();
     }
 
     public void Update()
     {
         var input = Input;
-        if (input.PointerDown) OnTouchBegin();
-        else if (input.PointerUp) OnTouchEnded();
-        else if (input.PointerHeld) OnTouchMoved();
+        SettleLanding();
+        if (carrying && (input.BackDown || !input.PointerInWindow)) PutDownCarried();
+        if (input.PointerDown) { TapPressBegins(); OnTouchBegin(); }
+        else if (input.PointerUp) { if (!TapReleaseKeepsHold()) OnTouchEnded(); }
+        else if (input.PointerHeld) { NotePressMove(); OnTouchMoved(); }
+        else if (carrying) OnTouchMoved(); // a thing lifted by a tap follows the pointer with the button up
     }
 
     internal Vector3 PointerWorld()
@@ -107,6 +116,8 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
         if (ControllerProcedures.TopmostUnder(Draggables, location, Rules.SkipsShutIn) is { } r)
         {
             var o = r.Owner;
+            RememberLift(o);
+            StopSettleMoves(o);
             var sm = SoundManager.instance!;
             sm.effectSource!.PlayOneShot(sm.buttonClick!);
             selectedItem = o;

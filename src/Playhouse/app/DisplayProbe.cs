@@ -22,6 +22,8 @@ public sealed class DisplayProbe : IDisposable
     [DllImport(Xlib)] static extern int XDefaultScreen(IntPtr display);
     [DllImport(Xlib)] static extern int XDisplayWidth(IntPtr display, int screen);
     [DllImport(Xlib)] static extern int XDisplayHeight(IntPtr display, int screen);
+    [DllImport(Xlib)] static extern int XDisplayWidthMM(IntPtr display, int screen);
+    [DllImport(Xlib)] static extern IntPtr XResourceManagerString(IntPtr display);
     [DllImport(Xlib)] static extern int XFree(IntPtr data);
     [DllImport(Xlib, BestFitMapping = false)]
     static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name,
@@ -51,14 +53,18 @@ public sealed class DisplayProbe : IDisposable
     readonly int _screen;
     readonly string _shown = "";
 
-    DisplayProbe(IntPtr display, int screen, string shown, int width, int height)
+    DisplayProbe(IntPtr display, int screen, string shown, int width, int height, float scale = 1f)
     {
         _display = display;
         _screen = screen;
         _shown = shown;
         ScreenWidth = width;
         ScreenHeight = height;
+        Scale = scale;
     }
+
+    /// <summary>The desktop's scale (<see cref="DisplayScale"/>); 1 when it was not asked.</summary>
+    public float Scale { get; }
 
     /// <summary>The display's size in pixels (0 when it was not asked).</summary>
     public int ScreenWidth { get; }
@@ -86,7 +92,9 @@ public sealed class DisplayProbe : IDisposable
         }
         if (display == IntPtr.Zero) { problem = $"the display \"{shown}\" cannot be reached"; return none; }
         int screen = XDefaultScreen(display);
-        var probe = new DisplayProbe(display, screen, shown, XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+        int width = XDisplayWidth(display, screen);
+        var scale = DisplayScale.FromX(Marshal.PtrToStringUTF8(XResourceManagerString(display)), width, XDisplayWidthMM(display, screen));
+        var probe = new DisplayProbe(display, screen, shown, width, XDisplayHeight(display, screen), scale);
         if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
         {
             problem = $"the display \"{shown}\" has no GLX, so it cannot show OpenGL";
@@ -139,6 +147,9 @@ public sealed class DisplayProbe : IDisposable
         }
         finally { XSetErrorHandler(previous); }
     }
+
+    /// <summary>Whether the game's window is mapped, asked over this probe's connection (nothing to ask off X).</summary>
+    public X11WindowVisibility Visibility() => new(_display);
 
     public void Dispose()
     {

@@ -44,6 +44,9 @@ public sealed class GameWindow
         _opening = new Raylib_cs.Color((byte)Math.Round(c.R * 255f), (byte)Math.Round(c.G * 255f), (byte)Math.Round(c.B * 255f), (byte)255);
     }
 
+    /// <summary>This run's hold on its data folder: a second start's request to show the window arrives through it.</summary>
+    public SingleInstance? Instance { get; init; }
+
     public int Run()
     {
         // Held until the window has closed (see DisplayProbe): disposed after CloseWindow below.
@@ -56,7 +59,7 @@ public sealed class GameWindow
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (startWidth, startHeight) = WindowPlacement.StartSize(_engine.Prefs, _options);
+        var (startWidth, startHeight) = WindowPlacement.StartSize(_engine.Prefs, _options, display.Scale, display.ScreenWidth, display.ScreenHeight);
         (startWidth, startHeight) = FitDisplay(startWidth, startHeight, display.ScreenWidth, display.ScreenHeight);
         WindowOpening.Open(startWidth, startHeight, "Playhouse", display, () => _sink?.Dispose());
         if (!Raylib.IsWindowReady())
@@ -66,8 +69,14 @@ public sealed class GameWindow
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        if (display.ScreenWidth == 0 && WindowPlacement.IsDefaultSize(_engine.Prefs, _options)) (startWidth, startHeight) = ScaleForMonitor(startWidth, startHeight);
         PlaceOnScreen(startWidth, startHeight);
-        var controls = new WindowControls(_engine, new RaylibWindowSignals(), ToggleFullscreen) { PauseWhenAway = _replay == null };
+        if (WindowPlacement.WasFullscreen(_engine.Prefs) && !_options.SizeGiven) ToggleFullscreen();
+        var controls = new WindowControls(_engine, new RaylibWindowSignals(display.Visibility()), ToggleFullscreen)
+        {
+            PauseWhenAway = _replay == null,
+            RaiseRequested = Instance != null ? Instance.TakeRaiseRequest : null,
+        };
         _engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The window shows at once, in the colour the first scene fades in from, while that scene is built.
         Raylib.BeginDrawing();
@@ -81,8 +90,8 @@ public sealed class GameWindow
         var world = pictures.World;
         var lines = new LineDrawer();
         var textures = new GpuTextures();
-        var text = new TextDrawer(FontLookAhead.Take());
-        Log.Info(text.FontName != null ? $"Text font: {text.FontName}" : "No system font found; using the built-in font.");
+        var text = new TextDrawer(FontLookAhead.Found);
+        Log.Info($"Text font: {text.FontName ?? "Raylib's pixel font"} (built in).");
         var frame = new FrameDrawer(_engine, world, lines, new UiDrawer(world, textures, text));
         // A frame is drawn only when its picture changed (see RedrawGate); PLAYHOUSE_REDRAW_CHECK=1 draws every
         // frame instead, as fast as it goes, and logs any frame that would have left a stale picture.
@@ -98,7 +107,8 @@ public sealed class GameWindow
             float elapsed = pacer.NextFrame();
             Raylib.PollInputEvents();
             // The window's close button quits as the exit dialog's yes does: the quit notification goes out first.
-            if (Raylib.WindowShouldClose()) { _engine.App.Quit(); break; }
+            // A quit signal (SIGTERM, Ctrl+C, a closed console) takes the same way.
+            if (Raylib.WindowShouldClose() || QuitSignals.Requested) { QuitNow(); break; }
             controls.Poll();
             // A minimised window reports no size; the game keeps the last real one.
             if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
@@ -122,6 +132,7 @@ public sealed class GameWindow
             icon?.ApplyWhenReady();
             if (_options.Frames is { } n && frames >= n) break;
         }
+        _engine.EndRun(); // what must outlive the run is written (a quit did it already)
         if (_engine.QuitRequested) Log.Info($"The game quit after {frames} frames.");
         Log.Info($"Frames drawn: {gate.DrawnRanges()} ({gate.DrawnFrames} of {frames}).");
         if (check)
@@ -154,6 +165,14 @@ public sealed class GameWindow
         Raylib.SwapScreenBuffer();
     }
 
+    /// <summary>The one way a window run is ended from outside the game (its close button, a quit signal): the quit
+    /// notification goes out once, and the loop's end then writes the window's place and frees what it holds.</summary>
+    void QuitNow()
+    {
+        if (QuitSignals.Requested) QuitSignals.LogQuitting();
+        _engine.App.Quit();
+    }
+
     /// <summary>The window's first size, never larger than the display (known before the window opens, so X is never
     /// asked for a window it cannot make).</summary>
     static (int Width, int Height) FitDisplay(int width, int height, int screenWidth, int screenHeight)
@@ -170,6 +189,7 @@ public sealed class GameWindow
         {
             Raylib.ToggleFullscreen();
             Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+            Log.Info($"The window is back to {_windowedWidth}x{_windowedHeight}.");
             return;
         }
         _windowedWidth = Raylib.GetScreenWidth();
@@ -180,6 +200,7 @@ public sealed class GameWindow
         int monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();
+        Log.Info($"The window is fullscreen ({Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}).");
     }
 
     /// <summary>Fits the window on its monitor and puts it back where it was last time, when that is on the screen.</summary>
@@ -192,8 +213,22 @@ public sealed class GameWindow
         if (WindowPlacement.StartPosition(_engine.Prefs, w, mw, mh) is { } at) Raylib.SetWindowPosition(at.X, at.Y);
     }
 
+    /// <summary>Where the desktop's scale is known only once the window is open (Windows: the monitor's scale; macOS
+    /// counts in points already), the default window is made that much larger before it is placed.</summary>
+    static (int Width, int Height) ScaleForMonitor(int width, int height)
+    {
+        if (OperatingSystem.IsMacOS()) return (width, height);
+        float scale = Raylib.GetWindowScaleDPI().X;
+        if (!float.IsFinite(scale) || scale <= 1.01f) return (width, height);
+        int monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = DisplayScale.Scaled(width, height, MathF.Min(scale, 4f), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(w, h);
+        return (w, h);
+    }
+
     void RememberPlacement()
     {
+        WindowPlacement.RememberFullscreen(_engine.Prefs, Raylib.IsWindowFullscreen());
         if (Raylib.IsWindowFullscreen())
         {
             WindowPlacement.Remember(_engine.Prefs, _windowedWidth, _windowedHeight, _windowedX, _windowedY);
@@ -211,6 +246,7 @@ public sealed class GameWindow
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer(pos);
         else input.MovePointer(pos);
         input.SetBack(Raylib.IsKeyDown(KeyboardKey.Escape));
+        input.SetPointerInWindow(Raylib.IsCursorOnScreen());
     }
 
     /// <summary>Saves what the window shows now as a PNG: the frame is drawn once more (it looks as the last one

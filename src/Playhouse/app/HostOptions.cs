@@ -3,7 +3,7 @@ using Playhouse.Engine;
 namespace Playhouse.Host;
 
 /// <summary>The command line: <c>Playhouse [--scene NAME] [--headless] [--frames N] [--replay FILE] [--screenshot FILE]
-/// [--dump FILE] [--log FILE] [--log-level LEVEL] [--data-dir DIR] [--mute] [--size WxH]</c>.</summary>
+/// [--dump FILE] [--log FILE] [--log-level LEVEL] [--data-dir DIR] [--mute] [--size WxH] [--help] [--version]</c>.</summary>
 public sealed class HostOptions
 {
     public string? Scene { get; private set; }
@@ -28,8 +28,47 @@ public sealed class HostOptions
     /// <summary>The largest window side asked for; a window is also never opened larger than its display.</summary>
     public const int MaxSide = 16384;
 
-    public const string Usage =
-        "usage: Playhouse [--scene NAME] [--headless] [--frames N] [--replay FILE] [--screenshot FILE] [--dump FILE] [--log FILE] [--log-level debug|info|warn|error] [--data-dir DIR] [--mute] [--size WxH]";
+    /// <summary>Every option with what it does: one line each in --help, in the order the README lists them.</summary>
+    public static readonly (string Option, string Meaning)[] Options =
+    [
+        ("--scene NAME", "start at that scene instead of the first one (Demo shows the renderer at work)"),
+        ("--headless", "run without a window: no drawing and no sound"),
+        ("--frames N", $"quit after N frames, at most {ReplayScript.MaxFrame}"),
+        ("--replay FILE", "feed recorded input: FRAME down|move|up X Y, or FRAME key escape down|up, one a line"),
+        ("--screenshot FILE", "save the last frame drawn as a PNG"),
+        ("--dump FILE", "write the scenes as JSON at exit"),
+        ("--log FILE", "also write the whole log to this file"),
+        ("--log-level LEVEL", "the least important lines shown on stderr: debug, info, warn (unless told) or error"),
+        ("--data-dir DIR", "keep everything of the run in DIR instead of the user's folders"),
+        ("--mute", "play no sound"),
+        ("--size WxH", $"the window's first size, from 100x100 to {MaxSide}x{MaxSide}"),
+        ("--help, -h", "show this help and exit"),
+        ("--version", "show the version and exit"),
+    ];
+
+    /// <summary>What --help prints on stdout.</summary>
+    public static string Help
+    {
+        get
+        {
+            var text = new System.Text.StringBuilder();
+            text.Append("Playhouse ").Append(AppVersion.Text).Append(": a children's sandbox game in and around a big house.\n\n");
+            text.Append("usage: Playhouse [OPTIONS]\n\n");
+            int width = Options.Max(o => o.Option.Length) + 2;
+            foreach (var (option, meaning) in Options) text.Append("  ").Append(option.PadRight(width)).Append(meaning).Append('\n');
+            text.Append("\nIn the window the left mouse button is the finger, Escape is the back key and F11 or Alt+Enter toggles fullscreen.\n");
+            return text.ToString();
+        }
+    }
+
+    /// <summary>What --version prints on stdout.</summary>
+    public static string VersionLine => $"Playhouse {AppVersion.Text}";
+
+    /// <summary>--help was asked for: nothing runs, the help is shown.</summary>
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>--version was asked for: nothing runs, the version is shown.</summary>
+    public bool ShowVersion { get; private set; }
 
     /// <summary>Parses the arguments; a wrong one gives an error text instead.</summary>
     public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -69,7 +108,8 @@ public sealed class HostOptions
                         return (null, $"--size needs WIDTHxHEIGHT, from 100x100 to {MaxSide}x{MaxSide}");
                     o.Width = w; o.Height = h; o.SizeGiven = true;
                     break;
-                case "--help": case "-h": return (null, "");
+                case "--help": case "-h": o.ShowHelp = true; return (o, null);
+                case "--version": o.ShowVersion = true; return (o, null);
                 default: return (null, $"unknown option \"{LogText.Clip(a)}\"");
             }
         }

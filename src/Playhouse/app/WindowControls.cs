@@ -27,11 +27,27 @@ public sealed class WindowControls
     /// <summary>Off for replays, whose events must land on the frames they were recorded for.</summary>
     public bool PauseWhenAway { get; init; } = true;
 
-    public void Poll()
+    /// <summary>F11, or Enter with Alt held, toggles fullscreen once a press. Presses are read from the window's
+    /// queue of them, not from the keys held at the frame: a quick tap, pressed and let go between two frames, is
+    /// never down when the frame looks.</summary>
+    void ToggleOnKeyPresses()
     {
         bool alt = _signals.IsKeyDown(KeyboardKey.LeftAlt) || _signals.IsKeyDown(KeyboardKey.RightAlt);
-        bool enter = _signals.IsKeyPressed(KeyboardKey.Enter) || _signals.IsKeyPressed(KeyboardKey.KpEnter);
-        if (_signals.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) _toggleFullscreen();
+        for (var key = _signals.NextKeyPressed(); key != KeyboardKey.Null; key = _signals.NextKeyPressed())
+            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) _toggleFullscreen();
+    }
+
+    /// <summary>Asked once a frame: true when a second start of the game wants this window in front.</summary>
+    public Func<bool>? RaiseRequested { get; init; }
+
+    public void Poll()
+    {
+        ToggleOnKeyPresses();
+        if (RaiseRequested?.Invoke() == true)
+        {
+            _signals.BringToFront();
+            Log.Info("A second start of the game asked for this window: it is brought to the front.");
+        }
 
         if (!PauseWhenAway) return;
         bool focused = _signals.IsFocused;

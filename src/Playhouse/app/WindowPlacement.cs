@@ -3,22 +3,35 @@ using Playhouse.Engine;
 namespace Playhouse.Host;
 
 /// <summary>
-/// The window's last size and position, kept in the preferences between runs ("windowWidth", "windowHeight",
-/// "windowX", "windowY"). A size asked for on the command line wins; a remembered place that no longer fits the
+/// The window's last size and position, and whether it was fullscreen, kept in the preferences between runs
+/// ("windowWidth", "windowHeight", "windowX", "windowY", "windowFullscreen"). A size asked for on the command line wins; a remembered place that no longer fits the
 /// screen (a smaller monitor, one unplugged) is not used.
 /// </summary>
 public static class WindowPlacement
 {
     public const string WidthKey = "windowWidth", HeightKey = "windowHeight", XKey = "windowX", YKey = "windowY";
+    public const string FullscreenKey = "windowFullscreen";
     public const int MinSide = 100;
 
-    /// <summary>The size to open the window at: the command line's, else the remembered one, else the default.</summary>
-    public static (int Width, int Height) StartSize(Preferences prefs, HostOptions options)
+    /// <summary>The size to open the window at: the command line's, else the remembered one, else the default, times
+    /// the desktop's scale (<see cref="DisplayScale"/>) when that is known before the window opens.</summary>
+    public static (int Width, int Height) StartSize(Preferences prefs, HostOptions options, float scale = 1f, int screenWidth = 0, int screenHeight = 0)
     {
         if (options.SizeGiven) return (options.Width, options.Height);
         int w = prefs.GetInt(WidthKey, 0), h = prefs.GetInt(HeightKey, 0);
-        return w >= MinSide && h >= MinSide ? (w, h) : (options.Width, options.Height);
+        if (w >= MinSide && h >= MinSide) return (w, h);
+        return DisplayScale.Scaled(options.Width, options.Height, scale, screenWidth, screenHeight);
     }
+
+    /// <summary>True when the window's first size is the default one (nothing asked for it, nothing remembered), the
+    /// one a HiDPI screen scales.</summary>
+    public static bool IsDefaultSize(Preferences prefs, HostOptions options) =>
+        !options.SizeGiven && !(prefs.GetInt(WidthKey, 0) >= MinSide && prefs.GetInt(HeightKey, 0) >= MinSide);
+
+    /// <summary>Whether the window was fullscreen when the game last quit ("windowFullscreen", 1 or 0).</summary>
+    public static bool WasFullscreen(Preferences prefs) => prefs.GetInt(FullscreenKey, 0) == 1;
+
+    public static void RememberFullscreen(Preferences prefs, bool fullscreen) => prefs.SetInt(FullscreenKey, fullscreen ? 1 : 0);
 
     /// <summary>The size fitted inside the monitor (a window larger than the screen cannot be moved or closed easily).</summary>
     public static (int Width, int Height) FitMonitor(int width, int height, int monitorWidth, int monitorHeight)

@@ -1,25 +1,35 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Playhouse.Engine;
+using Playhouse.Engine.Audio;
 
 namespace Playhouse.Host;
 
 /// <summary>
-/// Plays the engine's voices on the sound device through Raylib: one-shots on a clip's alias pool (so they overlap),
-/// loops as seamless streams. Opened only when there is a device; without one the game runs silently.
+/// Plays the engine's voices on the sound device: the game's own <see cref="VoiceMixer"/> (fades, loops, limiter)
+/// fills one Raylib stream from the device's thread. Opened only when there is a device; without one the game runs
+/// silently.
 /// </summary>
-public sealed class RaylibAudioSink : IAudioSink, IDisposable
+public sealed unsafe class RaylibAudioSink : IAudioSink, IDisposable
 {
-    readonly record struct VoiceRef(ClipVoices Clip, int Alias, int Loop);
+    const int Channels = 2;
 
-    readonly List<ClipVoices> _clips = new();
-    readonly Dictionary<int, VoiceRef> _voices = new();
-    readonly List<Music> _loops = new();
-    readonly List<int> _loopVoices = new();
-    readonly List<int> _finished = new();
-    long _tick;
-    bool _paused;
+    /// <summary>Raylib mixes a stream centred between the speakers at this level in each (its pan law), so the mixer
+    /// makes up for it and the speakers get the limiter's level.</summary>
+    const float CentrePanLevel = 0.6875f;
 
-    RaylibAudioSink() { }
+    /// <summary>The mixer the device's thread reads; one device, so one at a time.</summary>
+    static VoiceMixer? _playing;
+
+    readonly MixerSink _mixer;
+    AudioStream _stream;
+
+    RaylibAudioSink(MixerSink mixer, AudioStream stream)
+    {
+        _mixer = mixer;
+        _stream = stream;
+    }
 
     /// <summary>Opens the sound device; null (after one log line) when there is none.</summary>
     public static RaylibAudioSink? Open()
@@ -30,120 +40,49 @@ public sealed class RaylibAudioSink : IAudioSink, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("No sound device; the game runs silently.");
+            Log.Info("No sound device; the game runs silently."); // a normal case (a quiet start stays quiet)
             return null;
         }
+        var mixer = new VoiceMixer(Synthesizer.SampleRate, 1f / CentrePanLevel);
+        var stream = Raylib.LoadAudioStream((uint)Synthesizer.SampleRate, 32, Channels);
+        if (!Raylib.IsAudioStreamValid(stream))
+        {
+            Log.Warning("The sound device would not take the game's mix; the game runs silently.");
+            Raylib.CloseAudioDevice();
+            return null;
+        }
+        _playing = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
         Log.Info("Sound plays through the sound device.");
-        MasterBus.Attach(); // headroom and a limiter on the whole mix
-        return new RaylibAudioSink();
+        return new RaylibAudioSink(new MixerSink(mixer), stream);
     }
 
-    public int ClipCount => _clips.Count;
-
-    public void Play(in AudioPlay play)
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void Fill(void* buffer, uint frames)
     {
-        var clip = VoicesOf(play.Clip);
-        if (clip == null) return;
-        if (_voices.Count > 64) DropFinished();
-        if (play.Loop)
-        {
-            var music = clip.OpenLoop();
-            if (music.FrameCount == 0) { Log.Error($"The loop \"{play.Clip.Name}\" could not be streamed."); return; }
-            Raylib.SetMusicVolume(music, play.Volume);
-            Raylib.PlayMusicStream(music);
-            if (_paused) Raylib.PauseMusicStream(music);
-            _loops.Add(music);
-            _loopVoices.Add(play.Voice);
-            _voices[play.Voice] = new VoiceRef(clip, -1, play.Voice);
-            return;
-        }
-        int alias = clip.PlayOnce(play.Voice, play.Volume, ++_tick);
-        if (_paused) clip.Pause(alias);
-        _voices[play.Voice] = new VoiceRef(clip, alias, 0);
+        if (buffer == null) return;
+        var output = new Span<float>(buffer, (int)frames * Channels);
+        if (_playing is { } mixer) mixer.Render(output, Channels);
+        else output.Clear();
     }
 
-    public void Stop(int voice)
-    {
-        if (!_voices.Remove(voice, out var v)) return;
-        if (v.Alias < 0)
-        {
-            int i = _loopVoices.IndexOf(voice);
-            if (i < 0) return;
-            Raylib.StopMusicStream(_loops[i]);
-            Raylib.UnloadMusicStream(_loops[i]);
-            _loops.RemoveAt(i);
-            _loopVoices.RemoveAt(i);
-            return;
-        }
-        if (v.Clip.Owns(v.Alias, voice)) v.Clip.Stop(v.Alias);
-    }
+    public void Play(in AudioPlay play) => _mixer.Play(play);
+    public void Stop(int voice) => _mixer.Stop(voice);
+    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, volume);
+    public void Pause() => _mixer.Pause();
+    public void Resume() => _mixer.Resume();
 
-    public void SetVolume(int voice, float volume)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        if (v.Alias < 0)
-        {
-            int i = _loopVoices.IndexOf(voice);
-            if (i >= 0) Raylib.SetMusicVolume(_loops[i], volume);
-        }
-        else if (v.Clip.Owns(v.Alias, voice)) v.Clip.SetVolume(v.Alias, volume);
-    }
-
-    /// <summary>Music, loops and one-shots all hold their place while the game is paused.</summary>
-    public void Pause()
-    {
-        if (_paused) return;
-        _paused = true;
-        foreach (var m in _loops) Raylib.PauseMusicStream(m);
-        foreach (var c in _clips) c.PauseAll();
-    }
-
-    public void Resume()
-    {
-        if (!_paused) return;
-        _paused = false;
-        foreach (var m in _loops) Raylib.ResumeMusicStream(m);
-        foreach (var c in _clips) c.ResumeAll();
-    }
-
-    /// <summary>Once a frame: keeps the loop streams fed.</summary>
-    public void Update()
-    {
-        for (int i = 0; i < _loops.Count; i++) Raylib.UpdateMusicStream(_loops[i]);
-    }
-
-    ClipVoices? VoicesOf(AudioClip clip)
-    {
-        if (clip.HostHandle is ClipVoices known) return known.Valid ? known : null;
-        var made = new ClipVoices(clip);
-        clip.HostHandle = made;
-        _clips.Add(made);
-        if (!made.Valid) Log.Error($"The sound \"{clip.Name}\" could not be loaded onto the sound device.");
-        return made.Valid ? made : null;
-    }
-
-    void DropFinished()
-    {
-        _finished.Clear();
-        foreach (var (id, v) in _voices)
-            if (v.Alias >= 0 && (!v.Clip.Owns(v.Alias, id) || !v.Clip.IsPlaying(v.Alias))) _finished.Add(id);
-        foreach (var id in _finished) _voices.Remove(id);
-    }
+    /// <summary>Once a frame; the device's thread pulls the mix by itself, so there is nothing to feed.</summary>
+    public void Update() { }
 
     public void Dispose()
     {
-        Log.Info($"Sound: {_clips.Count} clips were put on the device, {_loops.Count} loops were still playing.");
-        foreach (var m in _loops) { Raylib.StopMusicStream(m); Raylib.UnloadMusicStream(m); }
-        _loops.Clear();
-        _loopVoices.Clear();
-        foreach (var c in _clips)
-        {
-            if (c.Clip.HostHandle == c) c.Clip.HostHandle = null;
-            c.Dispose();
-        }
-        _clips.Clear();
-        _voices.Clear();
-        MasterBus.Detach();
+        if (_mixer.Mixer.Dropped > 0) Log.Warning($"Sound: {_mixer.Mixer.Dropped} orders to the mixer were lost.");
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        _stream = default;
+        _playing = null;
         Raylib.CloseAudioDevice();
     }
 }

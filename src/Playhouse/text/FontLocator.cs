@@ -3,15 +3,17 @@ using Playhouse.Engine;
 
 namespace Playhouse.Host;
 
-/// <summary>Finds a font file on this system through fontconfig's fc-match (run directly, no shell).</summary>
+/// <summary>Finds a font file of this system for the letters the game's own font lacks: through fontconfig's fc-match
+/// (run directly, no shell) on Linux, among the fonts every copy of the system has on Windows and macOS.</summary>
 public static class FontLocator
 {
-    /// <summary>How long fc-match may take, from its start to its last byte; then the built-in font is used.</summary>
+    /// <summary>How long fc-match may take, from its start to its last byte; then there is no system font.</summary>
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
 
     /// <summary>The path of the best match for <paramref name="pattern"/>, or null when fontconfig is missing, stuck or finds nothing usable.</summary>
     public static string? Find(string pattern = "sans-serif:style=Bold")
     {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return KnownSystemFont();
         try
         {
             var info = new ProcessStartInfo("fc-match")
@@ -34,7 +36,7 @@ public static class FontLocator
             if (!process.WaitForExit(Left()) || !output.Wait(Left()))
             {
                 try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
-                Log.Warning($"fc-match did not answer within {Timeout.TotalSeconds:0} s; using the built-in font.");
+                Log.Warning($"fc-match did not answer within {Timeout.TotalSeconds:0} s; letters the game's own font lacks are drawn as \"?\".");
                 return null;
             }
             var path = output.Result.Trim();
@@ -49,6 +51,17 @@ public static class FontLocator
             Log.Info($"fc-match is not available ({LogText.Clip(e.Message, 200)}).");
             return null;
         }
+    }
+
+    static readonly string[] WindowsFonts = ["segoeuib.ttf", "arialbd.ttf", "arial.ttf"];
+
+    /// <summary>The first of the fonts shipped with Windows or macOS that is there (wide ones first).</summary>
+    static string? KnownSystemFont()
+    {
+        string[] candidates = OperatingSystem.IsWindows()
+            ? [.. WindowsFonts.Select(f => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Fonts), f))]
+            : ["/System/Library/Fonts/Supplemental/Arial Unicode.ttf", "/Library/Fonts/Arial Unicode.ttf", "/System/Library/Fonts/Supplemental/Arial Bold.ttf"];
+        return candidates.FirstOrDefault(File.Exists);
     }
 
     /// <summary>The first <paramref name="max"/> characters of a stream; the rest is read and dropped.</summary>

@@ -1,8 +1,8 @@
 namespace Playhouse.Host;
 
 /// <summary>
-/// The font search (fontconfig's fc-match, a child process) started at the very beginning on a worker thread, so
-/// the start does not wait for it while the first scene is built and the window opens.
+/// The search for the system's font (fontconfig's fc-match, a child process), which draws the letters the game's own
+/// font lacks: started at the very beginning on a worker thread, and never waited for.
 /// </summary>
 public static class FontLookAhead
 {
@@ -10,10 +10,11 @@ public static class FontLookAhead
 
     public static void Start() => _search ??= Task.Run(() => FontLocator.Find());
 
-    /// <summary>The font found (waiting for the search if it is still running), or a search now when none was started.</summary>
-    public static string? Take()
+    /// <summary>The font found, once the search is over; null while it runs, when it found none, or when none was started.
+    /// Never waits: the game's own font draws meanwhile.</summary>
+    public static string? Found()
     {
-        var search = Interlocked.Exchange(ref _search, null);
-        return search != null ? search.GetAwaiter().GetResult() : FontLocator.Find();
+        var search = _search;
+        return search is { IsCompletedSuccessfully: true } ? search.Result : null;
     }
 }

@@ -58,12 +58,12 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Events_before_the_start_are_rejected_with_a_warning_and_lost()
+    public void Events_before_the_start_are_rejected_with_an_error_line_and_lost()
     {
         using var shell = new ShellFixture();
         Analytics.Log_GameStart("SplashScene");
         Assert.Empty(AnalyticsRecorder.Current.Events);
-        Assert.Equal(2, shell.Log.Warnings.Count(l => l.Contains("not initialised", StringComparison.Ordinal)));
+        Assert.Equal(2, shell.Log.Errors.Count(l => l.Contains("not initialised", StringComparison.Ordinal)));
         Assert.False(File.Exists(AnalyticsRecorder.Current.FilePath));
     }
 

@@ -38,15 +38,17 @@ public class MasterLimiterTests(ShippedSounds shipped) : IClassFixture<ShippedSo
     }
 
     [Fact]
-    public void A_quiet_mix_only_loses_the_headroom_and_the_gain_comes_back_after_a_loud_moment()
+    public void A_quiet_mix_only_loses_1_dB_of_headroom_and_the_gain_comes_back_after_a_loud_moment()
     {
         var limiter = new MasterLimiter(Rate);
+        int late = limiter.DelayFrames * 2; // the lookahead holds each frame back a moment
         var quiet = new float[2000];
         Array.Fill(quiet, 0.3f);
         limiter.Process(quiet, 2);
+        Assert.All(quiet[..late], s => Assert.Equal(0f, s));
         float headroom = quiet[^1] / 0.3f;
-        Assert.InRange(headroom, 0.5f, 0.71f);               // 3 to 6 dB of headroom
-        Assert.All(quiet, s => Assert.Equal(0.3f * headroom, s, 4));
+        Assert.InRange(20 * Math.Log10(headroom), -1.1, -0.9);
+        Assert.All(quiet[late..], s => Assert.Equal(0.3f * headroom, s, 4));
 
         var loud = new float[2000];
         Array.Fill(loud, 3f);
@@ -62,12 +64,40 @@ public class MasterLimiterTests(ShippedSounds shipped) : IClassFixture<ShippedSo
     }
 
     [Fact]
+    public void A_sudden_peak_is_met_by_a_gain_that_has_already_come_down_not_by_clipping()
+    {
+        var limiter = new MasterLimiter(Rate);
+        var mix = new float[4000];
+        Array.Fill(mix, 0.3f);
+        for (int f = 1000; f < 1100; f++) { mix[2 * f] = 2f; mix[2 * f + 1] = 2f; } // a 2.3 ms burst 7 dB over the ceiling
+        limiter.Process(mix, 2);
+        int first = 2 * (1000 + limiter.DelayFrames);
+        Assert.All(mix, s => Assert.True(s <= MinusOneDb + 1e-6f));
+        // the loud frames leave at the ceiling, not cut off below it ...
+        Assert.Equal(MinusOneDb, mix[first], 3);
+        Assert.Equal(MinusOneDb, mix[first + 100], 3);
+        // ... because the gain eased down over the quiet frames before them: none of those jumps
+        float quiet = 0.3f * MasterLimiter.Headroom;
+        Assert.True(mix[first - 2] < 0.6f * quiet, $"the frame before the burst left at {mix[first - 2]}");
+        Assert.True(mix[first - 2 * limiter.DelayFrames] > 0.95f * quiet);
+        for (int i = first - 2 * limiter.DelayFrames; i < first - 2; i += 2)
+            Assert.True(mix[i] - mix[i + 2] < 0.1f * quiet, $"the gain fell in one step at frame {i / 2}");
+    }
+
+    [Fact]
     public void A_broken_sample_is_silenced_instead_of_reaching_the_speakers()
     {
-        var mix = new[] { float.NaN, 0.2f, float.PositiveInfinity, -0.2f };
-        new MasterLimiter(Rate).Process(mix, 2);
+        var limiter = new MasterLimiter(Rate);
+        var mix = new float[2 * (limiter.DelayFrames + 2)];
+        mix[0] = float.NaN;
+        mix[1] = 0.2f;
+        mix[2] = float.PositiveInfinity;
+        mix[3] = -0.2f;
+        limiter.Process(mix, 2);
         Assert.All(mix, s => Assert.True(float.IsFinite(s)));
-        Assert.Equal(0f, mix[0]);
-        Assert.Equal(0f, mix[2]);
+        int out0 = 2 * limiter.DelayFrames;
+        Assert.Equal(0f, mix[out0]);
+        Assert.Equal(0f, mix[out0 + 2]);
+        Assert.Equal(0.2f * MasterLimiter.Headroom, mix[out0 + 1], 4);
     }
 }

@@ -55,6 +55,13 @@ public class SoundRulesTests(ShippedSounds shipped, ITestOutputHelper output) : 
             for (int i = Math.Max(0, s.Length - clip.SampleRate / 500); i < s.Length; i++)
                 if (Math.Abs(s[i]) > Silent) { faults.Add("is still sounding in its last 2 ms: let its notes' release end before the clip does"); break; }
         }
+        else
+        {
+            // a loop has no start or end to hear: its seam moves no more than any two neighbouring samples do
+            double largestStep = 0;
+            for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+            if (Math.Abs(s[0] - s[^1]) > largestStep * 1.01) faults.Add($"clicks at its seam ({Math.Abs(s[0] - s[^1]):F3} against steps of at most {largestStep:F3})");
+        }
         foreach (var (voice, where) in Voices(definition))
         {
             if (voice.Wave is Waveform.Saw or Waveform.Square && (voice.Lowpass ?? double.MaxValue) > BuzzCutoff)
@@ -91,5 +98,38 @@ public class SoundRulesTests(ShippedSounds shipped, ITestOutputHelper output) : 
         Assert.NotNull(clip);
         double onset = OnsetMs(clip.Samples, clip.SampleRate);
         Assert.True(onset <= 5, $"{name} is first heard {onset:F0} ms after it starts");
+    }
+}
+
+/// <summary>Sounds of one kind that a child hears side by side are told apart: each pair of swishes and each pair of
+/// bubbles differs by a fifth or more both in length and in brightness (the spectrum's centre); the doors and the
+/// gate in one of the two.</summary>
+public class AlikeSoundTests(ShippedSounds shipped) : IClassFixture<ShippedSounds>
+{
+    public static TheoryData<string, string[], bool> Families => new()
+    {
+        { "swishes", ["cloth", "swipe", "whoosh"], true },
+        { "bubbles", ["oil", "fish", "teapour", "watersound"], true },
+        { "doors and the gate", ["doorsound", "ambdooropen", "ambdoorclose", "gate"], false },
+    };
+
+    const double Apart = 1.2;
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void Sounds_of_one_kind_are_told_apart(string family, string[] names, bool inBoth)
+    {
+        var measured = names.Select(n => shipped.Library.Get(n)!).Select(c => (c.Name, c.Length, Centre: SpectrumMeter.Centroid(c.Samples, c.SampleRate))).ToList();
+        static double Ratio(double a, double b) => Math.Max(a, b) / Math.Min(a, b);
+        var alike = new List<string>();
+        for (int i = 0; i < measured.Count; i++)
+            for (int j = i + 1; j < measured.Count; j++)
+            {
+                var (a, b) = (measured[i], measured[j]);
+                bool longer = Ratio(a.Length, b.Length) >= Apart, brighter = Ratio(a.Centre, b.Centre) >= Apart;
+                if (inBoth ? !(longer && brighter) : !(longer || brighter))
+                    alike.Add($"{a.Name} ({a.Length:F2} s, {a.Centre:F0} Hz) and {b.Name} ({b.Length:F2} s, {b.Centre:F0} Hz)");
+            }
+        Assert.True(alike.Count == 0, $"{family} sound alike: " + string.Join("; ", alike));
     }
 }

@@ -36,6 +36,24 @@ public class SourceTests
     }
 
     [Fact]
+    public void A_long_one_shot_played_again_restarts_instead_of_piling_up_and_short_ones_still_overlap()
+    {
+        var (f, source, sink) = Setup();
+        using var _f = f;
+        var chime = Clip("chime", 1.3f);
+        var pop = Clip("pop", 0.9f);
+        for (int i = 0; i < 6; i++)
+        {
+            source.PlayOneShot(chime);
+            source.PlayOneShot(pop);
+            f.Step(6);
+        }
+        var chimes = sink.Played.Where(p => p.Clip == chime).Select(p => p.Voice).ToList();
+        Assert.Equal(chimes.Take(5), sink.Stopped); // each chime fades out the one before; the pops all play on
+        Assert.Equal(7, f.Engine.Audio.VoiceCount); // the last chime and the six pops
+    }
+
+    [Fact]
     public void Play_restarts_the_clip_and_stop_silences_clip_and_one_shots()
     {
         var (f, source, sink) = Setup();

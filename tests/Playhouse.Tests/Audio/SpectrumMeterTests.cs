@@ -35,4 +35,13 @@ public class SpectrumMeterTests
         Assert.Equal(-20, SpectrumMeter.ShareAbove(Sum(Sine(1000), Sine(8000), 0.1), Rate, 6000), 0.3);
         Assert.Equal(SpectrumMeter.Nothing, SpectrumMeter.ShareAbove(new float[100], Rate, 6000));
     }
+
+    [Fact]
+    public void The_centre_of_brightness_lies_between_two_tones_by_their_energy()
+    {
+        Assert.Equal(1000, SpectrumMeter.Centroid(Sine(1000), Rate), 5.0);
+        // equal tones at 500 Hz and 2 kHz: the centre is their mean; the higher one 20 dB down pulls it only a little
+        Assert.Equal(1250, SpectrumMeter.Centroid(Sum(Sine(500), Sine(2000), 1), Rate), 10.0);
+        Assert.Equal(500 + 1500 / 101.0, SpectrumMeter.Centroid(Sum(Sine(500), Sine(2000), 0.1), Rate), 5.0);
+    }
 }

@@ -15,7 +15,8 @@ public sealed class LogTests : IDisposable
     public static TheoryData<string[], string[], string[]> StderrCases => new()
     {
         // extra arguments, lines that must be on stderr, texts that must not
-        { [], ["[warn] Analytics: the design event \"GameStart:MainScene:1\" was rejected"], ["[info]", "[debug]", "Banner Ad 1 Req"] },
+        // a normal start says nothing at all: the analytics rejections every start meets stay in the log file
+        { [], [], ["[error]", "[warn]", "[info]", "[debug]", "Banner Ad 1 Req"] },
         { ["--log-level", "debug"], ["[debug] Banner Ad 1 Req", "[info] Scene \"MainScene\" loaded."], [] },
         { ["--log-level", "info"], ["[info] Scene \"MainScene\" loaded."], ["[debug]"] },
         { ["--log-level", "error"], [], ["[warn]", "[info]", "[debug]"] },
@@ -36,6 +37,10 @@ public sealed class LogTests : IDisposable
         var logged = File.ReadAllText(file);
         Assert.Contains("[debug] Banner Ad 1 Req\n", logged);
         Assert.Contains("[info] Scene \"MainScene\" loaded.\n", logged);
+        // The menu scene records its start before the menu has started the analytics service: an error of the
+        // service, kept at error level in the file and never echoed on stderr, whatever the level.
+        Assert.Contains("[error] Analytics: the design event \"GameStart:MainScene:1\" was rejected", logged);
+        Assert.DoesNotContain("was rejected", run.Stderr);
     }
 
     [Theory]

@@ -112,10 +112,11 @@ public sealed class GrownUpsCornerTests : IDisposable
             Tap(engine, "Softer");
             Tap(engine, "Softer");
             Tap(engine, "Softer");
-            Assert.Equal(full * 0.7f, VolumeNow(engine, music), 3);
+            float threeStepsDown = full * (float)Math.Pow(10, -12 / 20.0); // 4 dB a step
+            Assert.Equal(threeStepsDown, VolumeNow(engine, music), 3);
 
             Tap(engine, "SoundsSwitch"); // sound effects off: the music plays on
-            Assert.Equal(full * 0.7f, VolumeNow(engine, music), 3);
+            Assert.Equal(threeStepsDown, VolumeNow(engine, music), 3);
             Tap(engine, "Close");
             var click = engine.Audio.Recording!.Played.Last(p => p.Clip.Name == "click");
             Assert.Equal(0f, click.Volume); // the close button's own click was already silent
@@ -128,6 +129,50 @@ public sealed class GrownUpsCornerTests : IDisposable
         Assert.Equal((true, false, 70), (next.Audio.MusicOn, next.Audio.SoundsOn, next.Audio.Volume));
         var tune = Music(next);
         Assert.InRange(tune.Volume, 0.01f, 0.7f);
+    }
+
+    [Fact]
+    public void Tap_to_pick_up_is_off_until_a_grown_up_turns_it_on_and_then_kept_for_the_next_run()
+    {
+        {
+            var engine = StartMenu();
+            Assert.False(TapToPickUp.IsOn(engine));
+            OpenCorner(engine);
+            var tapSwitch = engine.Find("TapToPickUpSwitch")!.GetComponent<Image>()!;
+            Assert.Equal("ui_switch_off", tapSwitch.Sprite!.Name);
+            Tap(engine, "TapToPickUpSwitch");
+            Assert.True(TapToPickUp.IsOn(engine));
+            Assert.Equal("ui_switch_on", tapSwitch.Sprite!.Name);
+            Tap(engine, "Close");
+        }
+        Assert.Equal(1, new Preferences(_data.Path).GetInt("tapToPickUp"));
+        var next = StartMenu();
+        Assert.True(TapToPickUp.IsOn(next));
+        OpenCorner(next);
+        Assert.Equal("ui_switch_on", next.Find("TapToPickUpSwitch")!.GetComponent<Image>()!.Sprite!.Name);
+        Tap(next, "TapToPickUpSwitch");
+        Assert.False(TapToPickUp.IsOn(next));
+    }
+
+    [Fact]
+    public void Each_volume_step_is_4_dB_down_to_minus_36_dB_and_the_last_is_silence()
+    {
+        var engine = StartMenu();
+        var music = Music(engine);
+        float full = VolumeNow(engine, music);
+        OpenCorner(engine);
+        var levels = new List<float> { full };
+        for (int step = 0; step < 12; step++) // two more than there are steps: the bottom holds
+        {
+            Tap(engine, "Softer");
+            levels.Add(VolumeNow(engine, music));
+        }
+        for (int step = 1; step <= 9; step++)
+            Assert.Equal(-4.0 * step, 20 * Math.Log10(levels[step] / full), 2);
+        Assert.All(levels.Skip(10), v => Assert.Equal(0f, v));
+        Assert.Equal(0, engine.Audio.Volume);
+        Tap(engine, "Louder");
+        Assert.Equal(-36.0, 20 * Math.Log10(VolumeNow(engine, music) / full), 2);
     }
 
     [Theory]

@@ -5,9 +5,13 @@ namespace Playhouse.Tests.Host;
 /// <summary>Runs the real desktop executable (built next to these tests' configuration) and collects its output.</summary>
 public static class HostProcess
 {
-    public sealed record Outcome(int ExitCode, string Output)
+    /// <summary>How a run ended: its exit code, and what it wrote on stdout and on stderr.</summary>
+    public sealed record Outcome(int ExitCode, string Stdout, string Stderr)
     {
-        public override string ToString() => $"exit {ExitCode}\n{Output}";
+        /// <summary>Both streams, stdout first.</summary>
+        public string Output => Stdout + Stderr;
+
+        public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}--- stderr\n{Stderr}";
     }
 
     static readonly Lazy<string> Dll = new(FindOrBuild);
@@ -35,6 +39,8 @@ public static class HostProcess
         foreach (var a in argList) info.ArgumentList.Add(a);
         // A run without --data-dir would use the user's own folders: point them at a throwaway one.
         var home = Path.Combine(Path.GetTempPath(), "playhouse-host-home", Guid.NewGuid().ToString("N"));
+        // As on a fresh account, the home folder is there and the folders in it are not (yet).
+        Directory.CreateDirectory(home);
         foreach (var (variable, sub) in new[] { ("XDG_CONFIG_HOME", "config"), ("XDG_STATE_HOME", "state"), ("XDG_CACHE_HOME", "cache") })
             info.Environment[variable] = Path.Combine(home, sub);
         if (display == "")
@@ -62,6 +68,8 @@ public static class HostProcess
         }
 
         public bool HasExited => _p.HasExited;
+
+        /// <summary>The game's process id (the dotnet host runs the game in its own process).</summary>
         public int Id => _p.Id;
 
         public Outcome Wait(int timeoutSeconds = 90)
@@ -72,7 +80,7 @@ public static class HostProcess
                 throw new TimeoutException($"Playhouse did not finish within {timeoutSeconds} s: {_args}");
             }
             _p.WaitForExit();
-            return new Outcome(_p.ExitCode, _stdout.Result + _stderr.Result);
+            return new Outcome(_p.ExitCode, _stdout.Result, _stderr.Result);
         }
 
         public void Dispose()
@@ -82,7 +90,8 @@ public static class HostProcess
         }
     }
 
-    internal static string RepoRoot()
+    /// <summary>The repository's root folder (where Playhouse.sln is).</summary>
+    public static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Playhouse.sln"))) return dir.FullName;

@@ -111,8 +111,29 @@ public sealed class HostWindowTests : IDisposable
         Assert.Equal((1280, 700), (window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32()));
     }
 
+    // The default window is 1200x800 ordinary pixels: times the desktop's scale, and never more than nine tenths of
+    // the screen (shrunk evenly, keeping its shape).
+    [WindowTheory]
+    [InlineData("3840x2160x24", "-dpi 192", "", 2400, 1600)]           // a 4K screen measured at 192 dpi, the desktop silent
+    [InlineData("3840x2160x24", "-dpi 96", "Xft.dpi:\t192\n", 2400, 1600)] // the desktop says 192 dpi
+    [InlineData("1920x1080x24", "-dpi 144", "", 1458, 972)]              // 1.5 times: 1800x1200, fitted into 90% of 1080
+    [InlineData("1920x1080x24", "-dpi 120", "", 1200, 800)]              // a measured 1.25 is an ordinary screen
+    [InlineData("1920x1080x24", "-dpi 192", "Xft.dpi: 96\n", 1200, 800)]   // the desktop's own word wins over the measure
+    public void The_first_window_takes_the_same_share_of_a_HiDPI_screen(string screen, string dpi, string resources, int width, int height)
+    {
+        using var display = new XvfbDisplay(["-screen", "0", screen, .. dpi.Split(' ')]);
+        if (resources != "") XResources.Set(display.Name, resources);
+        var dump = Path.Combine(_dir, "window.json");
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "3", "--mute", "--dump", dump, "--data-dir", Path.Combine(_dir, "data")], display.Name);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var window = doc.RootElement.GetProperty("window");
+        Assert.Equal((width, height), (window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32()));
+        Assert.DoesNotContain("is larger than the display", run.Output);
+    }
+
     [WindowFact]
-    public void A_stuck_fc_match_costs_the_start_five_seconds_at_most_and_the_game_uses_its_own_font()
+    public void A_stuck_fc_match_holds_nothing_up_and_the_game_draws_in_its_own_font()
     {
         using var display = new XvfbDisplay();
         // An fc-match that never answers, first on the PATH.
@@ -124,11 +145,13 @@ public sealed class HostWindowTests : IDisposable
         var path = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
 
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var run = HostProcess.Run(["--scene", "Demo", "--frames", "3", "--mute", "--data-dir", Path.Combine(_dir, "data")], display.Name,
+        var run = HostProcess.Run(["--scene", "Demo", "--frames", "3", "--mute", "--log-level", "info", "--data-dir", Path.Combine(_dir, "data")], display.Name,
             timeoutSeconds: 60, environment: new Dictionary<string, string> { ["PATH"] = path });
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("fc-match did not answer within 5 s; using the built-in font.", run.Output);
+        Assert.Contains("[info] Text font: Nunito ExtraBold (built in).", run.Output);
+        // The system's font is only for letters the game's own font lacks: the start never waits for it.
+        Assert.DoesNotContain("fc-match did not answer", run.Output);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(40), $"the start took {watch.Elapsed}");
     }
 

@@ -14,11 +14,15 @@ public sealed class WindowControlsTests : IDisposable
 {
     sealed class FakeWindow : IWindowSignals
     {
-        public readonly HashSet<KeyboardKey> Down = new(), Pressed = new();
+        public readonly HashSet<KeyboardKey> Down = new();
+        /// <summary>The keys pressed since the last frame, in order, as the window queues them.</summary>
+        public readonly Queue<KeyboardKey> Pressed = new();
+        public int Raised;
         public bool IsFocused { get; set; } = true;
         public bool IsMinimized { get; set; }
-        public bool IsKeyPressed(KeyboardKey key) => Pressed.Contains(key);
         public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
+        public KeyboardKey NextKeyPressed() => Pressed.TryDequeue(out var key) ? key : KeyboardKey.Null;
+        public void BringToFront() => Raised++;
     }
 
     readonly TempFolder _temp = new("window-tests");
@@ -46,15 +50,15 @@ public sealed class WindowControlsTests : IDisposable
         for (int i = 0; i < n; i++)
         {
             _controls.Poll();
-            _window.Pressed.Clear();
             _engine.Step();
         }
     }
 
     public static TheoryData<KeyboardKey[], KeyboardKey[], int> Keys => new()
     {
-        // keys held, keys pressed this frame, fullscreen toggles
-        { [], [KeyboardKey.F11], 1 },
+        // keys held, keys pressed since the last frame, fullscreen toggles
+        { [], [KeyboardKey.F11], 1 }, // a quick tap: pressed and let go between two frames, never seen held
+        { [], [KeyboardKey.F11, KeyboardKey.F11], 2 }, // two quick taps before a frame: in and out again
         { [KeyboardKey.LeftAlt], [KeyboardKey.Enter], 1 },
         { [KeyboardKey.RightAlt], [KeyboardKey.KpEnter], 1 },
         { [], [KeyboardKey.Enter], 0 },
@@ -67,9 +71,22 @@ public sealed class WindowControlsTests : IDisposable
     public void F11_and_Alt_Enter_toggle_fullscreen_once_a_press(KeyboardKey[] held, KeyboardKey[] pressed, int toggles)
     {
         _window.Down.UnionWith(held);
-        _window.Pressed.UnionWith(pressed);
-        Frames(3); // held keys stay down; a press is one frame's
+        foreach (var key in pressed) _window.Pressed.Enqueue(key);
+        Frames(3); // held keys stay down; a press is read once
         Assert.Equal(toggles, _toggles);
+    }
+
+    [Fact]
+    public void A_second_start_asking_for_the_window_brings_it_to_the_front_once()
+    {
+        bool asked = false;
+        var controls = new WindowControls(_engine, _window, () => { }) { RaiseRequested = () => { bool a = asked; asked = false; return a; } };
+        controls.Poll();
+        Assert.Equal(0, _window.Raised);
+        asked = true;
+        controls.Poll();
+        controls.Poll();
+        Assert.Equal(1, _window.Raised);
     }
 
     [Fact]

@@ -46,6 +46,35 @@ public static class WindowManagerClose
         finally { _ = XCloseDisplay(display); }
     }
 
+    /// <summary>Does what a plain window manager's minimise does: unmaps the window, without telling it anything else
+    /// (and for <paramref name="show"/> maps it again and gives it the keyboard, as a restore does). False when there
+    /// is no such window.</summary>
+    public static bool SetMapped(string displayName, string title, bool show)
+    {
+        var display = XOpenDisplay(displayName);
+        if (display == IntPtr.Zero) throw new InvalidOperationException($"cannot open the display {displayName}");
+        try
+        {
+            var window = Find(display, XDefaultRootWindow(display), title, depth: 2);
+            if (window == IntPtr.Zero) return false;
+            if (!show) _ = XUnmapWindow(display, window);
+            else
+            {
+                _ = XMapWindow(display, window);
+                _ = XSync(display, 0);
+                _ = XSetInputFocus(display, window, 2 /* RevertToParent */, IntPtr.Zero /* CurrentTime */);
+            }
+            _ = XFlush(display);
+            return true;
+        }
+        finally { _ = XCloseDisplay(display); }
+    }
+
+    [DllImport(Xlib)] static extern int XMapWindow(IntPtr display, IntPtr window);
+    [DllImport(Xlib)] static extern int XUnmapWindow(IntPtr display, IntPtr window);
+    [DllImport(Xlib)] static extern int XSync(IntPtr display, int discard);
+    [DllImport(Xlib)] static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, IntPtr time);
+
     static IntPtr Find(IntPtr display, IntPtr window, string title, int depth)
     {
         if (XQueryTree(display, window, out _, out _, out var children, out uint count) == 0 || children == IntPtr.Zero) return IntPtr.Zero;

@@ -17,7 +17,9 @@ public sealed class XvfbDisplay : IDisposable
     {
         var xvfb = Which("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)");
         var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x900x24", "-nolisten", "tcp", "-noreset" }.Concat(serverArgs))
+        // A screen given in serverArgs ("-screen 0 3840x2160x24") replaces the usual one.
+        var screen = serverArgs.Contains("-screen") ? [] : new[] { "-screen", "0", "1280x900x24" };
+        foreach (var a in new[] { "-displayfd", "1" }.Concat(screen).Concat(["-nolisten", "tcp", "-noreset"]).Concat(serverArgs))
             info.ArgumentList.Add(a);
         var p = Process.Start(info)!;
         var errors = new System.Text.StringBuilder();

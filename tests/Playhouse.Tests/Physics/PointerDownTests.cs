@@ -104,4 +104,32 @@ public class PointerDownTests
         f.Step(10);
         Assert.Equal(1, taps.Count);
     }
+
+    /// <summary>A box only for presses over a solid shelf band: the finger finds it, no query and no contact does.</summary>
+    [Fact]
+    public void A_collider_only_for_presses_hears_the_finger_and_nothing_else_finds_it()
+    {
+        using var f = new EngineFixture();
+        var cam = MainCamera(f);
+        var picture = Box(f, "shelf", Vector2.Zero, new Vector2(3, 3), trigger: true);
+        picture.OnlyForPresses = true;
+        var taps = picture.Owner.AddComponent<Taps>();
+        var visitor = Box(f, "cup", Vector2.Zero, new Vector2(0.5f, 0.5f), trigger: true);
+        var heard = visitor.Owner.AddComponent<ContactLog>();
+        f.Step(2);
+
+        PressAt(f, cam, new Vector2(1, 1));
+        Assert.Equal(1, taps.Count);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 1)));
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(1, 1), 0.3f));
+        Assert.Empty(Physics2D.RaycastAll(new Vector2(1, 4), -Vector2.UnitY));
+        Assert.Empty(heard.Events);
+
+        // the same box for everything again
+        picture.OnlyForPresses = false;
+        f.Step();
+        Assert.Same(picture, Physics2D.OverlapPoint(new Vector2(1, 1)));
+        Assert.Single(Physics2D.RaycastAll(new Vector2(1, 4), -Vector2.UnitY));
+        Assert.Contains("enter shelf", heard.Events);
+    }
 }

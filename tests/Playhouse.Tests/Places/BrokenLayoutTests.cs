@@ -63,12 +63,14 @@ public sealed class BrokenLayoutTests : IDisposable
 
     public static TheoryData<string, string, string> OneBadObject => new()
     {
-        { "plant", "x", "\"left\"" },
-        { "plant", "x", "1e39" },
+        { "clock", "x", "\"left\"" },
+        { "clock", "x", "1e39" },
         { "rug", "y", "-5000" },
         { "rug", "scale", "1e30" },
-        { "plant", "order", "99999999999" },
-        { "plant", "hidden", "\"yes\"" },
+        { "clock", "order", "99999999999" },
+        { "clock", "hidden", "\"yes\"" },
+        { "clock", "answer", "{ \"motion\": \"tilt\", \"amount\": 1e9 }" },
+        { "clock", "answer", "{ \"motion\": \"tilt\", \"seconds\": 40 }" },
     };
 
     [Theory]
@@ -85,6 +87,20 @@ public sealed class BrokenLayoutTests : IDisposable
         var line = Assert.Single(broken.Errors.Except(intact.Errors));
         Assert.Contains($"\"{name}\"", line);
         Assert.Contains("left out", line);
+    }
+
+    [Fact]
+    public void A_decoration_with_a_motion_the_game_does_not_know_stands_still_with_a_line_naming_it()
+    {
+        var intact = Build(Original);
+        bool answers = true;
+        var broken = Build(Edit("clock", "answer", JsonNode.Parse("{ \"motion\": \"cartwheel\" }")!),
+            e => answers = e.Find("clock")!.GetComponent<DecorationAnswer>() != null);
+        Assert.Equal(intact.Names.Count, broken.Names.Count);
+        Assert.False(answers);
+        var line = Assert.Single(broken.Errors.Except(intact.Errors));
+        Assert.Contains("\"clock\"", line);
+        Assert.Contains("cartwheel", line);
     }
 
     [Fact]

@@ -55,11 +55,17 @@ public class PickBoxTests
 
         var all = new List<SceneObject>();
         foreach (var root in p.E.Scenes.ActiveScene!.RootObjects) root.CollectHierarchy(all, includeInactive: false);
+        // a finger reaches a tapped thing on any of its colliders (a shelf's picture, not only the band of its boards)
         foreach (var o in all.Where(o => o.Components.Any(Tappable)))
-            foreach (var c in o.Components.OfType<Collider2D>().Where(c => c.Enabled))
-                Check("tap", o.Name, c.Bounds);
+        {
+            var colliders = o.Components.OfType<Collider2D>().Where(c => c.Enabled).ToList();
+            if (colliders.Count > 0) Check("tap", o.Name, colliders.Select(c => c.Bounds).Aggregate(Union));
+        }
 
         Assert.True(small.Count == 0, $"{place} in a {width} x {height} window: " + string.Join("; ", small));
+
+        static Bounds Union(Bounds a, Bounds b) =>
+            new(System.Numerics.Vector3.Min(a.Min, b.Min), System.Numerics.Vector3.Max(a.Max, b.Max));
 
         void Check(string kind, string name, Bounds b)
         {

@@ -17,13 +17,16 @@ public sealed class PlacePlay : IDisposable
     public Playhouse.Engine.Engine E => F.Engine;
     public string SceneName { get; }
 
-    public PlacePlay(string sceneName, Action<SceneBuilderContext> build)
+    /// <param name="dataDir">Where the run keeps its data: a fresh folder unless given (a later run of the same game).</param>
+    /// <param name="more">More scenes to go to (the real menu).</param>
+    public PlacePlay(string sceneName, Action<SceneBuilderContext> build, string? dataDir = null, Action<SceneBuildList>? more = null)
     {
         SceneName = sceneName;
-        F = new EngineFixture(extra: list => list
-            .Add(sceneName, build)
-            .Add(ShellParts.SelectionSceneName, _ => { })
-            .Add(LoadingScene.SceneName, _ => { }));
+        F = new EngineFixture(extra: list =>
+        {
+            list.Add(sceneName, build).Add(ShellParts.SelectionSceneName, _ => { }).Add(LoadingScene.SceneName, _ => { });
+            more?.Invoke(list);
+        }, dataDir: dataDir);
         // The main menu starts the analytics service before any place opens; a place reports its start to it.
         Analytics.initialize(true);
         Open();

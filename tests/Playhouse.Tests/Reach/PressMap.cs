@@ -7,7 +7,7 @@ namespace Playhouse.Tests.Reach;
 /// <summary>
 /// What a press at a world point of a place reaches, as the game decides it: a UI button takes it whole; otherwise
 /// the controller picks the listed thing drawn on top, and the collider drawn on top hears the tap (a prop when its
-/// object answers taps). Used to find things another thing's tap area or a corner button covers.
+/// object answers taps; a decoration only when nothing is picked). Used to find things another thing's tap area or a corner button covers.
 /// </summary>
 public sealed class PressMap
 {
@@ -48,6 +48,8 @@ public sealed class PressMap
         foreach (var c in _colliders)
             if (c.OverlapPoint(p) && (top == null || DrawRank.DrawsAbove(c, top))) top = c;
         var tapped = top != null && AnswersTaps(top.Owner) ? top.Owner : null;
+        // a decoration leaves a press on a thing the controller picks to the controller
+        if (picked != null && tapped?.GetComponent<DecorationAnswer>() != null) tapped = null;
         return new Press(null, picked, tapped);
     }
 

@@ -36,7 +36,8 @@ public sealed class RealPlace : IDisposable
     public PlacePlay P { get; }
     public Playhouse.Engine.Engine E => P.E;
 
-    public RealPlace(string name) => P = new PlacePlay(name, All.Single(p => p.Name == name).Build);
+    public RealPlace(string name, string? dataDir = null, Action<SceneBuildList>? more = null) =>
+        P = new PlacePlay(name, All.Single(p => p.Name == name).Build, dataDir, more);
 
     /// <summary>The place's controller on the main camera: the house's or the park's.</summary>
     public SceneController Controller => Camera.Main!.Owner.GetComponent<SceneController>()!;

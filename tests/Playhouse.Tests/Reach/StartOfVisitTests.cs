@@ -48,8 +48,9 @@ public class StartOfVisitTests
                 int hidden = map.Points(r.DrawnBounds).Count(pt => over.Any(b => b.DrawnBounds.Contains2D(new Vector2(pt.X, pt.Y))));
                 if (hidden > 0 && Whole(r.Bounds)) found.Add($"{r.Owner.Name} under a vehicle drawn over it ({hidden} points, view at x {x:0.#})");
             }
-            // props a child can see and tap (zones without a picture only feel contacts)
-            foreach (var c in map.TapAreas.Where(c => c.Owner.GetComponent<SpriteRenderer>() != null && Looked(c.Bounds)))
+            // props a child can see and tap (zones without a picture only feel contacts); a decoration gives way to
+            // whatever stands on it or in front of it, so it is not held to this (every one is tapped where it shows)
+            foreach (var c in map.TapAreas.Where(c => c.Owner.GetComponent<SpriteRenderer>() != null && c.Owner.GetComponent<DecorationAnswer>() == null && Looked(c.Bounds)))
                 Check(found, x, c.Owner, map, map.Points(c.Bounds, c.OverlapPoint), Counts,
                     press => press.Button == null && (press.Picked == null || press.Picked == c.Owner) && press.Tapped == c.Owner, !Whole(c.Bounds));
             foreach (var v in vehicles)

@@ -20,5 +20,9 @@ public sealed class WholeGame : IDisposable
     public Engine Engine { get; }
     public string DataDir => _data.Path;
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        HouseKeeper.Of(Engine)?.Flush(); // a house still being written goes before its folder does
+        _data.Dispose();
+    }
 }

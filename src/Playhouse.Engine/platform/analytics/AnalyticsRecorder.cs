@@ -69,7 +69,8 @@ public sealed class AnalyticsRecorder
     {
         if (!IsInitialized)
         {
-            Log.Warning($"Analytics: the {what} was rejected: the analytics service is not initialised yet.");
+            // Every start meets a few of these (scenes record their start before the menu starts the service).
+            Log.ExpectedError($"Analytics: the {what} was rejected: the analytics service is not initialised yet.");
             return false;
         }
         Accept(e);

@@ -14,14 +14,23 @@ public static class BoundedFile
     /// </summary>
     public static string? ReadAllText(string path, int maxBytes = MaxBytes)
     {
+        var bytes = ReadAllBytes(path, maxBytes);
+        if (bytes == null) return null;
+        var span = bytes.AsSpan();
+        if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[Encoding.UTF8.Preamble.Length..];
+        return Encoding.UTF8.GetString(span);
+    }
+
+    /// <summary>The file's bytes, or null when it holds more than <paramref name="maxBytes"/> (never read past that).</summary>
+    public static byte[]? ReadAllBytes(string path, int maxBytes = MaxBytes)
+    {
         using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (fs.CanSeek && fs.Length > maxBytes) return null;
         var buffer = new byte[Math.Min(maxBytes + 1, fs.CanSeek ? (int)fs.Length + 1 : maxBytes + 1)];
         int total = 0, read;
         while (total < buffer.Length && (read = fs.Read(buffer, total, buffer.Length - total)) > 0) total += read;
         if (total > maxBytes) return null;
-        var span = buffer.AsSpan(0, total);
-        if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[Encoding.UTF8.Preamble.Length..];
-        return Encoding.UTF8.GetString(span);
+        Array.Resize(ref buffer, total);
+        return buffer;
     }
 }

@@ -48,7 +48,8 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public float Length => SampleRate > 0 ? SampleCount / (float)SampleRate : 0f;
 
-    /// <summary>Music (the menu's tune, the terrace's tracks) rather than a sound effect: the grown-ups' music switch governs it.</summary>
+    /// <summary>Music (the menu's tune, the terrace's tracks, the TV's tunes: what its definition calls music) rather than a
+    /// sound effect: the grown-ups' music switch governs it.</summary>
     public bool IsMusic { get; set; }
 
     /// <summary>Lets the desktop host keep its device buffer beside the clip.</summary>

@@ -85,7 +85,15 @@ public sealed class AudioSystem
     /// <summary>Sound effects play (on unless a grown-up switched them off).</summary>
     public bool SoundsOn { get => _soundsOn; set { if (_soundsOn == value) return; _soundsOn = value; _prefs?.SetInt(SoundsKey, value ? 1 : 0); ApplyToVoices(); } }
 
-    /// <summary>The game's loudness in percent, 0 to 100, over everything it plays.</summary>
+    /// <summary>The volume's range in dB: the setting runs from 100 (full, 0 dB) down in even steps of decibels to
+    /// -40 dB at 1, and 0 is silence, so every step of the corner's ten sounds the same change (4 dB).</summary>
+    public const double VolumeRangeDb = 40;
+
+    /// <summary>The gain of a volume setting (0 to 100).</summary>
+    public static float GainOf(int volume) =>
+        volume <= 0 ? 0f : (float)Math.Pow(10, -VolumeRangeDb * (100 - Math.Min(volume, 100)) / 100.0 / 20.0);
+
+    /// <summary>The game's volume setting, 0 (silent) to 100 (full), over everything it plays; see <see cref="GainOf"/>.</summary>
     public int Volume
     {
         get => _volume;
@@ -112,12 +120,22 @@ public sealed class AudioSystem
     {
         if (_muted || (Engine.HasCurrent && (Engine.Current.Options.Mute || Engine.Current.Settings.Mute))) return 0f;
         if (!(music ? _musicOn : _soundsOn)) return 0f;
-        return volume * (_volume / 100f);
+        return volume * GainOf(_volume);
     }
+
+    /// <summary>A one-shot longer than this played again on the same source fades out its earlier copy instead of
+    /// piling up on it (a chime tapped six times is one chime, not six); shorter ones overlap.</summary>
+    public const float RestartLongerThan = 1f;
 
     internal int Play(AudioSource source, AudioClip clip, bool loop, float volume, bool oneShot)
     {
         DropFinished();
+        if (oneShot && clip.Length > RestartLongerThan)
+        {
+            float now = Now;
+            for (int i = _voices.Count - 1; i >= 0; i--)
+                if (_voices[i].Source == source && _voices[i].Clip == clip && !_voices[i].Loop && now < _voices[i].EndsAt) Stop(_voices[i].Id);
+        }
         int id = ++_nextVoice;
         _voices.Add(new Voice { Id = id, Source = source, Clip = clip, EndsAt = Now + clip.Length, Loop = loop, Volume = volume, Music = clip.IsMusic });
         _sink.Play(new AudioPlay(id, clip, loop, Effective(volume, clip.IsMusic), source.Owner.Name, Frame, oneShot));

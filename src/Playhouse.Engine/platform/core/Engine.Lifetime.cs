@@ -75,10 +75,14 @@ public sealed partial class Engine
     /// <summary>Unloads a scene: every object in it is destroyed now.</summary>
     internal void UnloadScene(Scene s)
     {
+        Safe(() => SceneUnloading?.Invoke(s), "scene unloading handler");
         foreach (var root in s.Roots.ToArray()) DestroyObjectNow(root);
         s.IsLoaded = false;
         SceneUnloaded?.Invoke(s);
     }
+
+    /// <summary>Raised before a scene's objects go, while all of them are still whole (what a place must keep is read here).</summary>
+    public event Action<Scene>? SceneUnloading;
 
     /// <summary>Raised after a scene's objects are gone (run-wide flags tied to a place reset here).</summary>
     public event Action<Scene>? SceneUnloaded;

@@ -10,7 +10,7 @@ public sealed partial class Engine
     /// <summary>
     /// Holds the whole game: the time scale goes to 0 and real time stops too, so waits a child would notice (the
     /// splash, the loading bar, a fade, an ad's countdown) do not run out behind the child's back; every sound holds
-    /// its place; a finger that was down is lifted where it was.
+    /// its place; a finger that was down is lifted where it was, and the pointer counts as gone from the window.
     /// </summary>
     public void Pause()
     {
@@ -21,6 +21,7 @@ public sealed partial class Engine
         Time.Held = true;
         Audio.Paused = true;
         Input.ReleaseIfHeld();
+        Input.SetPointerInWindow(false);
     }
 
     /// <summary>Goes on from where <see cref="Pause"/> stopped: the time scale the game had, and every sound.</summary>
@@ -31,5 +32,6 @@ public sealed partial class Engine
         Time.TimeScale = _timeScaleBeforePause;
         Time.Held = false;
         Audio.Paused = false;
+        Input.SetPointerInWindow(true);
     }
 }

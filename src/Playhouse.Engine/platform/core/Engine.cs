@@ -475,7 +475,8 @@ public sealed partial class Engine
 
     // ---- quitting -------------------------------------------------------------------------------------------
 
-    /// <summary>Asks the application to quit: every live component hears it once; the host then closes.</summary>
+    /// <summary>Asks the application to quit: every live component hears it once, then the run ends
+    /// (<see cref="RunEnding"/>); the host then closes.</summary>
     public void Quit()
     {
         if (_quitting) return;
@@ -483,5 +484,24 @@ public sealed partial class Engine
         MakeCurrent();
         foreach (var q in FindAll<IApplicationQuit>(includeInactive: true))
             Run(q.OnApplicationQuit, q as Component, "OnApplicationQuit");
+        EndRun();
+    }
+
+    bool _runEnded;
+
+    /// <summary>
+    /// Raised once when the run is over, with its scenes still loaded: when the game quits (after the quit
+    /// notification), or when the host stops stepping without a quit (the end of a run of a set number of frames).
+    /// What must outlive the run is written here.
+    /// </summary>
+    public event Action? RunEnding;
+
+    /// <summary>The host stops stepping: <see cref="RunEnding"/> is raised unless a quit raised it already.</summary>
+    public void EndRun()
+    {
+        if (_runEnded) return;
+        _runEnded = true;
+        MakeCurrent();
+        Safe(() => RunEnding?.Invoke(), "run ending handler");
     }
 }

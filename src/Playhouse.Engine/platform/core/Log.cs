@@ -10,7 +10,8 @@ public enum LogLevel { Debug, Info, Warning, Error }
 /// </summary>
 public static class Log
 {
-    static readonly List<Action<LogLevel, string>> Sinks = new() { WriteStderr };
+    static readonly Action<LogLevel, string> StderrSink = WriteStderr;
+    static readonly List<Action<LogLevel, string>> Sinks = new() { StderrSink };
     static readonly object Gate = new();
 
     // The listeners of this flow of work, newest first: a thread and the tasks and threads it starts share them.
@@ -24,13 +25,23 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// An error the game meets on every run by design (say, the analytics events a scene sends before the menu has
+    /// started the service): the run's log keeps it at error level, but stderr does not echo it, since a player could
+    /// do nothing about it and a quiet start must stay quiet.
+    /// </summary>
+    public static void ExpectedError(string message) => Write(LogLevel.Error, message, echo: false);
+
     /// <summary>Writes one line: control characters in the message are escaped, so it can never become two.</summary>
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string message) => Write(level, message, echo: true);
+
+    static void Write(LogLevel level, string message, bool echo)
     {
         message = LogText.Escape(message);
         lock (Gate)
         {
-            for (int i = 0; i < Sinks.Count; i++) Sinks[i](level, message);
+            for (int i = 0; i < Sinks.Count; i++)
+                if (echo || Sinks[i] != StderrSink) Sinks[i](level, message);
         }
         for (var l = s_listeners.Value; l != null; l = l.Next)
             if (!l.Closed) l.Sink(level, message);

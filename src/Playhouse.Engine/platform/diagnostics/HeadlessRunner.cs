@@ -16,6 +16,10 @@ public sealed class HeadlessRunner
     public TextWriter? DumpWriter { get; init; }
     public string? DumpPath { get; init; }
 
+    /// <summary>Asked before each frame: true quits the game there, as a window's close button does (the host's
+    /// quit signals).</summary>
+    public Func<bool>? CloseRequested { get; init; }
+
     /// <summary>Runs up to <paramref name="frames"/> frames; returns how many ran.</summary>
     public int Run(int frames)
     {
@@ -23,6 +27,11 @@ public sealed class HeadlessRunner
         int ran = 0;
         while (ran < frames && !_engine.QuitRequested)
         {
+            if (CloseRequested?.Invoke() == true)
+            {
+                _engine.App.Quit();
+                break;
+            }
             // Frame numbers count from the engine's first frame, so a replay lines up however the run began.
             player.Feed(_engine.Input, _engine.Time.FrameCount + 1);
             _engine.Step(GameTime.FixedStep);

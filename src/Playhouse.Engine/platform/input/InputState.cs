@@ -28,6 +28,11 @@ public sealed class InputState
     public bool BackDown { get; private set; }
     public bool BackHeld => _backHeld;
 
+    /// <summary>The pointer is over the window (the host says so; true unless told otherwise).</summary>
+    public bool PointerInWindow { get; private set; } = true;
+
+    public void SetPointerInWindow(bool inside) => PointerInWindow = inside;
+
     /// <summary>A UI element took this press: the world sees neither its down, its hold nor its up.</summary>
     internal void TakePressForUi()
     {

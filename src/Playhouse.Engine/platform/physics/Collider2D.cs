@@ -44,6 +44,23 @@ public abstract class Collider2D : Component, IEnableAware
         }
     }
 
+    /// <summary>
+    /// Feels only a finger: it receives pointer presses but no query (overlap, point, ray) and no contact ever finds
+    /// it. A thing whose solid shape is a narrow band to land on can still be tapped anywhere on its picture.
+    /// </summary>
+    public bool OnlyForPresses
+    {
+        get => _onlyForPresses;
+        set
+        {
+            if (_onlyForPresses == value) return;
+            _onlyForPresses = value;
+            MarkChanged();
+        }
+    }
+
+    bool _onlyForPresses;
+
     /// <summary>World box of the shape itself (no margin), with zero depth at the object's z.</summary>
     public Bounds Bounds
     {

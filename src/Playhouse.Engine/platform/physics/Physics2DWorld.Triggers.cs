@@ -110,10 +110,11 @@ public sealed partial class Physics2DWorld
         return true;
     }
 
-    /// <summary>Different objects, neither inside the other, at least one a trigger.</summary>
+    /// <summary>Different objects, neither inside the other, at least one a trigger, neither only for presses.</summary>
     static bool CanPair(Collider2D a, Collider2D b)
     {
         if (!a.IsTrigger && !b.IsTrigger) return false;
+        if (a.OnlyForPresses || b.OnlyForPresses) return false;
         var oa = a.Owner;
         var ob = b.Owner;
         return oa != ob && !oa.IsChildOf(ob) && !ob.IsChildOf(oa);

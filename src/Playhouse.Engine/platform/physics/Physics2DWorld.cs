@@ -203,9 +203,12 @@ public sealed partial class Physics2DWorld
     bool CircleCandidate(int proxyId)
     {
         var c = _tree.GetUserData(proxyId);
-        if (NarrowPhase.OverlapsCircle(c.Placed, _queryCircle)) _found.Add(c);
+        if (!c.OnlyForPresses && NarrowPhase.OverlapsCircle(c.Placed, _queryCircle)) _found.Add(c);
         return true;
     }
+
+    /// <summary>Whether the point collection is for a finger's press, which colliders only for presses feel too.</summary>
+    bool _collectingPress;
 
     void CollectPoint(Vector2 point)
     {
@@ -221,7 +224,7 @@ public sealed partial class Physics2DWorld
     bool PointCandidate(int proxyId)
     {
         var c = _tree.GetUserData(proxyId);
-        if (NarrowPhase.ContainsPoint(c.Placed, _queryPoint)) _found.Add(c);
+        if ((_collectingPress || !c.OnlyForPresses) && NarrowPhase.ContainsPoint(c.Placed, _queryPoint)) _found.Add(c);
         return true;
     }
 
@@ -250,7 +253,7 @@ public sealed partial class Physics2DWorld
     float RayCandidate(ref RayCastInput input, int proxyId)
     {
         var c = _tree.GetUserData(proxyId);
-        if (NarrowPhase.RayCast(c.Placed, ref input, out float fraction, out var normal))
+        if (!c.OnlyForPresses && NarrowPhase.RayCast(c.Placed, ref input, out float fraction, out var normal))
         {
             float d = fraction * _rayLength;
             _hits.Add(new RaycastHit2D(c, _rayOrigin + _rayDirection * d, d, normal));

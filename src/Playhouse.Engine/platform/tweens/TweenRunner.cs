@@ -65,6 +65,14 @@ public sealed class TweenRunner
         return n;
     }
 
+    /// <summary>Number of live tweens on this object (or its components) that are not paused: those still moving it.</summary>
+    public int CountRunningFor(EngineObject target)
+    {
+        int n = 0;
+        foreach (var d in _active) if (d.Alive && !d.Paused && Matches(d, target)) n++;
+        return n;
+    }
+
     static bool Matches(TweenData d, EngineObject target) =>
         d.Target == target || (d.Target is Component c && c.Owner == target);
 

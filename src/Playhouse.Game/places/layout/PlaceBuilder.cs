@@ -78,6 +78,7 @@ internal static class PlaceBuilder
             }
             if (lo.Allowed is { Count: > 0 }) result.Allowed[o] = lo.Allowed;
             if (lo.Answer != null) result.Answers.Add((o, lo.Answer));
+            if (lo.Shadow) result.Shadowed.Add(o);
             if (lo.Name == "background" || (layout.Background != null && lo.Sprite == layout.Background && result.Background == null))
                 result.Background = o;
             if (lo.Hidden) hidden.Add(o);

@@ -116,6 +116,9 @@ internal sealed class LayoutObject
     [JsonPropertyName("alpha")] public float Alpha { get; set; } = 1f;
     [JsonPropertyName("notes")] public string? Notes { get; set; }
 
+    /// <summary>A standing thing that is not carried (furniture, a car) gets the soft shadow carried things have.</summary>
+    [JsonPropertyName("shadow")] public bool Shadow { get; set; }
+
     /// <summary>How a decoration answers a tap (see <see cref="DecorationAnswer"/>); none for a thing that does not.</summary>
     [JsonPropertyName("answer")] public LayoutAnswer? Answer { get; set; }
 

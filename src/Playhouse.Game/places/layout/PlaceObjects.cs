@@ -14,6 +14,9 @@ internal sealed class PlaceObjects
     public List<SceneObject> Props { get; } = new();
     public Dictionary<SceneObject, List<string>> Allowed { get; } = new();
 
+    /// <summary>Standing things the layout gives a soft shadow though nobody carries them, in layout order.</summary>
+    public List<SceneObject> Shadowed { get; } = new();
+
     /// <summary>The decorations that answer a tap, with their answers as the layout wrote them, in layout order.</summary>
     public List<(SceneObject Thing, LayoutAnswer Answer)> Answers { get; } = new();
 

@@ -64,7 +64,7 @@ internal static class CharacterFaces
     }
 
     /// <summary>The child's face in the layout: "name_face", or else the first picture of a face on it.</summary>
-    static SceneObject? LayoutFace(SceneObject child)
+    internal static SceneObject? LayoutFace(SceneObject child)
     {
         SceneObject? byPicture = null;
         foreach (var c in child.Children)

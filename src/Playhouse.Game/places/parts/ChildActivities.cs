@@ -59,6 +59,8 @@ internal static class ChildActivities
         }
         var changer = slot.GetComponent<ClothChanger>() ?? slot.AddComponent<ClothChanger>();
         var sound = SoundCues.Source(slot, "cloth");
-        changer.Dressed += _ => sound.Play();
+        HeadWear.Fit(slot, child);
+        HeadWear.AnswerTaps(slot, child, sound);
+        changer.Dressed += _ => { HeadWear.Fit(slot, child); sound.Play(); };
     }
 }

@@ -62,7 +62,7 @@ internal static class CornerButtons
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         icon.SetActive(false); // shown exactly while the panel is up
-        var slide = SoundCues.Source(b.Owner, "whoosh", 0.6f);
+        var slide = SoundCues.Source(b.Owner, "whoosh");
         b.OnClick.AddListener(() => { slide.Play(); toggle(icon); });
         return b;
     }

@@ -77,8 +77,12 @@ internal static class PlaceSetup
         controller.characterPanel = parts.Panel;
         controller.arrayOfCharactersPoints = parts.Slots;
         parts.Camera.AddComponent(controller);
-        CornerButtons.AddPanelToggle(ctx, controller.CharacterPanelButtonFunction);
-        CornerButtons.AddHome(ctx, controller.SaveTheState);
+        var parking = SoundCues.Source(parts.Panel, "park"); // a child sliding into a slot
+        controller.Parked += _ => parking.Play();
+        var panelButton = CornerButtons.AddPanelToggle(ctx, controller.CharacterPanelButtonFunction);
+        var homeButton = CornerButtons.AddHome(ctx, controller.SaveTheState);
+        controller.cornerButtons = new[] { homeButton.Owner.GetComponent<UiRect>()!, panelButton.Owner.GetComponent<UiRect>()! };
+        PlaceKeeping.Attach(ctx, controller);
         Shadows.Add(ctx, parts.Place);
         CharacterFaces.Add(ctx, parts.Place, controller);
         // Every place fades in and out and answers the back key with the selection screen.

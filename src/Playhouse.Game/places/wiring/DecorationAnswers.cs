@@ -39,17 +39,22 @@ internal static class DecorationAnswers
             answer.passFrom = passer.LocalPosition;
             answer.passTo = passer.LocalPosition + new Vector3(a.PassX, a.PassY, 0);
         }
-        if (thing.GetComponent<Collider2D>() == null) AddTapBox(thing);
+        AddTapBox(thing);
     }
 
-    /// <summary>A trigger over the whole picture, its clear margin too: a decoration is tapped, never landed on.</summary>
+    /// <summary>
+    /// A box over the whole picture, its clear margin too, that only a finger feels: a shelf lands things on the
+    /// band of its boards alone, yet a tap anywhere on its picture reaches it, and no drop or contact ever finds it.
+    /// </summary>
     static void AddTapBox(SceneObject thing)
     {
         var s = thing.GetComponent<SpriteRenderer>()?.Sprite;
         var min = s?.Min ?? new Vector2(-0.5f);
         var max = s?.Max ?? new Vector2(0.5f);
-        var box = thing.AddComponent<PolygonCollider2D>();
-        box.Points = new[] { min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) };
+        var box = thing.AddComponent<BoxCollider2D>();
+        box.Size = max - min;
+        box.Offset = (min + max) * 0.5f;
         box.IsTrigger = true;
+        box.OnlyForPresses = true;
     }
 }

@@ -13,9 +13,6 @@ internal static class GameAudio
         set => Clips.Resolver = value;
     }
 
-    /// <summary>The tunes (the menu's and the terrace's and game room's tracks); everything else is a sound effect.</summary>
-    static readonly HashSet<string> Music = new(StringComparer.Ordinal) { "bgmusic", "p1", "p2", "p3" };
-
     /// <summary>One run's clips: where they come from, and the silent stand-ins made for names without a sound.</summary>
     sealed class RunClips
     {
@@ -40,7 +37,6 @@ internal static class GameAudio
             clip = new AudioClip(name, new float[441], 44100);
             run.Silent[name] = clip;
         }
-        clip.IsMusic = Music.Contains(name);
-        return clip;
+        return clip; // a tune (its definition says "music") follows the grown-ups' music switch, the rest the sounds switch
     }
 }

@@ -85,7 +85,7 @@ public sealed class SoundLibrary
             var cache = DiskCache;
             int count = Synthesizer.LengthInSamples(definition);
             var making = new Task<float[]>(() => Make(definition, name, key, cache, count));
-            clip = new AudioClip(name, count, Synthesizer.SampleRate, making);
+            clip = new AudioClip(name, count, Synthesizer.SampleRate, making) { IsMusic = definition.Music };
             if (MakeAhead) making.Start();
             _clips[name] = clip;
             return clip;

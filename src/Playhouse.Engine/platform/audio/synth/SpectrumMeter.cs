@@ -14,12 +14,7 @@ public static class SpectrumMeter
     public static double ShareAbove(ReadOnlySpan<float> samples, int sampleRate, double hz)
     {
         if (samples.Length == 0 || sampleRate <= 0) return Nothing;
-        int n = 1;
-        while (n < samples.Length) n <<= 1;
-        var re = new double[n];
-        var im = new double[n];
-        for (int i = 0; i < samples.Length; i++) re[i] = samples[i];
-        Transform(re, im);
+        var (re, im, n) = Spectrum(samples);
         double total = 0, above = 0;
         // bins 1..n/2 carry the positive frequencies; the rest mirror them
         for (int k = 1; k <= n / 2; k++)
@@ -30,6 +25,33 @@ public static class SpectrumMeter
         }
         if (total <= 1e-18) return Nothing;
         return above <= total * 1e-12 ? Nothing : 10 * Math.Log10(above / total);
+    }
+
+    /// <summary>The clip's centre of brightness in Hz: the mean frequency of its spectrum, weighted by energy. Two
+    /// sounds far apart here are heard as higher and lower, whatever their pitch.</summary>
+    public static double Centroid(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        if (samples.Length == 0 || sampleRate <= 0) return 0;
+        var (re, im, n) = Spectrum(samples);
+        double total = 0, weighted = 0;
+        for (int k = 1; k <= n / 2; k++)
+        {
+            double power = re[k] * re[k] + im[k] * im[k];
+            total += power;
+            weighted += power * k * (double)sampleRate / n;
+        }
+        return total <= 1e-18 ? 0 : weighted / total;
+    }
+
+    static (double[] Re, double[] Im, int N) Spectrum(ReadOnlySpan<float> samples)
+    {
+        int n = 1;
+        while (n < samples.Length) n <<= 1;
+        var re = new double[n];
+        var im = new double[n];
+        for (int i = 0; i < samples.Length; i++) re[i] = samples[i];
+        Transform(re, im);
+        return (re, im, n);
     }
 
     /// <summary>An in-place radix-2 FFT.</summary>

@@ -1,0 +1,52 @@
+using Playhouse.Game;
+using Playhouse.Tests.Reach;
+using Playhouse.Tests.Support;
+
+namespace Playhouse.Tests.House;
+
+/// <summary>The house a child arranged is there again after the game closed and started again.</summary>
+public class KeptAcrossRestartsTests
+{
+    /// <summary>The places the house keeps (the gate and the car wash keep nothing, as in a run).</summary>
+    public static TheoryData<string> KeptPlaces()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (name, _) in RealPlace.All)
+            if (name is not ("MainGateEntrance" or "Garage2")) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(KeptPlaces))]
+    public void A_place_arranged_by_a_child_is_as_it_was_left_after_a_restart_and_a_fresh_folder_is_the_layouts(string place)
+    {
+        using var data = new TempFolder("house");
+        SortedDictionary<string, string> left, looks;
+        List<string> moved, made;
+        int built;
+        using (var run = new RealPlace(place, data.Path))
+        {
+            built = run.Draggables.Count;
+            moved = PlaceArranging.Arrange(run);
+            made = PlaceArranging.Make(run);
+            run.P.Seconds(1f);
+            left = PlaceArranging.State(run, built);
+            looks = PlaceArranging.Looks(run);
+            run.E.EndRun(); // the game closes
+        }
+        using (var next = new RealPlace(place, data.Path))
+        {
+            Assert.Equal(left, PlaceArranging.State(next, built));
+            Assert.Equal(looks, PlaceArranging.Looks(next));
+            Assert.Empty(next.P.F.Log.Errors);
+            Assert.DoesNotContain(next.P.F.Log.Lines, l => l.Level == Playhouse.Engine.LogLevel.Warning);
+        }
+        using (var fresh = new RealPlace(place))
+        {
+            var layout = PlaceArranging.State(fresh, built);
+            foreach (var name in moved) Assert.NotEqual(left[name], layout[name]);
+            var freshLooks = PlaceArranging.Looks(fresh);
+            foreach (var what in made) Assert.NotEqual(looks[what], freshLooks[what]);
+        }
+    }
+}
