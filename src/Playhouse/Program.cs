@@ -115,5 +115,6 @@ static int Start(string[] args)
     var opening = new Color(fade[0] / 255f, fade[1] / 255f, fade[2] / 255f);
     // While a loading screen shows (or a land fades out), the window makes the pictures of the place it leads to ready.
     return new GameWindow(engine, options, sink, replay, buildFirstScene: BuildFirstScene, opening: opening,
-        upcoming: UpcomingPictures.Scene, picturesOf: UpcomingPictures.SpritesOf) { Instance = instance }.Run();
+        upcoming: UpcomingPictures.Scene, picturesOf: UpcomingPictures.SpritesOf)
+    { Instance = instance }.Run();
 }
