@@ -32,6 +32,9 @@ public sealed class Rounds
 
     public double RatioMedian(int column) => MedianOf(_rows.Select(r => r[column] / r[0]));
 
+    /// <summary>The largest of the rounds' ratios of <paramref name="column"/> to the first case.</summary>
+    public double RatioMax(int column) => _rows.Count == 0 ? double.NaN : _rows.Max(r => r[column] / r[0]);
+
     static double MedianOf(IEnumerable<double> values)
     {
         var v = values.OrderBy(x => x).ToArray();

@@ -98,6 +98,7 @@ static int Start(string[] args)
     if (options.Headless)
     {
         BuildFirstScene();
+        JitProfile.StartIsOver();
         // No window and no sound: the engine keeps its silent recording sink.
         if (options.Screenshot != null) Log.Warning("A headless run draws nothing, so no screenshot is saved.");
         var runner = new HeadlessRunner(engine)

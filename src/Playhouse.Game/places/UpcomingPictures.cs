@@ -13,14 +13,17 @@ using Engine = Playhouse.Engine.Engine;
 /// </summary>
 public static class UpcomingPictures
 {
-    /// <summary>The scene about to open: the place the loading screen on show opens when its bar is full, or the
-    /// scene a button of the active scene is fading out to; null when none is known. Cheap: asked every frame.</summary>
-    public static string? Scene(Engine engine)
+    /// <summary>The scene about to open, and whether there is time to put its pictures on the GPU ahead (the loading
+    /// screen's 4 s, over a screen of few pictures) or only to draw them (a land's short fade, over the selection
+    /// screen's big ones): the place the loading screen on show opens when its bar is full, or the scene a button of
+    /// the active scene is fading out to; null when none is known. Cheap: asked every frame.</summary>
+    public static (string Scene, bool PutUp)? Scene(Engine engine)
     {
         var active = engine.Scenes.ActiveScene;
         if (active == null) return null;
-        if (active.Name == LoadingScene.SceneName) return LoadingScene.SceneFor(LoadingScene.SceneNumber);
-        return FlowState.Current.LeavingByName is { } leaving && leaving.From == active ? leaving.To : null;
+        if (active.Name == LoadingScene.SceneName)
+            return LoadingScene.SceneFor(LoadingScene.SceneNumber) is { } place ? (place, true) : null;
+        return FlowState.Current.LeavingByName is { } leaving && leaving.From == active ? (leaving.To, false) : null;
     }
 
     /// <summary>The sprite names a scene's layout file gives (none when it has no layout, or one that cannot be

@@ -19,7 +19,7 @@ public sealed class GameWindow
     readonly Func<int, bool>? _beforeFrame;
     readonly Action? _buildFirstScene;
     readonly Raylib_cs.Color _opening;
-    readonly Func<Engine, string?>? _upcoming;
+    readonly Func<Engine, (string Scene, bool PutUp)?>? _upcoming;
     readonly Func<Engine, string, IReadOnlyList<string>>? _picturesOf;
     int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
 
@@ -30,7 +30,7 @@ public sealed class GameWindow
     /// <param name="picturesOf">the sprites a scene will show, as far as the game can say before it is built</param>
     public GameWindow(Engine engine, HostOptions options, RaylibAudioSink? sink, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null,
         Action? buildFirstScene = null, Playhouse.Engine.Color? opening = null,
-        Func<Engine, string?>? upcoming = null, Func<Engine, string, IReadOnlyList<string>>? picturesOf = null)
+        Func<Engine, (string Scene, bool PutUp)?>? upcoming = null, Func<Engine, string, IReadOnlyList<string>>? picturesOf = null)
     {
         _upcoming = upcoming;
         _picturesOf = picturesOf;
@@ -126,6 +126,7 @@ public sealed class GameWindow
             if (frames == 1)
             {
                 Log.Info($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
+                JitProfile.StartIsOver();
                 // The taskbar's picture can wait until the game shows.
                 icon = WindowIcon.Begin(_engine.Sprites, Path.Combine(_engine.Folders.Cache, "sprites"));
             }

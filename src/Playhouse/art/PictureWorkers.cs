@@ -7,7 +7,8 @@ namespace Playhouse.Host;
 /// Draws sprite pictures from their SVG into the disk cache on worker threads, a few at a time, so the window's
 /// thread only reads them back (a band of rows at a time) when it puts them on the GPU. Each worker has a
 /// rasteriser of its own and lets go of every parsed picture as soon as it is drawn, so no parsed art outlives its
-/// drawing; at most one picture per worker is in memory at once.
+/// drawing; the pictures being drawn at once hold at most <see cref="MaxBytesAtOnce"/> of pixels between them (a
+/// bigger one is drawn alone), so drawing several at once costs little more memory than drawing one.
 /// </summary>
 public sealed class PictureWorkers : IDisposable
 {
@@ -26,7 +27,12 @@ public sealed class PictureWorkers : IDisposable
         internal void Finish(bool failed) { _failed = failed; _done = true; }
     }
 
+    /// <summary>Pixels the workers may hold at once, unless one picture alone is bigger.</summary>
+    public const long MaxBytesAtOnce = 16L << 20;
+
     readonly string _cacheDir;
+    readonly object _gate = new();
+    long _bytesNow;
     readonly Func<string, string?> _pathOf;
     CancellationTokenSource _cancel = new();
     Task _running = Task.CompletedTask;
@@ -100,6 +106,7 @@ public sealed class PictureWorkers : IDisposable
     {
         if (rasterizer.IsCached(job.Svg, job.Width, job.Height)) { job.Finish(false); return; }
         nuint bytes = (nuint)job.Width * (nuint)job.Height * 4;
+        TakeBytes((long)bytes);
         byte* pixels = (byte*)NativeMemory.Alloc(bytes);
         bool ok = false;
         try
@@ -115,8 +122,28 @@ public sealed class PictureWorkers : IDisposable
         {
             NativeMemory.Free(pixels);
             rasterizer.ForgetParsed();
+            GiveBytes((long)bytes);
         }
         job.Finish(!ok);
+    }
+
+    /// <summary>Waits until <paramref name="bytes"/> more fit under <see cref="MaxBytesAtOnce"/> (at once when none are held).</summary>
+    void TakeBytes(long bytes)
+    {
+        lock (_gate)
+        {
+            while (_bytesNow > 0 && _bytesNow + bytes > MaxBytesAtOnce) Monitor.Wait(_gate);
+            _bytesNow += bytes;
+        }
+    }
+
+    void GiveBytes(long bytes)
+    {
+        lock (_gate)
+        {
+            _bytesNow -= bytes;
+            Monitor.PulseAll(_gate);
+        }
     }
 
     public void Dispose()

@@ -22,7 +22,7 @@ public sealed class ScenePictures : IDisposable
     readonly Engine _engine;
     readonly SvgRasterizer _rasterizer;
     readonly PictureWorkers? _workers;
-    readonly Func<Engine, string?>? _upcoming;
+    readonly Func<Engine, (string Scene, bool PutUp)?>? _upcoming;
     readonly Func<Engine, string, IReadOnlyList<string>>? _picturesOf;
     bool _sceneLoaded = true; // the first scene is built before the pictures are
     /// <summary>The scene last made ready ahead, and the pictures every such scene showed so far (the parts all
@@ -35,14 +35,16 @@ public sealed class ScenePictures : IDisposable
     /// <param name="cacheDir">the disk cache of rasterised pictures (none: no cache, and nothing is drawn ahead)</param>
     /// <param name="upcoming">the scene about to open, when the game knows it (asked every frame)</param>
     /// <param name="picturesOf">the sprites a scene will show, as far as the game can say before it is built</param>
-    public ScenePictures(Engine engine, string? cacheDir, Func<Engine, string?>? upcoming = null,
-        Func<Engine, string, IReadOnlyList<string>>? picturesOf = null)
+    /// <param name="workers">pictures are drawn by workers (several at once, and ahead); false: each on this thread
+    /// when it is needed</param>
+    public ScenePictures(Engine engine, string? cacheDir, Func<Engine, (string Scene, bool PutUp)?>? upcoming = null,
+        Func<Engine, string, IReadOnlyList<string>>? picturesOf = null, bool workers = true)
     {
         _engine = engine;
         _upcoming = upcoming;
         _picturesOf = picturesOf;
         _rasterizer = new SvgRasterizer(cacheDir);
-        if (cacheDir != null && _rasterizer.HasCache)
+        if (workers && cacheDir != null && _rasterizer.HasCache)
             _workers = new PictureWorkers(cacheDir, engine.Sprites.PathOf, PictureWorkers.DefaultParallel);
         ScaleSince = DateTime.UtcNow;
         _rasterizer.PruneCache(ScaleSince); // a run that was killed did not prune at its end
@@ -98,21 +100,22 @@ public sealed class ScenePictures : IDisposable
             }
             _expected = null;
         }
-        if (_upcoming?.Invoke(_engine) is { } next && next != _expected && _picturesOf != null) MakeReady(next);
+        if (_upcoming?.Invoke(_engine) is { } next && next.Scene != _expected && _picturesOf != null) MakeReady(next.Scene, next.PutUp);
         else if (!loaded) Atlas.PreloadStep(PreloadBudget);
         return loaded;
     }
 
     /// <summary>Starts making the pictures of <paramref name="scene"/> ready ahead: those its game names, and those
-    /// every place made ready so far showed.</summary>
-    void MakeReady(string scene)
+    /// every place made ready so far showed; drawn into the cache, and put on the GPU too when
+    /// <paramref name="putUp"/> (a screen of few pictures that shows for long enough).</summary>
+    void MakeReady(string scene, bool putUp)
     {
         _expected = scene;
         var sprites = _engine.Sprites;
         var ahead = _picturesOf!(_engine, scene).Where(sprites.Contains).Select(sprites.Get);
         // what one place showed is not yet what they all show
-        Atlas.Preload(_shared == null || _placesSeen < 2 ? ahead : ahead.Concat(_shared));
-        Log.Info($"The pictures of {scene} are made ready ahead ({Atlas.Preloading} not up yet).");
+        Atlas.Preload(_shared == null || _placesSeen < 2 ? ahead : ahead.Concat(_shared), upload: putUp);
+        Log.Info(putUp ? $"The pictures of {scene} are made ready ahead ({Atlas.Preloading} not up yet)." : $"The pictures of {scene} are drawn ahead.");
     }
 
     /// <summary>Screen pixels per world unit of the main camera now (the default camera's when there is none).</summary>

@@ -354,7 +354,7 @@ public sealed class SpriteAtlas : IDisposable
     /// frame finds them up. Without workers, nothing is done ahead. Pictures the scene does not show after all are
     /// given back at its load like any other.
     /// </summary>
-    public void Preload(IEnumerable<Sprite> sprites)
+    public void Preload(IEnumerable<Sprite> sprites, bool upload = true)
     {
         if (Workers == null) return;
         var jobs = new List<PictureWorkers.Job>();
@@ -368,8 +368,8 @@ public sealed class SpriteAtlas : IDisposable
         // tallest first, as a load packs them
         jobs.Sort(static (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
         // on pages of their own, which the scene then keeps whole: the page now being filled is the current scene's
-        if (jobs.Count > 0) _page = null;
-        _preloading.AddRange(jobs);
+        if (jobs.Count > 0 && upload) _page = null;
+        if (upload) _preloading.AddRange(jobs);
         Workers.Start(jobs);
     }
 
