@@ -45,6 +45,8 @@ static int Start(string[] args)
             : $"Playhouse is already running (with its data in {instance.Folder}).");
         return 0;
     }
+    // What the last start compiled is compiled ahead on the other cores.
+    JitProfile.Start(DataFolders.For(options.DataDir).Cache);
     // The window's font is looked for while the rest of the start goes on.
     if (!options.Headless) FontLookAhead.Start();
     // stderr stays quiet (warnings and errors); the run's log file in the log folder keeps everything.
@@ -96,6 +98,7 @@ static int Start(string[] args)
     if (options.Headless)
     {
         BuildFirstScene();
+        JitProfile.StartIsOver();
         // No window and no sound: the engine keeps its silent recording sink.
         if (options.Screenshot != null) Log.Warning("A headless run draws nothing, so no screenshot is saved.");
         var runner = new HeadlessRunner(engine)
@@ -111,5 +114,8 @@ static int Start(string[] args)
     // The window opens first and the first scene is built behind its first frame, in the colour every scene fades in from.
     var fade = Playhouse.Game.Shell.ShellParts.FadeTexture.Data;
     var opening = new Color(fade[0] / 255f, fade[1] / 255f, fade[2] / 255f);
-    return new GameWindow(engine, options, sink, replay, buildFirstScene: BuildFirstScene, opening: opening) { Instance = instance }.Run();
+    // While a loading screen shows (or a land fades out), the window makes the pictures of the place it leads to ready.
+    return new GameWindow(engine, options, sink, replay, buildFirstScene: BuildFirstScene, opening: opening,
+        upcoming: UpcomingPictures.Scene, picturesOf: UpcomingPictures.SpritesOf)
+    { Instance = instance }.Run();
 }

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -38,8 +37,9 @@ public sealed class AnalyticsRecorder
     internal Func<string, FileStream> OpenFile { get; set; } =
         static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
 
-    /// <summary>Random for each run (each engine), so one run's events can be told from another's.</summary>
-    public string RunId { get; } = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+    /// <summary>Random for each run (each engine), so one run's events can be told from another's: the random half of
+    /// a new GUID (the system's random source, without loading the cryptography library for it).</summary>
+    public string RunId { get; } = Convert.ToHexStringLower(Guid.NewGuid().ToByteArray().AsSpan(8, 8));
     public bool IsInitialized { get; private set; }
 
     /// <summary>Every accepted event of this run, in order.</summary>

@@ -97,7 +97,7 @@ public sealed class SpriteDiskCache
     public void Write(string key, int width, int height, ReadOnlySpan<byte> pixels)
     {
         var file = FileFor(key, width, height);
-        var tmp = file + "." + Environment.ProcessId + ".tmp";
+        var tmp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp"; // pictures are drawn on worker threads too
         try
         {
             Directory.CreateDirectory(Folder);
