@@ -21,7 +21,9 @@ public sealed class PreferencesTests : IDisposable
         var again = new Preferences(_dir);
         Assert.Equal(2, again.GetInt("InitailScene"));
         Assert.Equal(1, again.GetInt("removeads"));
-        Assert.Equal(new[] { Preferences.FileName }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+        // Beside the file only the copy of what was last saved: the same bytes.
+        Assert.Equal(new[] { Preferences.FileName, Preferences.FileName + ".1" }, Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(File.ReadAllBytes(PrefsPath), File.ReadAllBytes(PrefsPath + ".1"));
     }
 
     [Theory]
@@ -119,6 +121,6 @@ public sealed class PreferencesTests : IDisposable
         p.SetInt("removeads", 1);
         File.WriteAllText(PrefsPath + ".tmp", "{\"removeads\":");
         Assert.Equal(1, new Preferences(_dir).GetInt("removeads"));
-        Assert.Equal(new[] { Preferences.FileName }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+        Assert.Equal(new[] { Preferences.FileName, Preferences.FileName + ".1" }, Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 }
