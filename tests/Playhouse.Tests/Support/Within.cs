@@ -13,7 +13,8 @@ public static class Within
         {
             try { result = step(); }
             catch (Exception e) { failed = e; }
-        }) { IsBackground = true, Name = what };
+        })
+        { IsBackground = true, Name = what };
         thread.Start();
         Assert.True(thread.Join(TimeSpan.FromSeconds(seconds)), $"{what} did not finish within {seconds} s");
         if (failed != null) throw new InvalidOperationException(what + " failed", failed);
