@@ -288,9 +288,9 @@ public sealed class AtomicFile
             if (!info.Exists) return null;
             // A pipe or a device shows no length (and opening a pipe would wait for a writer): never opened.
             if (info.Length == 0) return "it is empty, or not a plain file";
-            if (info.Length > MaxBytes) return $"it is larger than the {MaxBytes} bytes a copy may hold ({info.Length} bytes); it was not read";
+            if (info.Length > MaxBytes) return $"it holds {info.Length} bytes, larger than the {MaxBytes} a copy may hold; it was not read";
             bytes = BoundedFile.ReadAllBytes(candidate, MaxBytes);
-            if (bytes == null) return $"it is larger than the {MaxBytes} bytes a copy may hold; it was not read";
+            if (bytes == null) return $"it holds more bytes than the {MaxBytes} a copy may hold (larger than it says); it was not read";
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
