@@ -126,7 +126,7 @@ public class AnalyticsTests
         {
             fs.SetLength(length); // zeros, sparse on disk
             fs.Seek(-2, SeekOrigin.End);
-            if (length > AnalyticsRecorder.MaxBytes) fs.Write("{\"n\""u8[..2]);
+            if (length > 4096) fs.Write("{\"n\""u8[..2]);
         }
         long before = GC.GetAllocatedBytesForCurrentThread();
         Analytics.initialize(true);
