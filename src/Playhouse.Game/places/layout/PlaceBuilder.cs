@@ -33,6 +33,7 @@ internal static class PlaceBuilder
     public static PlaceObjects Build(SceneBuilderContext ctx, PlaceLayout? layout)
     {
         var result = new PlaceObjects { LayoutIncomplete = layout == null || layout.CutShort };
+        if (result.LayoutIncomplete) IncompleteLayouts.Mark(ctx.Engine, ctx.Scene.Name);
         if (layout == null) return result;
         var sprites = ctx.Engine.Sprites;
         var hidden = new List<SceneObject>();
