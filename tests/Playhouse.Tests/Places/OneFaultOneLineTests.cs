@@ -73,8 +73,8 @@ public sealed class OneFaultOneLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("click", "MainHall")]
-    [InlineData("cloth", "MainHall")]
+    [InlineData("pickup", "MainHall")]
+    [InlineData("car", "Garage1")]
     public void A_sound_definition_that_does_not_read_is_one_line(string sound, string place)
     {
         var intact = Run(place);
