@@ -141,8 +141,8 @@ public sealed class GameWindow
             Log.Info($"Frames that looked different from the frame before: {gate.ChangedRanges()}.");
             Log.Info($"Redraw check: {gate.StaleFrames} of {frames} frames would have left a stale picture.");
         }
-        if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot, frame);
-        if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
+        bool outputsWritten = _options.Screenshot == null || SaveScreenshot(_options.Screenshot, frame);
+        if (_options.Dump != null) outputsWritten &= SceneDump.WriteFile(_engine, _options.Dump);
         RememberPlacement();
         // GPU and device resources go before the context and the device do.
         _engine.Audio.Sink = new SilentAudioSink();
@@ -152,7 +152,7 @@ public sealed class GameWindow
         lines.Dispose();
         pictures.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return outputsWritten ? 0 : 1; // an output asked for that could not be written fails the run
     }
 
     /// <summary>Draws one frame and shows it. Raylib's own end of a frame would also read the input and wait for
@@ -252,7 +252,7 @@ public sealed class GameWindow
 
     /// <summary>Saves what the window shows now as a PNG: the frame is drawn once more (it looks as the last one
     /// drawn) and read before it is shown, as a shown frame's buffer may be gone.</summary>
-    static void SaveScreenshot(string path, FrameDrawer frame)
+    static bool SaveScreenshot(string path, FrameDrawer frame)
     {
         Raylib.BeginDrawing();
         frame.Draw();
@@ -267,10 +267,12 @@ public sealed class GameWindow
             Raylib.UnloadImage(img);
             if (ok) Log.Info($"Screenshot saved to {full}");
             else Log.Error($"Could not save the screenshot to {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Could not save the screenshot to {path}: {e.Message}");
+            return false;
         }
     }
 }
