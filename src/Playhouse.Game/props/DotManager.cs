@@ -47,6 +47,9 @@ internal sealed class DotManager : Component, IStart, IUpdate
     {
         myCamera = Camera.Main;
         controller = myCamera?.Owner.GetComponent<SceneController>();
+        // The controller may put a lifted brush down outside this frame's pointer (the home button saves the place
+        // at once): the brush goes back then and there, so the spot saved is its own.
+        if (controller != null) controller.LetGo += o => { if (o == currentBrush && stop) OnTouchEnded(); };
     }
 
     /// <summary>The place's controller carries the brush, lifted by a tap (tap to pick up).</summary>
