@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
+using Playhouse.Tests.Playthrough;
 using Playhouse.Tests.Reach;
 using Playhouse.Tests.Support;
 
@@ -76,6 +77,43 @@ public class KeptAcrossRestartsTests
         }
         using var next = new RealPlace(place, data.Path);
         Assert.Equal(on, next.P.Get(rider).Parent?.Path);
+        Assert.Empty(next.P.F.Log.Errors);
+    }
+
+    public static TheoryData<string, bool> KeptPlacesWithBothWaysOfCarrying()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var (name, _) in RealPlace.All)
+            if (name is not ("MainGateEntrance" or "Garage2"))
+                foreach (var tap in new[] { false, true }) data.Add(name, tap);
+        return data;
+    }
+
+    /// <summary>Four minutes of a random child (leaving and coming back as it likes, dragging or, with tap to pick
+    /// up, tapping); at the next start every thing rests on the spot it was left on, where it was left.</summary>
+    [Theory]
+    [MemberData(nameof(KeptPlacesWithBothWaysOfCarrying))]
+    public void After_a_random_childs_play_every_thing_is_where_it_was_left_at_the_next_start(string place, bool tapToPickUp)
+    {
+        using var data = new TempFolder("house");
+        SortedDictionary<string, string> left;
+        int built;
+        using (var run = new RealPlace(place, data.Path))
+        {
+            TapToPickUp.Set(run.E, tapToPickUp);
+            built = run.Draggables.Count; // the game room's machine adds balls as it is played
+            CoveringTests.PlayAtRandom(run, 5, () =>
+            {
+                if (run.Controller.IsCarrying) run.P.Tap(run.Held!.GetComponent<SpriteRenderer>()!.DrawnBounds.Center with { Z = 0 });
+            });
+            left = PlaceArranging.State(run, built);
+            run.E.EndRun();
+        }
+        using var next = new RealPlace(place, data.Path);
+        next.P.Seconds(1f);
+        var now = PlaceArranging.State(next, built);
+        var moved = left.Keys.Where(k => left[k] != now[k]).Select(k => $"{k}: left on {left[k]}, now on {now[k]}").ToList();
+        Assert.True(moved.Count == 0, string.Join("\n", moved));
         Assert.Empty(next.P.F.Log.Errors);
     }
 }
