@@ -88,7 +88,7 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
             itemYvalue = 0.5f * size.Y;
         }
         LoadTheState();
-        UncoverAll();
+        UncoverAll(restored: true);
     }
 
     public void Update()
