@@ -100,14 +100,6 @@ def bowl(L, name, pet, x, y, order=5, parent=None):
            [(0, 0.12)], order=order, parent=parent)
 
 
-def ride_floor(L, name, x0, x1, y, band):
-    """Where a pushed ride may stand in a room whose floor has points for characters only (set higher, by a
-    character's drop offset, which a ride does not have): points along the floor line, every unit."""
-    n = int(round(x1 - x0))
-    holder(L, name, None, 0, 0, [[x0 - 0.9, band[0]], [x1 + 0.9, band[0]], [x1 + 0.9, band[1]], [x0 - 0.9, band[1]]],
-           [(x0 + i, y) for i in range(n + 1)], order=0)
-
-
 RIDES = {
     'wheelchair': dict(sprite='family_wheelchair', seat=P.WHEELCHAIR_SEAT, w=200, h=140,
                        back='family_wheelchair_seat'),

@@ -4,7 +4,7 @@ import os
 
 from game_roomkit import (ART, PAL, INK, Sprite, SpriteSet, Layout, room, finish_room, glow, character,
                           character_spots, mix, world_point)
-from decor_kit import cut, done, world
+from decor_kit import cut, done, answer, hang
 import cast
 
 sprite = SpriteSet(os.path.join(ART, 'game'))
@@ -569,21 +569,14 @@ def toys():
     return out
 
 
-def answer(motion, sound, **kw):
-    return dict(motion=motion, sound=sound, **kw)
-
-
 def walls(lay):
     """What hangs on the walls, where the room used to paint it, each answering a tap."""
-    def hang(name, sprite, ans, order=-90):
-        x, y = world(sprite)
-        lay.add(name, sprite, x, y, layer='Defaul', order=order, answer=ans)
-    hang('window', 'game_window', answer('passby', 'cloud_puff', passer='window_cloud', passX=2.4))
+    hang(lay, 'window', 'game_window', answer('passby', 'cloud_puff', passer='window_cloud', passX=2.4), layer='Defaul')
     lay.add('window_cloud', 'game_cloudlet', -1.2, 0.95, parent='window', layer='Defaul', order=-89, hidden=True)
-    hang('bunting_left', 'game_bunting1', answer('bounce', 'flag_flutter'))
-    hang('bunting_right', 'game_bunting2', answer('bounce', 'flag_flutter'))
-    hang('rainbow', 'game_rainbow', answer('pulse', 'soft_chime'))
-    hang('drawing', 'game_drawing', answer('tilt', 'frame_tick'))
+    hang(lay, 'bunting_left', 'game_bunting1', answer('bounce', 'flag_flutter'), layer='Defaul')
+    hang(lay, 'bunting_right', 'game_bunting2', answer('bounce', 'flag_flutter'), layer='Defaul')
+    hang(lay, 'rainbow', 'game_rainbow', answer('pulse', 'soft_chime'), layer='Defaul')
+    hang(lay, 'drawing', 'game_drawing', answer('tilt', 'frame_tick'), layer='Defaul')
 
 
 def build_layout(sp):

@@ -1,7 +1,8 @@
 """The grown-ups' corner (its gear, on/off switches and volume buttons) and the game's own icon.
 
 The gear and the volume buttons follow the round-button recipe of shared_ui; the switches are pills with a knob
-that sits right (on, leaf green) or left (off, cream). The icon is the house of the loading picture on a sky-blue
+that sits right (on, leaf green) or left (off, cream); the volume shows its ten steps as a row of bars, lit leaf
+green up to the step chosen and a pale cream well beyond. The icon is the house of the loading picture on a sky-blue
 rounded square, chunky enough to read at 16 px.
 Run: python3 tools/art/grownup_ui.py
 """
@@ -53,6 +54,16 @@ def minus_plus():
     s.save(OUT)
 
 
+def volume_steps():
+    """One bar of the volume's row, lit and unlit: tall and narrow, drawn at the size it shows (10 of them in a row)."""
+    for name, swatch in (('ui_volume_step_on', 'leaf'), ('ui_volume_step_off', ('F6F1E8', 'E9E1D3', 'C9BBA6'))):
+        s = sprite(name, 28, 72)
+        s.rect(4, 4, 20, 64, 8, swatch, ow=4)
+        if swatch == 'leaf':
+            s.stroke('M 10 14 L 10 40', WHITE, 4, 0.5)
+        s.save(OUT)
+
+
 def icon(size=512):
     """The game's icon: a little house with a red roof, a round window and a door, on a sky tile."""
     s = Sprite('app_icon', size, size, 'L', pivot=(0.5, 0.5))
@@ -81,6 +92,7 @@ def main():
     switch('ui_switch_on', True)
     switch('ui_switch_off', False)
     minus_plus()
+    volume_steps()
     icon()
 
 

@@ -9,7 +9,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import park_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
-from decor_kit import world  # noqa: E402
+from decor_kit import answer, hang  # noqa: E402
 import cast  # noqa: E402
 
 LAWN_TOP, LAWN_BOTTOM = -3.05, -4.95
@@ -29,17 +29,11 @@ def lawn(cuts):
 SIT_LIFT = KID_LIFT - 0.35
 
 
-def answer(motion, sound, **kw):
-    return dict(motion=motion, sound=sound, **kw)
-
-
 def sky(L):
     """The sun and the clouds, where the sky used to paint them, each answering a tap."""
-    x, y = world('park_sun')
-    L.add('sun', 'park_sun', x, y, order=-90, answer=answer('spin', 'soft_chime'))
+    hang(L, 'sun', 'park_sun', answer('spin', 'soft_chime'))
     for name in park_art.CLOUDS:
-        x, y = world('park_' + name)
-        L.add(name, 'park_' + name, x, y, order=-90, answer=answer('pulse', 'cloud_puff'))
+        hang(L, name, 'park_' + name, answer('pulse', 'cloud_puff'))
 
 
 def main():

@@ -14,7 +14,8 @@ internal sealed class GrownUpsCorner : Component, IOnDestroy
     public const string GearName = "GrownUpsGear";
     public const int VolumeStep = 10;
 
-    Image? _music, _sounds, _volumeBar;
+    Image? _music, _sounds;
+    Image[] _volumeSteps = Array.Empty<Image>();
     Text? _volumeLabel;
     Image? _tapToPickUp;
 
@@ -34,10 +35,18 @@ internal sealed class GrownUpsCorner : Component, IOnDestroy
         return corner;
     }
 
-    internal void Bind(Image music, Image sounds, Image volumeBar, Text volumeLabel)
+    internal void Bind(Image music, Image sounds, Image[] volumeSteps, Text volumeLabel)
     {
-        (_music, _sounds, _volumeBar, _volumeLabel) = (music, sounds, volumeBar, volumeLabel);
+        (_music, _sounds, _volumeSteps, _volumeLabel) = (music, sounds, volumeSteps, volumeLabel);
     }
+
+    /// <summary>The volume as a grown-up reads it: how many of the ten steps are lit (each step is 4 dB, so a
+    /// share of 100 would say nothing true), or silent.</summary>
+    public static string VolumeText(int steps) =>
+        steps <= 0 ? "Silent" : steps.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of " + Steps;
+
+    /// <summary>How many steps the volume has, from silent to full.</summary>
+    public const int Steps = 100 / VolumeStep;
 
     internal void BindTapToPickUp(Image tapSwitch) => _tapToPickUp = tapSwitch;
 
@@ -62,14 +71,15 @@ internal sealed class GrownUpsCorner : Component, IOnDestroy
         var sprites = Engine.Sprites;
         if (_music != null) _music.Sprite = sprites.Get(Audio.MusicOn ? "ui_switch_on" : "ui_switch_off");
         if (_sounds != null) _sounds.Sprite = sprites.Get(Audio.SoundsOn ? "ui_switch_on" : "ui_switch_off");
-        if (_volumeBar != null) _volumeBar.FillAmount = Audio.Volume / 100f;
-        if (_volumeLabel != null) _volumeLabel.Value = Audio.Volume.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        int lit = Audio.Volume / VolumeStep;
+        for (int i = 0; i < _volumeSteps.Length; i++) _volumeSteps[i].Sprite = sprites.Get(i < lit ? "ui_volume_step_on" : "ui_volume_step_off");
+        if (_volumeLabel != null) _volumeLabel.Value = VolumeText(lit);
         if (_tapToPickUp != null) _tapToPickUp.Sprite = sprites.Get(TapToPickUp.IsOn(Engine) ? "ui_switch_on" : "ui_switch_off");
     }
 }
 
-/// <summary>Builds the corner's panel: a dimmed screen, a title, two switches, a volume bar with − and +, the tap to
-/// pick up switch, and a close button.</summary>
+/// <summary>Builds the corner's panel: a dimmed screen, a title, two switches, the volume's ten steps as a row of bars
+/// with − and +, the tap to pick up switch, and a close button.</summary>
 internal static class GrownUpsCornerView
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -81,6 +91,7 @@ internal static class GrownUpsCornerView
         root.AddComponent<Canvas>().SortOrder = GrownUpsCorner.CanvasSortOrder;
         root.AddComponent<Playhouse.Engine.Ads.HideAdsWhileOpen>();
         var corner = root.AddComponent<GrownUpsCorner>();
+        root.AddComponent(new BackKeyModal { Close = corner.Close }); // the back key closes the corner, as its close button does
         // The menu's button sounds play the click, so the close button's click is not cut off with the panel.
         var click = engine.Find("ButtonSounds")?.GetComponent<AudioSource>() ?? root.AddComponent<AudioSource>();
         var clickClip = Playhouse.Game.Places.GameAudio.Clip("click");
@@ -101,15 +112,21 @@ internal static class GrownUpsCornerView
 
         Label(engine, panel, "VolumeLabel", "Volume", 40, new Vector2(-170, -90), 360);
         Tap(engine, panel, "Softer", "ui_button_minus", new Vector2(20, -90), new Vector2(90, 90), tap + corner.Softer);
-        Picture(engine, panel, "VolumeFrame", "ui_progress_frame", new Vector2(180, 36), new Vector2(160, -90));
-        var bar = Picture(engine, panel, "VolumeBar", "ui_progress_fill", new Vector2(172, 28), new Vector2(160, -90)).GetComponent<Image>()!;
+        var steps = new Image[GrownUpsCorner.Steps];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            // ten bars between − and +, 14 wide with 4 between, centred under the row's middle
+            var at = new Vector2(160 + (i - (steps.Length - 1) / 2f) * 18, -90);
+            steps[i] = Picture(engine, panel, "VolumeStep" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "ui_volume_step_off", new Vector2(14, 36), at)
+                .GetComponent<Image>()!;
+        }
         Tap(engine, panel, "Louder", "ui_button_plus", new Vector2(300, -90), new Vector2(90, 90), tap + corner.Louder);
-        var percent = Label(engine, panel, "VolumePercent", "", 30, new Vector2(160, -150), 200);
+        var level = Label(engine, panel, "VolumeLevel", "", 30, new Vector2(160, -150), 200);
 
         var close = Tap(engine, panel, "Close", "ui_button_close", Vector2.Zero, new Vector2(100, 100), tap + corner.Close);
         close.Owner.GetComponent<UiRect>()!.Place(new Vector2(1, 1), new Vector2(100, 100), new Vector2(-40, -40));
         close.PreserveAspect = true;
-        corner.Bind(music, sounds, bar, percent);
+        corner.Bind(music, sounds, steps, level);
 
         Label(engine, panel, "TapToPickUpLabel", "Tap to pick up", 40, new Vector2(-170, -235), 360);
         corner.BindTapToPickUp(Tap(engine, panel, "TapToPickUpSwitch", "ui_switch_off", new Vector2(180, -235), new Vector2(180, 100),

@@ -95,7 +95,7 @@ internal sealed class PlaceKeeping : Component, IAwake, IUpdate
                 continue;
             }
             var parent = thing.Parent;
-            string? parentPath = parent == null ? "" : identity.PathOf(parent);
+            string? parentPath = parent == null ? "" : ShownPath(identity, parent);
             // Under something made while the place ran (no path to find it by): kept where it stands.
             if (parentPath == null) place.Things.Add(new KeptThing(path, "", thing.Position));
             else place.Things.Add(new KeptThing(path, parentPath, thing.LocalPosition));
@@ -103,6 +103,19 @@ internal sealed class PlaceKeeping : Component, IAwake, IUpdate
         if (controller!.SavesTyres) place.Tyres = controller.TyreNumbersNow();
         _looks!.Read(place, identity);
         return place;
+    }
+
+    /// <summary>
+    /// A parent's path by the name it shows now. A child's faces swap names as they are shown (the face on screen is
+    /// always "NAME_face"), so a thing resting on a dozing child's head rests on the object built as the sleepy face;
+    /// at the next start that one is hidden and the shown face is the one built as "NAME_face": it is kept by that.
+    /// </summary>
+    static string? ShownPath(PlaceIdentity identity, SceneObject parent)
+    {
+        var path = identity.PathOf(parent);
+        if (path == null || PlaceIdentity.Leaf(path) == parent.Name || identity.PathOf(parent.Parent) is not { } up) return path;
+        var shown = up + "/" + parent.Name;
+        return identity.FindExact(shown) != null ? shown : path;
     }
 
     /// <summary>Puts back the clothes, the paint, the strokes and the stage the child left (every visit starts so).</summary>

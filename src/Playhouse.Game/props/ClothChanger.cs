@@ -43,6 +43,9 @@ internal sealed class ClothChanger : Component, IStart, IUpdate
         {
             try
             {
+                // back where it started, on nothing: the release's own steps may have put it on the spot nearest the
+                // slot (a child's face) meanwhile, and it would then follow that child about from afar
+                worn.SetParent(null);
                 worn.Position = Part<DraggableObjectData>(worn, $"the piece \"{worn.Name}\"").startingPos;
                 worn.ScaleTo(1f, 1f);
             }

@@ -7,7 +7,8 @@ namespace Playhouse.Game;
 /// <summary>
 /// Brush painting, with its own pointer handling: press on the brush to pick it up, drag its tip ("BrushPoint")
 /// over the paintable area to draw one line per drag (red, or the colour of the last paint pot tapped), lift the finger and the brush goes back where it was.
-/// Lines stay on the area until the place unloads.
+/// Lines stay on the area until the place unloads. With tap to pick up, a tap lifts the brush as it lifts any thing:
+/// it paints with the button up, and the tap that puts it down ends the line and sends the brush back.
 /// </summary>
 internal sealed class DotManager : Component, IStart, IUpdate
 {
@@ -25,6 +26,7 @@ internal sealed class DotManager : Component, IStart, IUpdate
     int currentSortingOrder = 10;
     Vector3 location;
     Camera? myCamera;
+    SceneController? controller;
     SceneObject? selectedItem;
     bool stop;
     Vector3 previousPosition;
@@ -41,7 +43,17 @@ internal sealed class DotManager : Component, IStart, IUpdate
     internal int NextSortingOrder => currentSortingOrder;
     internal Vector3 Location => location;
 
-    public void Start() => myCamera = Camera.Main;
+    public void Start()
+    {
+        myCamera = Camera.Main;
+        controller = myCamera?.Owner.GetComponent<SceneController>();
+        // The controller may put a lifted brush down outside this frame's pointer (the home button saves the place
+        // at once): the brush goes back then and there, so the spot saved is its own.
+        if (controller != null) controller.LetGo += o => { if (o == currentBrush && stop) OnTouchEnded(); };
+    }
+
+    /// <summary>The place's controller carries the brush, lifted by a tap (tap to pick up).</summary>
+    bool CarriedByTap() => controller is { } c && c.selectedItem == currentBrush && currentBrush != null && (c.IsCarrying || c.KeepsHoldOnThisRelease);
 
     public void Update()
     {
@@ -49,8 +61,9 @@ internal sealed class DotManager : Component, IStart, IUpdate
         try
         {
             if (input.PointerDown) OnTouchBegin();
-            else if (input.PointerUp) OnTouchEnded();
-            else if (input.PointerHeld) OnTouchMoved();
+            else if (input.PointerUp) { if (!CarriedByTap()) OnTouchEnded(); }
+            else if (input.PointerHeld || CarriedByTap()) OnTouchMoved();
+            else if (stop) OnTouchEnded(); // the controller put the lifted brush down (Escape, the pointer left the window)
         }
         catch (PropStepFailed e) { Report(this, "pointer", e); }
     }

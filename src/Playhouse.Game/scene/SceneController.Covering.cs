@@ -54,8 +54,9 @@ public abstract partial class SceneController
     /// <summary>Every loose thing wholly covered comes to the front: after a landing (what the landed thing carries
     /// moved with it), and after a visit is restored (a thing put back on a spot where others now stand in front of
     /// it: their orders are worked out again, its own is the place's). A few passes, as one thing brought forward can
-    /// cover another wholly.</summary>
-    void UncoverAll()
+    /// cover another wholly. A restored visit only brings things forward: every thing stays on the spot the child
+    /// left it on (the orders it was drawn in are not kept, so moving on would take things off spots the child chose).</summary>
+    void UncoverAll(bool restored = false)
     {
         var list = Draggables;
         for (int pass = 0; pass < 3; pass++)
@@ -70,7 +71,7 @@ public abstract partial class SceneController
             foreach (var r in covered)
             {
                 // two alike on one spot (balls from the machine): on top it would hide the other, so it moves on
-                if (HidesAnother(r, Vector3.Zero, onTop: true) && FreeSpot(r) is { } spot) MoveOn(r.Owner, spot);
+                if (!restored && HidesAnother(r, Vector3.Zero, onTop: true) && FreeSpot(r) is { } spot) MoveOn(r.Owner, spot);
                 else BringToFrontIfCovered(r);
             }
         }

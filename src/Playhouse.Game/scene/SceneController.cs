@@ -90,7 +90,7 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
         bool restores = databaseObject != null && databaseObject.TryGetPair(currentDatabaseToUse, out var saved, out _) && saved.Count > 0;
         LoadTheState();
         if (!restores) SeatRiders();
-        UncoverAll();
+        UncoverAll(restored: true);
     }
 
     public void Update()

@@ -6,8 +6,9 @@ namespace Playhouse.Host;
 using Engine = Playhouse.Engine.Engine;
 
 /// <summary>
-/// One drawn frame: the camera's background inside the letterbox, the world in the engine's drawing order (sprites,
-/// lines, particles), then the UI and the GUI over the whole window.
+/// One drawn frame: the camera's background inside the letterbox (and a backdrop that carries on past it out to the
+/// window's edges), the world in the engine's drawing order (sprites, lines, particles), then the UI and the GUI over
+/// the whole window.
 /// </summary>
 public sealed class FrameDrawer
 {
@@ -74,7 +75,10 @@ public sealed class FrameDrawer
         {
             switch (renderers[i])
             {
-                case SpriteRenderer sprite: _world.Describe(map, sprite, record, screen.Width, screen.Height); break;
+                case SpriteRenderer sprite:
+                    record.Add(sprite.DrawsPastView);
+                    _world.Describe(map, sprite, record, screen.Width, screen.Height);
+                    break;
                 case ParticleSystem particles: _world.Describe(map, particles, record, screen.Width, screen.Height); break;
                 case LineRenderer line:
                     LineDrawer.Describe(line, record);
@@ -119,14 +123,19 @@ public sealed class FrameDrawer
             Raylib.ClearBackground(Letterbox);
             Raylib.DrawRectangle(x, y, w, h, background);
         }
-        Raylib.BeginScissorMode(x, y, w, h);
         _world.BeginFrame(map, screen.Width, screen.Height);
+        // A backdrop that carries on past the view fills the letterbox's bars with its picture (it is the lowest).
+        for (int i = 0; i < renderers.Length; i++)
+            if (renderers[i] is SpriteRenderer { DrawsPastView: true } backdrop) _world.DrawSprite(backdrop);
+        _world.Flush();
+        Raylib.BeginScissorMode(x, y, w, h);
         for (int i = 0; i < renderers.Length; i++)
         {
             // the queue is rebuilt whenever a renderer starts or stops drawing, so what it lists draws
             var renderer = renderers[i];
             switch (renderer)
             {
+                case SpriteRenderer { DrawsPastView: true }: break;
                 case SpriteRenderer sprite: _world.DrawSprite(sprite); break;
                 case LineRenderer line: _world.Flush(); _lines.Draw(line); break;
                 case ParticleSystem particles: _world.DrawParticles(particles); break;

@@ -75,7 +75,7 @@ public class RideTests
     }
 
     /// <summary>The places of Eli's wheelchair, and the area it stands on there.</summary>
-    public static TheoryData<string, string> WheelchairPlaces() => new() { { "HiddenRoom", "ridefloor" }, { "Terrace", "deck" } };
+    public static TheoryData<string, string> WheelchairPlaces() => new() { { "TheaterScene", "floor" }, { "Terrace", "deck" } };
 
     [Theory]
     [MemberData(nameof(WheelchairPlaces))]
@@ -90,7 +90,7 @@ public class RideTests
         Assert.Contains(Mood(eli), new[] { "happy", "laugh", "cheeky" });
 
         // out: taken by his head, set down on the floor at his own size
-        var floorSpot = p.P.Get(place == "Terrace" ? "deck_kids_12" : "floor_spot5");
+        var floorSpot = p.P.Get(place == "Terrace" ? "deck_kids_12" : "floor_kids_10");
         BringFeetTo(p, eli, floorSpot.Position with { Z = 0 } - new Vector3(0, 0.9f, 0));
         p.P.Seconds(0.6f);
         Assert.Null(ControllerProcedures.VehicleBodyOf(eli));

@@ -154,6 +154,13 @@ public sealed class GrownUpsCornerTests : IDisposable
         Assert.False(TapToPickUp.IsOn(next));
     }
 
+    /// <summary>What the corner shows of the volume: how many of its bars are lit, and the words under them.</summary>
+    static (int Lit, int Bars, string Words) VolumeShown(Engine e)
+    {
+        var bars = Enumerable.Range(1, 20).Select(i => e.Find("VolumeStep" + i)?.GetComponent<Image>()).OfType<Image>().ToList();
+        return (bars.Count(b => b.Sprite!.Name == "ui_volume_step_on"), bars.Count, e.Find("VolumeLevel")!.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void Each_volume_step_is_4_dB_down_to_minus_36_dB_and_the_last_is_silence()
     {
@@ -161,11 +168,15 @@ public sealed class GrownUpsCornerTests : IDisposable
         var music = Music(engine);
         float full = VolumeNow(engine, music);
         OpenCorner(engine);
+        // ten steps, all lit at the start: a grown-up reads steps, not a share of a loudness
+        Assert.Equal((10, 10, "10 of 10"), VolumeShown(engine));
         var levels = new List<float> { full };
         for (int step = 0; step < 12; step++) // two more than there are steps: the bottom holds
         {
             Tap(engine, "Softer");
             levels.Add(VolumeNow(engine, music));
+            int left = Math.Max(0, 9 - step);
+            Assert.Equal((left, 10, left == 0 ? "Silent" : $"{left} of 10"), VolumeShown(engine));
         }
         for (int step = 1; step <= 9; step++)
             Assert.Equal(-4.0 * step, 20 * Math.Log10(levels[step] / full), 2);

@@ -16,7 +16,21 @@ public sealed class InventoryPlayer
     readonly PlacePlay _p;
     Playhouse.Engine.Engine E => _p.E;
 
-    public InventoryPlayer(PlacePlay place) => _p = place;
+    /// <summary>With tap to pick up on, a thing is lifted by a tap, carried with the button up and put down by a tap.</summary>
+    readonly bool _tapToCarry;
+
+    /// <summary>The row's thing was put back by a tap on its own spot (tap to pick up), so the row's own checks do not apply.</summary>
+    bool _putBack;
+
+    /// <summary>Rows whose thing, with tap to pick up, went back where it lay instead (checked as such).</summary>
+    public List<string> PutBack { get; } = new();
+
+    public InventoryPlayer(PlacePlay place, bool tapToCarry = false)
+    {
+        _p = place;
+        _tapToCarry = tapToCarry;
+        if (tapToCarry) TapToPickUp.Set(place.E, true);
+    }
 
     /// <summary>Plays the row; returns what did not happen as it should (empty when all did).</summary>
     public List<string> Play(InventoryRow row)
@@ -30,6 +44,12 @@ public sealed class InventoryPlayer
         catch (Exception e) when (e is InvalidOperationException or Xunit.Sdk.XunitException or FormatException)
         {
             faults.Add(e.Message);
+            return faults;
+        }
+        if (_putBack)
+        {
+            _putBack = false;
+            PutBack.Add(row.ToString());
             return faults;
         }
         var played = E.Audio.Recording.Played.Skip(soundsBefore).Select(p => p.Clip.Name).ToList();
@@ -76,12 +96,31 @@ public sealed class InventoryPlayer
                 // drop: let go there, then look; over: look while it is still held there, then let go
                 bool held = row.Gesture == "over";
                 Frame(row.Object, TargetName(row.Target));
+                var thing = Any(row.Object);
+                var (parent, local) = (thing.Parent, thing.LocalPosition);
+                var lifted = thing.GetComponent<SpriteRenderer>()!.Bounds; // the spot it is lifted from
                 Pick(row.Object);
-                _p.MoveTo(Grip(row.Object, TargetPoint(row.Target)), steps: 8);
-                if (!held) _p.Release();
+                if (_tapToCarry)
+                {
+                    Lift(row.Object);
+                    var at = Grip(row.Object, TargetPoint(row.Target));
+                    if (!held && lifted.Contains2D(new Vector2(at.X, at.Y)))
+                    {
+                        // a tap on the spot it was lifted from puts it back as it lay, wherever the row would drop it
+                        Carry(at, steps: 8);
+                        LetGo();
+                        _p.Seconds(row.Wait);
+                        if (thing.Parent != parent || Vector3.Distance(thing.LocalPosition, local) > 0.01f)
+                            throw new InvalidOperationException($"a tap on the spot it was lifted from left it on {thing.Parent?.Name ?? "nothing"} at {thing.LocalPosition}, not as it lay");
+                        _putBack = true;
+                        break;
+                    }
+                }
+                Carry(Grip(row.Object, TargetPoint(row.Target)), steps: 8);
+                if (!held) LetGo();
                 _p.Seconds(row.Wait);
                 check();
-                if (held) { _p.Release(); _p.Seconds(1f); }
+                if (held) { LetGo(); _p.Seconds(1f); }
                 break;
             case "paint":
                 Frame(row.Object, TargetName(row.Target));
@@ -202,6 +241,33 @@ public sealed class InventoryPlayer
         return middle;
     }
 
+    /// <summary>The release of the press that picked the thing: with tap to pick up it stays held, in the air.</summary>
+    void Lift(string name)
+    {
+        _p.Release();
+        if (Held() != Any(name)) throw new InvalidOperationException($"a tap on \"{name}\" did not lift it (held: {Held()?.Name ?? "nothing"})");
+    }
+
+    /// <summary>The finger moves there: held down, or with the button up while a tap carries the thing.</summary>
+    void Carry(Vector3 world, int steps)
+    {
+        if (!_tapToCarry) { _p.MoveTo(world, steps); return; }
+        var from = E.Input.PointerPosition;
+        var to = _p.Screen(world);
+        for (int i = 1; i <= steps; i++)
+        {
+            E.Input.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+            E.Step();
+        }
+    }
+
+    /// <summary>Lets go where the finger is: the release, or with tap to pick up a tap there.</summary>
+    void LetGo()
+    {
+        if (_tapToCarry) { E.Input.PressPointer(E.Input.PointerPosition); E.Step(); }
+        _p.Release();
+    }
+
     void PressButton(string name)
     {
         var rect = Any(name).GetComponent<UiRect>()?.ScreenRect ?? throw new InvalidOperationException($"\"{name}\" is no UI element");
@@ -221,9 +287,10 @@ public sealed class InventoryPlayer
         var press = brush.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 };
         var hold = press - brush.Position with { Z = 0 };
         _p.Press(press);
+        if (_tapToCarry) _p.Release();
         for (int i = -3; i <= 3; i++)
-            _p.MoveTo(centre - tipOffset + new Vector3(0.15f * i, 0.05f * i, 0) + hold, steps: 1);
-        _p.Release();
+            Carry(centre - tipOffset + new Vector3(0.15f * i, 0.05f * i, 0) + hold, steps: 1);
+        LetGo();
     }
 
     // ---- the checks -----------------------------------------------------------------------------------------

@@ -64,6 +64,24 @@ public class InventoryTests
 
     [Theory]
     [MemberData(nameof(PlaceNames))]
+    public void Every_interactive_thing_of_the_place_does_the_same_with_tap_to_pick_up(string place)
+    {
+        var rows = InventoryRow.Read(place);
+        using var p = new PlacePlay(place, BuilderOf(place));
+        var player = new InventoryPlayer(p, tapToCarry: true);
+        var faults = new List<string>();
+        foreach (var row in rows)
+        {
+            if (row.Skip != null && !PlaySkipped) continue;
+            foreach (var fault in player.Play(row)) faults.Add($"{row}: {fault}");
+        }
+        foreach (var row in player.PutBack) _out.WriteLine($"put back by a tap on its own spot: {row}");
+        foreach (var error in p.F.Log.Errors) faults.Add($"{place}: error line \"{error}\"");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(PlaceNames))]
     public void The_inventory_has_a_row_for_everything_a_child_can_carry_tap_or_ride_in_the_place(string place)
     {
         var named = new HashSet<string>(StringComparer.Ordinal);

@@ -28,7 +28,6 @@ public class NoDeadTouchTests
     /// </summary>
     static readonly Dictionary<string, string[]> Waiting = new(StringComparer.Ordinal)
     {
-        ["HiddenRoom"] = new[] { "cabinet", "medshelf", "dripstand", "hospitalbed", "scannermachine", "sidetable", "plant", "toyshelf" },
     };
 
     static bool HoldWaiting => Environment.GetEnvironmentVariable("PLAYHOUSE_INVENTORY_ALL") == "1";

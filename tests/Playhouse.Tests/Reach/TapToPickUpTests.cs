@@ -236,6 +236,58 @@ public class TapToPickUpTests
     }
 
     [Theory]
+    [InlineData("a tap on the canvas")]
+    [InlineData("the pointer leaving the window")]
+    [InlineData("escape")]
+    [InlineData("the home button")]
+    public void A_tapped_brush_paints_with_the_button_up_and_goes_back_to_the_easel_when_put_down(string how)
+    {
+        using var p = Open("Terrace");
+        var painting = p.E.FindFirst<DotManager>()!;
+        var brush = painting.currentBrush!;
+        var canvas = painting.currentAreaToProcess!;
+        var (rest, restParent) = (brush.Position, brush.Parent);
+        var grip = Lift(p, brush);
+        var tip = brush.FindChild("BrushPoint")!.Position with { Z = 0 } - grip;
+        var box = canvas.Bounds;
+        // across the canvas, the finger up all the way
+        Hover(p, new Vector3(box.Min.X + 0.3f, box.Center.Y, 0) - tip);
+        Hover(p, new Vector3(box.Max.X - 0.3f, box.Center.Y + 0.3f, 0) - tip, steps: 10);
+        var line = canvas.Owner.Children.Select(c => c.GetComponent<LineRenderer>()).OfType<LineRenderer>().SingleOrDefault(l => l.Owner.ActiveSelf);
+        Assert.True(line != null, "the brush carried over the canvas painted nothing");
+        var drawn = Bounds.FromPoints(line.Points);
+        Assert.True(drawn.Size.X > box.Size.X * 0.5f, $"the line spans {drawn.Min.X:0.00} to {drawn.Max.X:0.00} only, across a canvas from {box.Min.X:0.00} to {box.Max.X:0.00}");
+        Assert.True(p.P.Played("paint"), "the painting's dab did not play");
+        switch (how)
+        {
+            case "escape" or "the home button":
+                // leaving puts the brush down and saves the place: it is back by the easel at the next visit
+                if (how == "escape") { p.E.Input.SetBack(true); p.E.Step(); p.E.Input.SetBack(false); }
+                else p.Click("HomeButton");
+                p.P.Seconds(1.5f);
+                Assert.NotEqual("Terrace", p.E.Scenes.ActiveSceneName);
+                p.P.Open();
+                var again = p.E.FindFirst<DotManager>()!.currentBrush!;
+                Assert.True(Vector3.Distance(rest, again.Position) < 0.01f, $"the brush came back at {again.Position}, its spot is {rest}");
+                return;
+            case "the pointer leaving the window":
+                p.E.Input.SetPointerInWindow(false);
+                break;
+            default:
+                TapAt(p, new Vector3(box.Max.X - 0.3f, box.Center.Y + 0.3f, 0) - tip);
+                break;
+        }
+        p.P.Seconds(0.6f);
+        Assert.Null(p.Held);
+        Assert.False(painting.IsHoldingBrush);
+        // the line ended where the brush was put down, and the brush rests at its spot by the easel again
+        int points = line.PositionCount;
+        Hover(p, new Vector3(box.Center.X, box.Min.Y + 0.3f, 0) - tip);
+        Assert.Equal(points, line.PositionCount);
+        Assert.True(Vector3.Distance(rest, brush.Position) < 0.01f, $"the brush was left at {brush.Position}, its spot is {rest} (on {restParent?.Name})");
+    }
+
+    [Theory]
     [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
     public void A_random_child_with_the_switch_on_plays_without_an_error_and_hides_nothing(string place)
     {
