@@ -11,6 +11,10 @@ public sealed class Rounds
     readonly string[] _cases;
     readonly List<double[]> _rows = new();
 
+    /// <summary>The rounds a case runs: BENCH_ROUNDS when set, otherwise <paramref name="usual"/>.</summary>
+    public static int Count(int usual) =>
+        int.TryParse(Environment.GetEnvironmentVariable("BENCH_ROUNDS"), out int n) && n > 0 ? n : usual;
+
     public Rounds(string title, params string[] cases)
     {
         _title = title;
@@ -27,6 +31,9 @@ public sealed class Rounds
     public double Median(int column) => MedianOf(_rows.Select(r => r[column]));
 
     public double RatioMedian(int column) => MedianOf(_rows.Select(r => r[column] / r[0]));
+
+    /// <summary>The largest of the rounds' ratios of <paramref name="column"/> to the first case.</summary>
+    public double RatioMax(int column) => _rows.Count == 0 ? double.NaN : _rows.Max(r => r[column] / r[0]);
 
     static double MedianOf(IEnumerable<double> values)
     {

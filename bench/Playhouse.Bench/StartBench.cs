@@ -10,7 +10,8 @@ namespace Playhouse.Bench;
 /// The game started as a child would start it, to the menu's first frame: warm (the caches of the last run on
 /// disk) and cold (a fresh data folder), against a bare Raylib window opened by this bench's own program, in paired
 /// rounds. Times run from each process's start to its first frame on screen; the game's window shows (in the fade
-/// colour) before the menu is built, and that time is reported too.
+/// colour) before the menu is built, and that time is reported too. With BENCH_BEFORE naming another build of the
+/// game (an older commit's Playhouse), its warm and cold starts are measured in the same rounds.
 /// </summary>
 public static partial class StartBench
 {
@@ -25,16 +26,27 @@ public static partial class StartBench
         var player = PlayerCopy();
         var playerWarmDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-player-warm");
         if (player != null) Start(player, playerWarmDir);
+        var before = Environment.GetEnvironmentVariable("BENCH_BEFORE") is { Length: > 0 } b && File.Exists(b) ? b : null;
+        var beforeWarmDir = Path.Combine(Path.GetTempPath(), "playhouse-bench-start-before-warm");
+        if (before != null) Start(before, beforeWarmDir);
         var cases = new List<string> { "bare Raylib window", "warm start", "cold start", "warm start: window shown", "cold start: window shown" };
         if (player != null) cases.AddRange(["player's copy: warm start", "player's copy: cold start"]);
+        if (before != null) cases.AddRange(["before: warm start", "before: cold start"]);
         var rounds = new Rounds("Start to the menu's first frame (1200x800, muted)", cases.ToArray());
-        for (int round = 0; round < 7; round++)
+        for (int round = 0; round < Rounds.Count(7); round++)
         {
             double bare = FirstFrame(ProcessMemory.ThisBench("bare-start")).Frame;
+            var row = new List<double>();
+            (double Frame, double Window) beforeWarm = default, beforeCold = default;
+            // the older build goes first in odd rounds and last in even ones, so neither always follows the other
+            if (before != null && round % 2 == 1) (beforeWarm, beforeCold) = (Start(before, beforeWarmDir), StartCold(before));
             var warm = Start(game, warmDir);
             var cold = StartCold(game);
-            if (player == null) rounds.Add(bare, warm.Frame, cold.Frame, warm.Window, cold.Window);
-            else rounds.Add(bare, warm.Frame, cold.Frame, warm.Window, cold.Window, Start(player, playerWarmDir).Frame, StartCold(player).Frame);
+            row.AddRange([bare, warm.Frame, cold.Frame, warm.Window, cold.Window]);
+            if (player != null) row.AddRange([Start(player, playerWarmDir).Frame, StartCold(player).Frame]);
+            if (before != null && round % 2 == 0) (beforeWarm, beforeCold) = (Start(before, beforeWarmDir), StartCold(before));
+            if (before != null) row.AddRange([beforeWarm.Frame, beforeCold.Frame]);
+            rounds.Add(row.ToArray());
         }
         if (player == null) Console.WriteLine("  (no player's copy in artifacts/: tools/publish.sh linux-x64 makes one to measure too)");
         rounds.Print();

@@ -18,6 +18,7 @@ public static class GameBoot
         sounds.MakeAhead = !options.Headless && !options.Mute;
         sounds.DiskCache = options.Headless ? null : new SoundDiskCache(Path.Combine(engine.Folders.Cache, "sounds"));
         GameAudio.Use(engine, sounds.Get);
+        TapToPickUp.PutRight(engine);
         // The chosen house is read before the first place is built.
         HouseKeeper.For(engine);
     }

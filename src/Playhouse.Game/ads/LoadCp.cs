@@ -69,19 +69,9 @@ internal sealed class LoadCp : Component, IStart
         Show(request.Texture);
     }
 
-    /// <summary>Asks for the tile's own link text once per record of the list; the last answer stays.</summary>
-    IEnumerator GetTextOnline(cpManager.Links r)
-    {
-        int times = cpManager.instance?._links.Length ?? 0;
-        for (int i = 0; i < times; i++)
-        {
-            var request = WebRequest.GetText(r.TextUrl);
-            yield return request;
-            if (!request.IsDone || request.IsNetworkError) continue;
-            Log.Debug(LogText.Clip(request.Text));
-            r.Link = request.Text ?? "";
-        }
-    }
+    /// <summary>Asks for the record's link text once (the same text for the manager and every tile: a request already
+    /// sent for it is waited for instead).</summary>
+    static IEnumerator GetTextOnline(cpManager.Links r) => cpManager.FetchLink(r);
 
     /// <summary>The tile's tap: the record's link, opened by the system after a grown-up has confirmed.</summary>
     public void OpenLink()

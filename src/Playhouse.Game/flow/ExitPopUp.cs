@@ -24,6 +24,8 @@ internal sealed class ExitPopUp : Component, IStart, IUpdate
     public SceneObject? PrivacyPolicyBtn;
     public SceneObject? grownUpsGear;
 
+    int _closedOnFrame = -1;
+
     public void Start()
     {
         ExitPopBg!.SetActive(false);
@@ -32,7 +34,8 @@ internal sealed class ExitPopUp : Component, IStart, IUpdate
 
     public void Update()
     {
-        if (!Input.BackHeld || ExitPopBg!.ActiveSelf || !check) return;
+        // Closed by No this frame (a button is handled before updates), the dialog stays closed for the frame.
+        if (!Input.BackHeld || ExitPopBg!.ActiveSelf || !check || Time.FrameCount == _closedOnFrame) return;
         check = false;
         Log.Debug("Exit Button Pressed");
         ExitPopBg.SetActive(true);
@@ -50,6 +53,7 @@ internal sealed class ExitPopUp : Component, IStart, IUpdate
     public void NoButton()
     {
         Click();
+        _closedOnFrame = Time.FrameCount;
         PrivacyPolicyBtn!.SetActive(true);
         check = true;
         ExitPopBg!.SetActive(false);

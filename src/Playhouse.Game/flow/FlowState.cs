@@ -21,4 +21,6 @@ internal sealed class FlowState
     internal SceneObject? BgMusic;
     internal bool adHandlerInstalled;
     internal Action<string>? OnRewardCompleted;
+    /// <summary>A scene button that is fading out to load a scene by name: the scene it is in, and where it leads.</summary>
+    internal (Scene From, string To)? LeavingByName;
 }

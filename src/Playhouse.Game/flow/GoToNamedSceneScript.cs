@@ -27,6 +27,7 @@ internal sealed class GoToNamedSceneScript : Component, IStart
         if (IsLeaving) return;
         NavigationBurst.Play(hit, Owner);
         _leaving = StartRoutine(NextScene());
+        FlowState.Current.LeavingByName = (Owner.Scene, goToSceneName);
     }
 
     IEnumerator NextScene() => NavigationFade.FadeOutThen(() => Engine.Scenes.LoadScene(goToSceneName));

@@ -91,6 +91,7 @@ internal static class GrownUpsCornerView
         root.AddComponent<Canvas>().SortOrder = GrownUpsCorner.CanvasSortOrder;
         root.AddComponent<Playhouse.Engine.Ads.HideAdsWhileOpen>();
         var corner = root.AddComponent<GrownUpsCorner>();
+        root.AddComponent(new BackKeyModal { Close = corner.Close }); // the back key closes the corner, as its close button does
         // The menu's button sounds play the click, so the close button's click is not cut off with the panel.
         var click = engine.Find("ButtonSounds")?.GetComponent<AudioSource>() ?? root.AddComponent<AudioSource>();
         var clickClip = Playhouse.Game.Places.GameAudio.Clip("click");

@@ -166,6 +166,7 @@ internal static class ParentalGateView
         root.AddComponent<Canvas>().SortOrder = ParentalGate.CanvasSortOrder;
         root.AddComponent<HideAdsWhileOpen>();
         var gate = root.AddComponent<ParentalGate>();
+        root.AddComponent(new BackKeyModal { Close = gate.Cancel }); // the back key gives up, as the close button does
 
         var dim = engine.CreateObject("Backdrop", root);
         dim.AddComponent<UiRect>().Stretch();

@@ -81,7 +81,7 @@ internal static class GameRoomScene
         var juicer = Prop(ctx, place, "juicer");
         if (juicer.Owner.ChildCount == 0)
         {
-            Log.Error("The juicer has no splash child; its splash is left out.");
+            IncompleteLayouts.Tell(juicer.Owner, "The juicer has no splash child; its splash is left out.");
             return;
         }
         var splash = juicer.Owner.GetChild(0).AddComponent<ParticleSystem>();

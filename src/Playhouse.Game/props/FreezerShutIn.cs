@@ -29,7 +29,7 @@ internal sealed class FreezerShutIn : Component, IStart, IUpdate
         _inside = shelves?.GetComponent<Collider2D>();
         if (shelves == null || _door == null)
         {
-            Log.Error("The freezer has no shelves or no closed door to shut its food in; its food stays free.");
+            Playhouse.Game.Places.IncompleteLayouts.Tell(Owner, "The freezer has no shelves or no closed door to shut its food in; its food stays free.");
             Enabled = false;
             return;
         }

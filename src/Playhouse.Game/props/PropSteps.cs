@@ -55,7 +55,7 @@ internal static class PropSteps
 
     /// <summary>One error line naming the prop and the missing thing.</summary>
     public static void Report(Component prop, string handler, PropStepFailed e) =>
-        Log.Error($"{prop.GetType().Name} on \"{prop.Owner.Name}\" ({handler}): {e.Message}; the rest of this step is skipped.");
+        Playhouse.Game.Places.IncompleteLayouts.Tell(prop.Owner, $"{prop.GetType().Name} on \"{prop.Owner.Name}\" ({handler}): {e.Message}; the rest of this step is skipped.");
 
     /// <summary>Wraps a tween completion or scheduled step so a missing reference is reported like a tap's.</summary>
     public static Action Guarded(Component prop, string handler, Action step) => () =>

@@ -20,4 +20,12 @@ public static class TapToPickUp
     public static bool IsOn(Engine engine) => engine.Prefs.GetInt(PrefsKey, 0) == 1;
 
     public static void Set(Engine engine, bool on) => engine.Prefs.SetInt(PrefsKey, on ? 1 : 0);
+
+    /// <summary>At start: a hand-edited value other than 0 or 1 reads as off (only 1 is on) and is saved so, with one line.</summary>
+    public static void PutRight(Engine engine)
+    {
+        var putRight = new List<string>();
+        engine.Prefs.Use(PrefsKey, 0, static v => v == 1 ? 1 : 0, putRight);
+        engine.Prefs.TellPutRight(putRight, "the switch is 0 or 1");
+    }
 }

@@ -4,10 +4,13 @@ using Playhouse.Engine;
 namespace Playhouse.Host;
 
 /// <summary>
-/// Asks X, before Raylib tries, whether a window with OpenGL can be opened here. When the window library cannot
-/// start, Raylib carries on without a GL context and the process crashes, so every reason we can see is found first
-/// and explained instead. The probe's connection stays open until the window has closed: an X server resets when
-/// its last client leaves, and a window library connecting during that reset fails.
+/// Asks X, before Raylib tries, whether a window can be opened here. When the window library cannot start, Raylib
+/// carries on without a GL context and the process crashes, so every reason we can see is found and explained
+/// instead: before the window opens only what costs nothing (a display, GLX on it); what OpenGL itself can do (its
+/// version, a framebuffer, a 3.3 context) only when the window library has said it failed
+/// (<see cref="WindowOpening"/>), so a start that works does not load and start OpenGL twice. The probe's
+/// connection stays open until the window has closed: an X server resets when its last client leaves, and a window
+/// library connecting during that reset fails.
 /// </summary>
 public sealed class DisplayProbe : IDisposable
 {
@@ -47,10 +50,14 @@ public sealed class DisplayProbe : IDisposable
     static readonly XErrorHandler CountErrors = (_, _) => { _xErrors++; return 0; };
 
     IntPtr _display;
+    readonly int _screen;
+    readonly string _shown = "";
 
-    DisplayProbe(IntPtr display, int width, int height, float scale = 1f)
+    DisplayProbe(IntPtr display, int screen, string shown, int width, int height, float scale = 1f)
     {
         _display = display;
+        _screen = screen;
+        _shown = shown;
         ScreenWidth = width;
         ScreenHeight = height;
         Scale = scale;
@@ -63,12 +70,12 @@ public sealed class DisplayProbe : IDisposable
     public int ScreenWidth { get; }
     public int ScreenHeight { get; }
 
-    /// <summary>Probes the display; <paramref name="problem"/> says why no window can be opened, or is null when one can
-    /// (or this system cannot be asked). Dispose the probe after the window has closed.</summary>
+    /// <summary>Probes the display; <paramref name="problem"/> says why no window can be opened, or is null when one
+    /// may be (or this system cannot be asked). Dispose the probe after the window has closed.</summary>
     public static DisplayProbe Open(out string? problem)
     {
         problem = null;
-        var none = new DisplayProbe(IntPtr.Zero, 0, 0);
+        var none = new DisplayProbe(IntPtr.Zero, 0, "", 0, 0);
         if (!OperatingSystem.IsLinux()) return none;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
@@ -87,16 +94,21 @@ public sealed class DisplayProbe : IDisposable
         int screen = XDefaultScreen(display);
         int width = XDisplayWidth(display, screen);
         var scale = DisplayScale.FromX(Marshal.PtrToStringUTF8(XResourceManagerString(display)), width, XDisplayWidthMM(display, screen));
-        var probe = new DisplayProbe(display, width, XDisplayHeight(display, screen), scale);
-        problem = OpenGlProblem(display, screen, shown);
-        if (problem != null) probe.Dispose();
+        var probe = new DisplayProbe(display, screen, shown, width, XDisplayHeight(display, screen), scale);
+        if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
+        {
+            problem = $"the display \"{shown}\" has no GLX, so it cannot show OpenGL";
+            probe.Dispose();
+        }
         return probe;
     }
 
+    /// <summary>Why OpenGL cannot draw a window on this display, or null when it can (or the display was not asked):
+    /// asked when the window library failed to open one.</summary>
+    public string? OpenGlProblem() => _display == IntPtr.Zero ? null : OpenGlProblem(_display, _screen, _shown);
+
     static string? OpenGlProblem(IntPtr display, int screen, string shown)
     {
-        if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
-            return $"the display \"{shown}\" has no GLX, so it cannot show OpenGL";
         try
         {
             // The window library needs GLX 1.3 and at least one framebuffer configuration to choose from.

@@ -12,10 +12,6 @@ using Engine = Playhouse.Engine.Engine;
 /// </summary>
 public sealed class GameWindow
 {
-    /// <summary>Sprites are rasterised again once the window's scale drifts this far (either way) from theirs.</summary>
-    const float RescaleRatio = 1.25f;
-    const int FramesBetweenRescales = 30;
-
     readonly Engine _engine;
     readonly HostOptions _options;
     readonly ReplayScript? _replay;
@@ -23,14 +19,21 @@ public sealed class GameWindow
     readonly Func<int, bool>? _beforeFrame;
     readonly Action? _buildFirstScene;
     readonly Raylib_cs.Color _opening;
+    readonly Func<Engine, (string Scene, bool PutUp)?>? _upcoming;
+    readonly Func<Engine, string, IReadOnlyList<string>>? _picturesOf;
     int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
 
     /// <summary>The window for <paramref name="engine"/>; <paramref name="sink"/> (already the engine's) is updated every frame and closed at the end.</summary>
     /// <param name="buildFirstScene">builds the first scene once the window shows (none: it is built already)</param>
     /// <param name="opening">what the window shows while the first scene is built (every scene fades in from it)</param>
+    /// <param name="upcoming">the scene about to open, when the game knows it: its pictures are made ready ahead</param>
+    /// <param name="picturesOf">the sprites a scene will show, as far as the game can say before it is built</param>
     public GameWindow(Engine engine, HostOptions options, RaylibAudioSink? sink, ReplayScript? replay = null, Func<int, bool>? beforeFrame = null,
-        Action? buildFirstScene = null, Playhouse.Engine.Color? opening = null)
+        Action? buildFirstScene = null, Playhouse.Engine.Color? opening = null,
+        Func<Engine, (string Scene, bool PutUp)?>? upcoming = null, Func<Engine, string, IReadOnlyList<string>>? picturesOf = null)
     {
+        _upcoming = upcoming;
+        _picturesOf = picturesOf;
         _engine = engine;
         _options = options;
         _sink = sink;
@@ -58,7 +61,7 @@ public sealed class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (startWidth, startHeight) = WindowPlacement.StartSize(_engine.Prefs, _options, display.Scale, display.ScreenWidth, display.ScreenHeight);
         (startWidth, startHeight) = FitDisplay(startWidth, startHeight, display.ScreenWidth, display.ScreenHeight);
-        Raylib.InitWindow(startWidth, startHeight, "Playhouse");
+        WindowOpening.Open(startWidth, startHeight, "Playhouse", display, () => _sink?.Dispose());
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display?). Try --headless.");
@@ -83,12 +86,8 @@ public sealed class GameWindow
         _buildFirstScene?.Invoke();
 
         var sink = _sink;
-        using var rasterizer = new SvgRasterizer(Path.Combine(_engine.Folders.Cache, "sprites"));
-        WindowIcon.Apply(_engine.Sprites, rasterizer);
-        var atlas = new SpriteAtlas(_engine.Sprites, rasterizer, WantedPixelsPerUnit(), ScreenSize);
-        var scaleSince = DateTime.UtcNow;
-        rasterizer.PruneCache(scaleSince); // a run that was killed did not prune at its end
-        var world = new WorldRenderer(atlas);
+        var pictures = new ScenePictures(_engine, Path.Combine(_engine.Folders.Cache, "sprites"), _upcoming, _picturesOf);
+        var world = pictures.World;
         var lines = new LineDrawer();
         var textures = new GpuTextures();
         var text = new TextDrawer(FontLookAhead.Found);
@@ -100,12 +99,8 @@ public sealed class GameWindow
         var gate = new RedrawGate { CheckEveryFrame = check };
         var pacer = new FramePacer { Unpaced = check };
         using var player = _replay != null ? new ReplayPlayer(_replay) : null;
-        // Each scene load readies the new places' pictures and gives back what they no longer use; the first
-        // scene is built by now.
-        bool sceneLoaded = true;
-        void OnSceneLoaded(Scene _) => sceneLoaded = true;
-        _engine.Scenes.SceneLoaded += OnSceneLoaded;
-        int frames = 0, lastRescale = 0;
+        int frames = 0;
+        WindowIcon? icon = null;
         while (!_engine.QuitRequested)
         {
             // Input is read once a frame, just before the frame that uses it.
@@ -125,32 +120,19 @@ public sealed class GameWindow
             sink?.Update();
             frames++;
 
-            float wanted = WantedPixelsPerUnit();
-            float ratio = wanted / atlas.PixelsPerUnit;
-            if (float.IsFinite(ratio) && wanted > 0f && (ratio > RescaleRatio || ratio < 1f / RescaleRatio) &&
-                frames - lastRescale >= FramesBetweenRescales)
-            {
-                Log.Info($"The window's scale changed; sprites are rasterised again at {wanted:0.#} pixels per unit.");
-                atlas.Dispose();
-                atlas = new SpriteAtlas(_engine.Sprites, rasterizer, wanted, ScreenSize);
-                world.Atlas = atlas;
-                lastRescale = frames;
-                sceneLoaded = true;
-                scaleSince = DateTime.UtcNow;
-            }
-
-            bool newPictures = sceneLoaded || frames == 1;
-            if (sceneLoaded)
-            {
-                sceneLoaded = false;
-                atlas.SceneLoaded(_engine.Scenes);
-            }
-
+            // pictures for a scene just loaded, a new scale, or the next place while a loading screen shows
+            bool newPictures = pictures.AfterStep() || frames == 1;
             if (gate.ShouldDraw(frame, frames, forced: newPictures)) Present(frame, gate, frames);
-            if (frames == 1) Log.Info($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
+            if (frames == 1)
+            {
+                Log.Info($"First frame shown {StartClock.MillisecondsSinceStart():0} ms after the start.");
+                JitProfile.StartIsOver();
+                // The taskbar's picture can wait until the game shows.
+                icon = WindowIcon.Begin(_engine.Sprites, Path.Combine(_engine.Folders.Cache, "sprites"));
+            }
+            icon?.ApplyWhenReady();
             if (_options.Frames is { } n && frames >= n) break;
         }
-        _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         _engine.EndRun(); // what must outlive the run is written (a quit did it already)
         if (_engine.QuitRequested) Log.Info($"The game quit after {frames} frames.");
         Log.Info($"Frames drawn: {gate.DrawnRanges()} ({gate.DrawnFrames} of {frames}).");
@@ -159,9 +141,8 @@ public sealed class GameWindow
             Log.Info($"Frames that looked different from the frame before: {gate.ChangedRanges()}.");
             Log.Info($"Redraw check: {gate.StaleFrames} of {frames} frames would have left a stale picture.");
         }
-        rasterizer.PruneCache(scaleSince); // the scale on screen stays; older window sizes' pictures go first
-        if (_options.Screenshot != null) SaveScreenshot(_options.Screenshot, frame);
-        if (_options.Dump != null) SceneDump.WriteFile(_engine, _options.Dump);
+        bool outputsWritten = _options.Screenshot == null || SaveScreenshot(_options.Screenshot, frame);
+        if (_options.Dump != null) outputsWritten &= SceneDump.WriteFile(_engine, _options.Dump);
         RememberPlacement();
         // GPU and device resources go before the context and the device do.
         _engine.Audio.Sink = new SilentAudioSink();
@@ -169,9 +150,9 @@ public sealed class GameWindow
         text.Dispose();
         textures.Dispose();
         lines.Dispose();
-        atlas.Dispose();
+        pictures.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return outputsWritten ? 0 : 1; // an output asked for that could not be written fails the run
     }
 
     /// <summary>Draws one frame and shows it. Raylib's own end of a frame would also read the input and wait for
@@ -184,8 +165,6 @@ public sealed class GameWindow
         gate.Drawn(number); // the picture is still in the back buffer here: after the swap it may be gone
         Raylib.SwapScreenBuffer();
     }
-
-    (int, int) ScreenSize => (_engine.Screen.Width, _engine.Screen.Height);
 
     /// <summary>The one way a window run is ended from outside the game (its close button, a quit signal): the quit
     /// notification goes out once, and the loop's end then writes the window's place and frees what it holds.</summary>
@@ -203,14 +182,6 @@ public sealed class GameWindow
         if (w != width || h != height)
             Log.Warning($"The window size {width}x{height} is larger than the display ({screenWidth}x{screenHeight}); it opens at {w}x{h}.");
         return (w, h);
-    }
-
-    /// <summary>Screen pixels per world unit of the main camera now (the default camera's when there is none).</summary>
-    float WantedPixelsPerUnit()
-    {
-        var cam = Camera.Main;
-        if (cam != null && cam.OrthographicSize > 0) return cam.PixelRect.Height / (2f * cam.OrthographicSize);
-        return _engine.Screen.Height / 10f;
     }
 
     void ToggleFullscreen()
@@ -281,7 +252,7 @@ public sealed class GameWindow
 
     /// <summary>Saves what the window shows now as a PNG: the frame is drawn once more (it looks as the last one
     /// drawn) and read before it is shown, as a shown frame's buffer may be gone.</summary>
-    static void SaveScreenshot(string path, FrameDrawer frame)
+    static bool SaveScreenshot(string path, FrameDrawer frame)
     {
         Raylib.BeginDrawing();
         frame.Draw();
@@ -296,10 +267,12 @@ public sealed class GameWindow
             Raylib.UnloadImage(img);
             if (ok) Log.Info($"Screenshot saved to {full}");
             else Log.Error($"Could not save the screenshot to {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Could not save the screenshot to {path}: {e.Message}");
+            return false;
         }
     }
 }

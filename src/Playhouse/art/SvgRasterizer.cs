@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 using Svg.Skia;
 using Playhouse.Engine;
@@ -31,6 +31,13 @@ public sealed class SvgRasterizer : IDisposable
             Log.Error($"Sprite cache folder {cacheDir} cannot be made ({e.Message}); rasterising without a cache.");
         }
     }
+
+    /// <summary>True when pictures go to a disk cache (its folder could be made).</summary>
+    public bool HasCache => _cache != null;
+
+    /// <summary>True when the disk cache holds a file for the picture at this size (not yet checked against its sum).</summary>
+    public bool IsCached(byte[] content, int width, int height) =>
+        _cache != null && File.Exists(_cache.FileFor(Key(content), width, height));
 
     /// <summary>Keeps the disk cache within its bound; what was used since <paramref name="inUseSinceUtc"/> stays.</summary>
     public void PruneCache(DateTime inUseSinceUtc) => _cache?.Prune(inUseSinceUtc);
@@ -72,7 +79,8 @@ public sealed class SvgRasterizer : IDisposable
         return true;
     }
 
-    static string Key(byte[] content) => Convert.ToHexString(SHA256.HashData(content))[..32];
+    // A cache key needs no cryptography (and the system's cryptography library then never loads).
+    static string Key(byte[] content) => Convert.ToHexString(XxHash128.Hash(content));
 
     SKSvg? Parse(string path, string hash, byte[] content)
     {

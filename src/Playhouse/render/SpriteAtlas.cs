@@ -18,7 +18,7 @@ public sealed class SpriteAtlas : IDisposable
     const int Padding = 2;
     /// <summary>Pages no loaded place uses may stay up to this much, so a quick way back costs nothing.</summary>
     public const long DefaultBudgetBytes = 0;
-    /// <summary>A page whose pictures the current places use less of than this share is repacked.</summary>
+    /// <summary>A page of whose pictures the current places use less than this share (by area) is repacked.</summary>
     const float MinLiveShare = 0.5f;
 
     readonly int _pageSize;
@@ -52,6 +52,10 @@ public sealed class SpriteAtlas : IDisposable
     readonly byte[] _clear;
 
     readonly (int Width, int Height) _screen;
+    /// <summary>Pictures asked for ahead of their scene (<see cref="Preload"/>), in the order they go up.</summary>
+    readonly List<PictureWorkers.Job> _preloading = new();
+    /// <summary>Pictures a worker found broken: they get the placeholder without being drawn (and reported) again.</summary>
+    readonly HashSet<Sprite> _broken = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>An atlas for a window of <paramref name="screen"/> pixels (none: sprites are held only to the texture limit).</summary>
     public SpriteAtlas(SpriteLibrary library, SvgRasterizer rasterizer, float pixelsPerUnit, (int Width, int Height)? screen = null, int pageSize = 1024, long budgetBytes = DefaultBudgetBytes)
@@ -66,6 +70,19 @@ public sealed class SpriteAtlas : IDisposable
         _uploadBand = UploadBand;
         FreedMemory.GiveBack(); // from the first page on, big blocks go back to the system when freed
     }
+
+    /// <summary>Workers that draw missing pictures into the disk cache ahead of the atlas, several at once (none:
+    /// each is drawn on this thread when it is needed).</summary>
+    public PictureWorkers? Workers { get; set; }
+
+    /// <summary>Every picture the scenes loaded at the last load show (shown or hidden).</summary>
+    public HashSet<Sprite> LastWanted { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Pictures the last scene load had to put up itself (not up already, nor made ahead).</summary>
+    public int MadeAtLastLoad { get; private set; }
+
+    /// <summary>Pictures asked for ahead that are not up yet.</summary>
+    public int Preloading => _preloading.Count;
 
     /// <summary>Screen pixels per world unit the pictures are drawn for.</summary>
     public float PixelsPerUnit { get; }
@@ -117,7 +134,7 @@ public sealed class SpriteAtlas : IDisposable
         if (capped)
             Log.Warning($"Sprite \"{LogText.Clip(sprite.Name)}\" would be {sprite.Size.X * PixelsPerUnit:0}x{sprite.Size.Y * PixelsPerUnit:0} pixels, " +
                         $"more than the window can show; it is rasterised at {w}x{h}.");
-        if (source == null) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
+        if (source == null || _broken.Contains(sprite)) return new AtlasSlot(this, Checker(), new Rectangle(0, 0, 8, 8), true);
         var (sheet, x, y) = Reserve(w, h);
         (_bandTexture, _bandX, _bandY, _bandWidth) = (sheet.Texture, x, y, w);
         if (!_rasterizer.TryCachedRows(source, w, h, _band, _uploadBand))
@@ -256,6 +273,9 @@ public sealed class SpriteAtlas : IDisposable
     /// </summary>
     public void SceneLoaded(SceneManager scenes)
     {
+        // What was asked for ahead and is not up yet goes up now with the rest, if this scene shows it.
+        Workers?.CancelAndWait();
+        _preloading.Clear();
         _visit++;
         Version++;
         foreach (var scene in scenes.LoadedScenes)
@@ -268,6 +288,8 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var r in _renderers) if (r.Sprite != null) _wanted.Add(r.Sprite);
         foreach (var i in _images) if (i.Sprite != null) _wanted.Add(i.Sprite);
         foreach (var p in _particles) if (p.Sprite != null) _wanted.Add(p.Sprite);
+        LastWanted.Clear();
+        LastWanted.UnionWith(_wanted);
         _renderers.Clear();
         _images.Clear();
         _particles.Clear();
@@ -286,8 +308,10 @@ public sealed class SpriteAtlas : IDisposable
         _wanted.Clear();
         _toLoad.Sort(static (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
         KeepSparesFor(_toLoad);
+        MadeAtLastLoad = _toLoad.Count;
         try
         {
+            DrawAhead(_toLoad);
             foreach (var (sprite, _, _) in _toLoad) Get(sprite);
         }
         finally
@@ -296,6 +320,80 @@ public sealed class SpriteAtlas : IDisposable
             GiveBackSpares();
         }
         if (_loadedSinceCollect) CollectPictures();
+    }
+
+    /// <summary>The pictures of <paramref name="pictures"/> that are not in the disk cache are drawn into it by the
+    /// workers, several at once, before they go up one by one.</summary>
+    void DrawAhead(List<(Sprite Sprite, int Width, int Height)> pictures)
+    {
+        if (Workers == null) return;
+        var jobs = new List<PictureWorkers.Job>();
+        foreach (var (sprite, w, h) in pictures)
+            if (Job(sprite, w, h) is { } job) jobs.Add(job);
+        Workers.DrawAndWait(jobs);
+        Broken(jobs);
+    }
+
+    /// <summary>A worker's job for the sprite at that size; null for a placeholder or art that cannot be read.</summary>
+    PictureWorkers.Job? Job(Sprite sprite, int w, int h)
+    {
+        if (sprite.IsPlaceholder || w <= 0 || h <= 0 || _broken.Contains(sprite)) return null;
+        var source = _library.ReadSource(sprite.Name);
+        return source == null ? null : new PictureWorkers.Job(sprite, source, w, h);
+    }
+
+    void Broken(List<PictureWorkers.Job> jobs)
+    {
+        foreach (var job in jobs)
+            if (job.Failed) _broken.Add(job.Sprite);
+    }
+
+    /// <summary>
+    /// Makes the pictures of a scene still to come ready ahead: the workers draw the missing ones into the disk cache
+    /// in the background, and <see cref="PreloadStep"/> puts them on the GPU a few at a time, so the scene's first
+    /// frame finds them up. Without workers, nothing is done ahead. Pictures the scene does not show after all are
+    /// given back at its load like any other.
+    /// </summary>
+    public void Preload(IEnumerable<Sprite> sprites, bool upload = true)
+    {
+        if (Workers == null) return;
+        var jobs = new List<PictureWorkers.Job>();
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        foreach (var sprite in sprites)
+        {
+            if (!seen.Add(sprite) || LiveSlot(sprite) != null) continue;
+            var (w, h, _) = RasterSize(sprite);
+            if (Job(sprite, w, h) is { } job) jobs.Add(job);
+        }
+        // tallest first, as a load packs them
+        jobs.Sort(static (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
+        // on pages of their own, which the scene then keeps whole: the page now being filled is the current scene's
+        if (jobs.Count > 0 && upload) _page = null;
+        if (upload) _preloading.AddRange(jobs);
+        Workers.Start(jobs);
+    }
+
+    /// <summary>Puts pictures asked for ahead on the GPU once their workers are done, for about
+    /// <paramref name="budget"/> (at least one picture when one is ready). True when any went up.</summary>
+    public bool PreloadStep(TimeSpan budget)
+    {
+        if (_preloading.Count == 0) return false;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool any = false;
+        for (int i = 0; i < _preloading.Count;)
+        {
+            var job = _preloading[i];
+            if (!job.Done) { i++; continue; }
+            _preloading.RemoveAt(i);
+            if (job.Failed) { _broken.Add(job.Sprite); continue; }
+            if (LiveSlot(job.Sprite) == null)
+            {
+                Get(job.Sprite);
+                any = true;
+            }
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+        return any;
     }
 
     /// <summary>
@@ -311,11 +409,16 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var sheet in _sheets.OrderBy(s => s.LastVisit).ToList())
         {
             if (total <= _budget) break;
-            long live = 0;
+            long live = 0, placed = 0;
             foreach (var sp in sheet.Sprites)
-                if (sp.HostHandle is AtlasSlot slot && slot.Sheet == sheet && slot.LastVisit == _visit) live += slot.Area;
+                if (sp.HostHandle is AtlasSlot slot && slot.Sheet == sheet)
+                {
+                    placed += slot.Area;
+                    if (slot.LastVisit == _visit) live += slot.Area;
+                }
             bool unused = sheet.LastVisit < _visit || live == 0;
-            bool mostlyLeft = sheet.IsPage && sheet != _page && live < (long)(MinLiveShare * _pageSize * _pageSize);
+            // a page whose pictures this visit mostly does not show (a page merely not full holds what it shows)
+            bool mostlyLeft = sheet.IsPage && sheet != _page && live < (long)(MinLiveShare * placed);
             if (!unused && !mostlyLeft) continue;
             total -= sheet.Bytes;
             sheet.Released = true;
@@ -407,6 +510,8 @@ public sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
+        Workers?.CancelAndWait();
+        _preloading.Clear();
         foreach (var s in _sheets)
         {
             s.Released = true;

@@ -18,8 +18,15 @@ public sealed class WorldRenderer
     SpriteAtlas _atlas;
     ScreenMapping _map;
     readonly QuadBatches _batches = new();
+    readonly RepeatedQuads _repeats = new();
+    /// <summary>This pass's quads in drawing order, before the repeats under a pile are left out.</summary>
+    ScreenQuad[] _pass = new ScreenQuad[256];
+    bool[] _drawn = new bool[256];
+    int _passCount;
     int _runs;
     public int QuadsLastFrame { get; private set; }
+    /// <summary>Quads the last frame left out because at least <see cref="RepeatedQuads.KeptCopies"/> exact repeats covered them.</summary>
+    public int RepeatsLeftOutLastFrame { get; private set; }
     /// <summary>Runs of one texture the last frame's world went out in (each a switch of texture).</summary>
     public int RunsLastFrame => _runs;
 
@@ -42,13 +49,23 @@ public sealed class WorldRenderer
     {
         _map = map;
         QuadsLastFrame = 0;
+        RepeatsLeftOutLastFrame = 0;
         _runs = 0;
+        _passCount = 0;
         _batches.Begin(screenWidth, screenHeight);
     }
 
     /// <summary>Draws the kept quads; call it before anything else draws.</summary>
     public void Flush()
     {
+        if (_passCount > 0)
+        {
+            var pass = _pass.AsSpan(0, _passCount);
+            RepeatsLeftOutLastFrame += _repeats.Mark(pass, _drawn);
+            for (int i = 0; i < pass.Length; i++)
+                if (_drawn[i]) _batches.Add(pass[i]);
+            _passCount = 0;
+        }
         int runs = _batches.RunCount;
         for (int run = 0; run < runs; run++)
         {
@@ -71,7 +88,17 @@ public sealed class WorldRenderer
 
     public void DrawSprite(SpriteRenderer r)
     {
-        if (SpriteQuad(_map, r, out var quad)) _batches.Add(quad);
+        if (SpriteQuad(_map, r, out var quad)) Keep(quad);
+    }
+
+    void Keep(in ScreenQuad quad)
+    {
+        if (_passCount == _pass.Length)
+        {
+            Array.Resize(ref _pass, _pass.Length * 2);
+            Array.Resize(ref _drawn, _pass.Length);
+        }
+        _pass[_passCount++] = quad;
     }
 
     /// <summary>Writes what <see cref="DrawSprite"/> would draw for <paramref name="r"/> (nothing when it is off the screen).</summary>
@@ -111,7 +138,7 @@ public sealed class WorldRenderer
         if (particles.Length == 0) return;
         var picture = ParticlePicture(system);
         for (int i = 0; i < particles.Length; i++)
-            if (ParticleQuad(_map, particles[i], picture, out var quad)) _batches.Add(quad);
+            if (ParticleQuad(_map, particles[i], picture, out var quad)) Keep(quad);
     }
 
     /// <summary>Writes what <see cref="DrawParticles"/> would draw for <paramref name="system"/>.</summary>

@@ -113,6 +113,33 @@ public class AnalyticsTests
         Assert.Equal(wasCut ? 1 : 0, shell.Log.Lines.Count(l => l.Message.Contains("cut short", StringComparison.Ordinal)));
     }
 
+    // What no run of the game leaves: zeros where events were (a disk fault), or a file far past its size with no
+    // line end near its end. It is not scanned or cut: it is kept whole beside the new file, with one line.
+    [Theory]
+    [InlineData("zeros where the events were", 4096L)]
+    [InlineData("a gigabyte without its last line end", 1L << 30)]
+    public void A_file_that_is_no_list_of_events_or_far_too_big_is_kept_aside_whole_and_a_new_one_begun(string why, long length)
+    {
+        using var shell = new ShellFixture();
+        var path = AnalyticsRecorder.Current.FilePath;
+        using (var fs = File.Create(path))
+        {
+            fs.SetLength(length); // zeros, sparse on disk
+            fs.Seek(-2, SeekOrigin.End);
+            if (length > 4096) fs.Write("{\"n\""u8[..2]);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Analytics.initialize(true);
+        Analytics.Log_GameStart("MainMenu");
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4 << 20, why + ": the old file was read");
+
+        Assert.Equal(length, new FileInfo(path + ".1").Length);
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length); // this run's three events, and nothing of the old file
+        Assert.All(lines, l => JsonDocument.Parse(l).Dispose());
+        Assert.Contains(path + ".1", Assert.Single(shell.Log.Lines, l => l.Level >= LogLevel.Warning).Message);
+    }
+
     [Fact]
     public void Every_event_names_its_run_and_two_runs_have_different_ids()
     {

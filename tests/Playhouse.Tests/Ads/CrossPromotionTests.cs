@@ -88,9 +88,9 @@ public sealed class CrossPromotionTests : IDisposable
     {
         using var f = Start(Record(1));
         var tile = Tile(f, 0);
-        f.Step(); // the manager's three requests and the tile's picture and link requests
+        f.Step(); // the manager's three requests and the tile's picture; the link is asked for once, for both
         // Counted as asked, not as pending: the local server may already have answered some of them.
-        Assert.Equal(5, f.Engine.Web.RequestCount);
+        Assert.Equal(4, f.Engine.Web.RequestCount);
         Until(f, () => Shown(tile));
         Assert.NotNull(cpManager.instance!._links[0].CpTexture);
     }
@@ -130,20 +130,22 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Contains(f.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("broken.png") && l.Message.Contains("decode"));
     }
 
-    [Fact]
-    public void A_tile_without_a_link_asks_for_its_own_link_once_per_record()
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 1)]
+    [InlineData(3, 3)]
+    public void Each_records_link_is_asked_for_once_by_the_manager_and_its_tiles_together(int records, int tiles)
     {
-        _server.AddText("/other.txt", "other");
-        var others = new[] { Record(2), Record(3) };
-        foreach (var o in others) o.TextUrl = _server.Url("/other.txt");
-        using var f = Start(Record(1), others[0], others[1]);
-        Tile(f, 0); // starts with the manager, before any link has arrived
+        using var f = Start(Enumerable.Range(1, records).Select(i => Record(i)).ToArray());
+        for (int t = 0; t < tiles; t++) Tile(f, t); // started with the manager, before any link has arrived
         f.Step();
-        Until(f, () => f.Log.Infos.Count(l => l == LinkText) >= 4 && f.Engine.Web.PendingCount == 0);
+        Until(f, () => cpManager.instance!._links.All(r => r.Link == LinkText) && f.Engine.Web.PendingCount == 0);
+        var late = Tile(f, 0); // a tile started afterwards finds the link there
+        f.Step();
         f.Seconds(0.3f);
-        // One answer for the manager's own request, three for the tile's, one after the other.
-        Assert.Equal(4, f.Log.Infos.Count(l => l == LinkText));
-        Assert.Equal(LinkText, cpManager.instance!._links[0].Link);
+        Assert.Equal(LinkText, late.CopiedLink);
+        for (int i = 1; i <= records; i++) Assert.Equal(1, _server.Hits($"/{i}/link.txt"));
+        Assert.Equal(records, f.Log.Infos.Count(l => l == LinkText)); // and each answer told once
     }
 
     public static TheoryData<string, string> HostileTexts => new()

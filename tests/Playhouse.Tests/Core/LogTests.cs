@@ -70,6 +70,19 @@ public sealed class LogTests : IDisposable
         Assert.InRange(lines.Length, 20, 40);
     }
 
+    // The limit is the file's size, the last line saying it is full included: never a byte over.
+    [Theory]
+    [InlineData(1000L)]
+    [InlineData(2L * 1024 * 1024)] // a run's log file
+    public void A_log_file_never_grows_past_its_limit_with_the_line_saying_so(long limit)
+    {
+        var path = Path.Combine(_temp.Path, "limit.log");
+        using (var file = new LogFile(path, limit, LogLevel.Debug))
+            for (long i = 0; i < limit / 20; i++) file.Write(LogLevel.Info, $"line {i:0000000} of a long run, with some more words");
+        Assert.InRange(new FileInfo(path).Length, limit - 200, limit);
+        Assert.StartsWith("[warn] The log file reached its limit", File.ReadLines(path).Last());
+    }
+
     [Fact]
     public void A_new_run_keeps_the_newest_few_run_logs_and_drops_the_oldest()
     {

@@ -89,6 +89,28 @@ public class TweenTests
         Assert.True(t.IsActive);
     }
 
+    // A back-and-forth loop of 1 s from 0 to 1: the way back passes the spots of the way out in reverse, so at a
+    // quarter and three quarters of each leg it stands where the ease puts it (out-quadratic unless named:
+    // 1 - (1 - t)^2, so 0.4375 at a quarter and 0.9375 at three quarters of the way out).
+    [Theory]
+    [InlineData(false, 15, 0.25f)]
+    [InlineData(false, 45, 0.75f)]
+    [InlineData(false, 75, 0.75f)]
+    [InlineData(false, 105, 0.25f)]
+    [InlineData(true, 15, 0.4375f)]
+    [InlineData(true, 45, 0.9375f)]
+    [InlineData(true, 75, 0.9375f)]
+    [InlineData(true, 105, 0.4375f)]
+    public void A_back_and_forth_loop_goes_back_the_way_it_came(bool defaultEase, int frames, float expected)
+    {
+        using var f = new EngineFixture();
+        var o = f.Create("swing");
+        var t = o.LocalMoveYTo(1f, 1f).SetLoops(-1, LoopType.Yoyo);
+        if (!defaultEase) t.SetEase(Ease.Linear);
+        f.Step(frames);
+        Assert.Equal(expected, o.LocalPosition.Y, 0.001f);
+    }
+
     [Fact]
     public void Rotation_goes_the_shorter_way_and_destroyed_targets_drop_their_tweens()
     {

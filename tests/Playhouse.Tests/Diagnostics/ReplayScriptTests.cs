@@ -38,6 +38,7 @@ public class ReplayScriptTests
     [InlineData("5 key space down", "replay line 1: unknown key \"space\"")]
     [InlineData("5 key escape held", "replay line 1: \"held\" is neither down nor up")]
     [InlineData("5 key escape", "replay line 1: \"key\" needs a key name")]
+    [InlineData("1 down 10\0 10", "replay line 1: \"10\\x00\" is not a number")]
     public void A_bad_line_is_reported_with_its_line_number(string text, string expectedStart)
     {
         var e = Assert.Throws<FormatException>(() => ReplayScript.Parse(text));
@@ -63,6 +64,31 @@ public class ReplayScriptTests
         for (int frame = 1; frame <= 10; frame++) player.Feed(input, frame);
         Assert.InRange(source.LinesHandedOut, 10, 12); // a frame's events and the next one, no more
         Assert.Equal(new Vector2(10, 10), input.PointerPosition);
+    }
+
+    // A replay is read only from a plain file: a pipe would wait for a writer, a device would never end.
+    [Theory]
+    [InlineData("a pipe", "is empty, or not a plain file")]
+    [InlineData("/dev/zero", "is empty, or not a plain file")]
+    [InlineData("a folder", "is a folder")]
+    [InlineData("an empty file", "is empty, or not a plain file")]
+    public void A_replay_that_is_no_plain_file_is_refused_unopened_with_one_line(string what, string reason)
+    {
+        using var dir = new Playhouse.Tests.Support.TempFolder("replays");
+        string path = what == "/dev/zero" ? what : dir["input.replay"];
+        switch (what)
+        {
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", $"\"{path}\"") { UseShellExecute = false })!)
+                    mkfifo.WaitForExit();
+                break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            case "an empty file": File.WriteAllText(path, ""); break;
+        }
+        using var log = new LogCapture();
+        var script = Playhouse.Tests.Support.Within.Seconds(20, () => ReplayScript.Load(path), "loading " + what);
+        Assert.Null(script);
+        Assert.Contains(reason, Assert.Single(log.Errors));
     }
 
     [Fact]

@@ -81,6 +81,31 @@ public class GrownUpCheckTests
         Assert.Equal(locked, gate.IsLocked);
     }
 
+    // A wrong tile asks new numbers and forgets the right taps so far: neither the rest of the old answer nor the
+    // rest of the new one (as if the taps before still counted) opens anything.
+    [Theory]
+    [InlineData(1, "old")]
+    [InlineData(2, "old")]
+    [InlineData(1, "new")]
+    [InlineData(2, "new")]
+    public void A_wrong_tile_between_right_ones_asks_new_numbers_and_forgets_the_taps_before(int rightBefore, string rest)
+    {
+        using var m = new Menu();
+        var gate = m.Open();
+        for (int d = 1; d <= 9; d++) m.PadRects[d] = m.F.Object("Digit" + d).GetComponent<UiRect>()!.ScreenRect;
+        var old = gate.Expected.ToArray();
+        var prompt = m.F.Engine.Find("Prompt")!.GetComponent<Text>()!.Value;
+        for (int i = 0; i < rightBefore; i++) m.TapDigit(old[i]);
+        m.TapDigit(Enumerable.Range(1, 9).First(d => !old.Contains(d)));
+        Assert.NotEqual(old, gate.Expected.ToArray());
+        Assert.NotEqual(prompt, m.F.Engine.Find("Prompt")!.GetComponent<Text>()!.Value);
+        var then = rest == "old" ? old : gate.Expected.ToArray();
+        for (int i = rightBefore; i < then.Length; i++) m.TapDigit(then[i]);
+
+        Assert.Empty(m.Opened);
+        Assert.Same(gate, ParentalGate.Current); // still asking
+    }
+
     [Fact]
     public void A_locked_check_shows_a_padlock_and_a_countdown_takes_no_answer_for_30_seconds_then_opens_again()
     {

@@ -11,14 +11,18 @@ using Engine = Playhouse.Engine.Engine;
 public class HeadlessRunTests
 {
     // Splash 3 s, then the menu; play (its button sits 200 units below the middle of a 1500 x 1000 window);
-    // 4 s of loading screen into the gate; the back key leads to the selection screen.
+    // 4 s of loading screen into the gate, where the loading screen's interstitial is still on top: the first back
+    // key closes it, the second leads to the selection screen.
     const string Replay = """
         # play on the menu
         200 down 750 700
         201 up 750 700
-        # back from the gate
+        # the ad on top takes the back key
         520 key escape down
         522 key escape up
+        # back from the gate
+        540 key escape down
+        542 key escape up
         """;
 
     [Fact]
@@ -32,7 +36,7 @@ public class HeadlessRunTests
         engine.Scenes.SceneLoaded += s => scenes.Add(s.Name);
         engine.Scenes.LoadImmediately(0);
         var dump = new StringWriter();
-        new HeadlessRunner(engine) { Replay = ReplayScript.Parse(Replay), DumpWriter = dump }.Run(560);
+        new HeadlessRunner(engine) { Replay = ReplayScript.Parse(Replay), DumpWriter = dump }.Run(580);
 
         Assert.Equal(new[] { "SplashScene", "MainScene", "LoadingScene", "MainGateEntrance", "SelectionScene" }, scenes);
         using var doc = JsonDocument.Parse(dump.ToString());

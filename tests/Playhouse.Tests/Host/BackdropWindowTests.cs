@@ -24,10 +24,14 @@ public class BackdropWindowTests(ITestOutputHelper output) : WindowRunFolder(out
     {
         var shot = Path.Combine(Dir, "shot.png");
         var dump = Path.Combine(Dir, "dump.json");
+        // A replay, even one with no events, steps the game 1/60 s a frame: frame 150 is the same moment of the
+        // loading bar and its ads however busy the machine is.
+        var still = Path.Combine(Dir, "still.replay");
+        File.WriteAllText(still, "# no input: the screen as it stands\n");
         using (var display = new XvfbDisplay("-screen", "0", "1920x1080x24"))
         {
             var run = HostProcess.Run(["--scene", scene, "--mute", "--size", $"{width}x{height}", "--frames", "150",
-                "--screenshot", shot, "--dump", dump, "--data-dir", Path.Combine(Dir, "data")], display.Name);
+                "--replay", still, "--screenshot", shot, "--dump", dump, "--data-dir", Path.Combine(Dir, "data")], display.Name);
             Output.WriteLine(run.Output);
             Assert.True(run.ExitCode == 0, run.ToString());
         }

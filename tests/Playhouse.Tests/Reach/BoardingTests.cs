@@ -65,4 +65,45 @@ public class BoardingTests
                 $"{place}: the hair of {kid.Name} in {vehicle} at y {drawn.Max.Y:0.00} shows over its roof (y {body.Bounds.Max.Y:0.00})");
         }
     }
+
+    /// <summary>A child squashed a little by boarding is its own size again the moment it is lifted out, while it is
+    /// carried, and where it comes down without snapping onto a point (which would set its size anyway): parked on
+    /// the character panel.</summary>
+    [Theory]
+    [InlineData("MainGateEntrance", "familycar")]
+    [InlineData("Garage1", "car1")]
+    [InlineData("Garage2", "washcar1")]
+    public void A_child_lifted_out_of_a_vehicle_is_its_own_size_at_once_and_stays_so(string place, string vehicle)
+    {
+        using var p = new RealPlace(place);
+        var car = p.P.Get(vehicle);
+        var kid = p.Characters[0];
+        var own = kid.GetComponent<DraggableObjectData>()!.originalScale;
+        var size = kid.LossyScale;
+        p.Look(car.Position.X);
+        p.Drag(kid, kid.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 }, car.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 });
+        p.P.Seconds(0.5f);
+        Assert.True(ControllerProcedures.VehicleBodyOf(kid)?.Owner == car, $"{place}: {kid.Name} did not board {vehicle}");
+        Assert.True(kid.LossyScale.Y < size.Y * 0.99f, $"{place}: {kid.Name} is not squashed in {vehicle}");
+        p.Click("PanelButton");
+        p.P.Seconds(0.6f);
+
+        p.P.Press(kid.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 });
+        Assert.True(p.Held == kid, $"{place}: the press took {p.Held?.Name ?? "nothing"}");
+        AssertOwnSize("the moment it is lifted");
+        var slot = p.Slots[1];
+        p.P.MoveTo(slot.Position with { Z = 0 }, steps: 8);
+        AssertOwnSize("while it is carried");
+        p.P.Release();
+        p.P.Seconds(1f);
+        Assert.True(kid.Parent == p.Panel, $"{place}: {kid.Name} is on {kid.Parent?.Name ?? "nothing"}, not on the panel");
+        AssertOwnSize("parked on the panel");
+
+        void AssertOwnSize(string when)
+        {
+            if (kid.Parent == null)
+                Assert.True(System.Numerics.Vector3.Distance(own, kid.LocalScale) < 1e-4f, $"{place} {when}: {kid.Name} is at scale {kid.LocalScale}, not its own {own}");
+            Assert.True(System.Numerics.Vector3.Distance(size, kid.LossyScale) < 1e-3f, $"{place} {when}: {kid.Name} is drawn at scale {kid.LossyScale}, not {size}");
+        }
+    }
 }

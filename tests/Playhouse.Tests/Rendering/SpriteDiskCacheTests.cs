@@ -92,4 +92,29 @@ public sealed class SpriteDiskCacheTests : IDisposable
         tight.Prune(inUseSinceUtc: day.AddDays(2));
         Assert.Equal(6, Directory.GetFiles(_temp.Path).Length);
     }
+
+    // A file the cache did not write sits among its pictures, newer than all of them and bigger than the bound
+    // (a copy someone left, a picture of the wrong size): it must not cost the cache a single picture.
+    [Theory]
+    [InlineData("stray.rgba", false)]
+    [InlineData("cup0_40x40.rgba.bak", true)]
+    [InlineData("big_40x40.rgba", false)]
+    public void A_file_not_of_the_cache_costs_it_no_picture(string name, bool stays)
+    {
+        var cache = new SpriteDiskCache(_temp.Path, maxBytes: 10 * 6432);
+        var day = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc);
+        for (int i = 0; i < 6; i++)
+        {
+            cache.Write($"cup{i}", 40, 40, Pixels(40, 40, (byte)i));
+            File.SetLastWriteTimeUtc(cache.FileFor($"cup{i}", 40, 40), day.AddMinutes(i));
+        }
+        var stray = Path.Combine(_temp.Path, name);
+        using (var fs = File.Create(stray)) fs.SetLength(20 * 6432L);
+        File.SetLastWriteTimeUtc(stray, day.AddHours(1));
+
+        Assert.Equal(0, cache.Prune(inUseSinceUtc: day.AddDays(1)));
+
+        for (int i = 0; i < 6; i++) Assert.True(File.Exists(cache.FileFor($"cup{i}", 40, 40)), $"picture {i} was dropped");
+        Assert.Equal(stays, File.Exists(stray));
+    }
 }

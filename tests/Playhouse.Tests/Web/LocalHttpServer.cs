@@ -10,6 +10,7 @@ public sealed class LocalHttpServer : IDisposable
 
     readonly HttpListener _listener;
     readonly Dictionary<string, Route> _routes = new();
+    readonly Dictionary<string, int> _hits = new();
     readonly Thread _thread;
 
     public LocalHttpServer()
@@ -40,6 +41,9 @@ public sealed class LocalHttpServer : IDisposable
     public void Add(string path, Route route) { lock (_routes) _routes[path] = route; }
     public void AddText(string path, string text) => Add(path, new Route(200, System.Text.Encoding.UTF8.GetBytes(text)));
 
+    /// <summary>How many requests for <paramref name="path"/> have arrived.</summary>
+    public int Hits(string path) { lock (_hits) return _hits.GetValueOrDefault(path); }
+
     public static int FreePort()
     {
         var l = new TcpListener(IPAddress.Loopback, 0);
@@ -65,7 +69,9 @@ public sealed class LocalHttpServer : IDisposable
         try
         {
             Route? route;
-            lock (_routes) _routes.TryGetValue(ctx.Request.Url!.AbsolutePath, out route);
+            var path = ctx.Request.Url!.AbsolutePath;
+            lock (_hits) _hits[path] = _hits.GetValueOrDefault(path) + 1;
+            lock (_routes) _routes.TryGetValue(path, out route);
             route ??= new Route(404, "<html>no such page</html>"u8.ToArray(), "text/html");
             // A slow answer waits on a timer, not on a thread the tests running beside it need.
             if (route.DelayMs > 0) await Task.Delay(route.DelayMs);

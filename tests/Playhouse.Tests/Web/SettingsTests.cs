@@ -42,6 +42,24 @@ public sealed class SettingsTests : IDisposable
         Assert.Single(_log.Lines, l => l.Message.Contains(Settings.FileName));
     }
 
+    // Something that is not a plain file where the settings go: never opened (a pipe would wait for a writer for
+    // ever, and the game would never start), the defaults and one line.
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a folder")]
+    public void Anything_but_a_plain_file_is_not_opened_and_gives_the_defaults_with_one_log_line(string what)
+    {
+        var path = Path.Combine(_dir, Settings.FileName);
+        if (what == "a folder") Directory.CreateDirectory(path);
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", $"\"{path}\"") { UseShellExecute = false })!;
+            mkfifo.WaitForExit();
+        }
+        AssertDefaults(Playhouse.Tests.Support.Within.Seconds(20, () => Settings.Load(_dir), "reading the settings"));
+        Assert.Contains("not read", Assert.Single(_log.Lines, l => l.Level >= LogLevel.Warning).Message);
+    }
+
     [Fact]
     public void A_file_over_one_megabyte_is_not_read_and_gives_the_defaults_with_one_log_line()
     {

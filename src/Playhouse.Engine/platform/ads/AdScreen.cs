@@ -118,6 +118,7 @@ public sealed class AdScreen
         close.SetActive(false);
 
         var shown = o.AddComponent(new FullScreenAdView(this, close, closeAfter, videoLength, closed));
+        o.AddComponent(new BackKeyModal { Close = shown.Close }); // the back key is the ad's: it closes it once it may be
         swallow.OnClick.AddListener(shown.Clicked);
         closeButton.OnClick.AddListener(shown.Close);
         FullScreen = shown;

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -9,12 +8,20 @@ namespace Playhouse.Engine;
 /// "analytics.jsonl" in the state folder. An event handed over before initialisation is rejected with an error line
 /// and lost, as a real service would drop it. A file that cannot be written is logged once; the events stay in
 /// memory for the run. Each event goes to the file whole or not at all: a write that fails (a full disk) is taken
-/// back, and a last line cut short by an earlier run is dropped before this run's first event. Every event carries
-/// the run's id. One recorder belongs to each engine.
+/// back, and a last line cut short by an earlier run is dropped before this run's first event (looked for within the
+/// file's last <see cref="TailBytes"/> only). A file past <see cref="MaxBytes"/>, or one whose end holds no line at
+/// all (zeros after a disk fault), is not scanned: it is kept as "analytics.jsonl.1" (replacing an older one) and a
+/// new file is begun. Every event carries the run's id. One recorder belongs to each engine.
 /// </summary>
 public sealed class AnalyticsRecorder
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>How large the file may grow before it is set aside as the older one and a new one begun.</summary>
+    public const long MaxBytes = 16L * 1024 * 1024;
+
+    /// <summary>How far from its end a cut-short last line is looked for; an event is far shorter.</summary>
+    public const int TailBytes = 64 * 1024;
 
     static readonly PerEngine<AnalyticsRecorder> Instance = new(e => new AnalyticsRecorder(e));
 
@@ -38,8 +45,9 @@ public sealed class AnalyticsRecorder
     internal Func<string, FileStream> OpenFile { get; set; } =
         static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
 
-    /// <summary>Random for each run (each engine), so one run's events can be told from another's.</summary>
-    public string RunId { get; } = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+    /// <summary>Random for each run (each engine), so one run's events can be told from another's: the random half of
+    /// a new GUID (the system's random source, without loading the cryptography library for it).</summary>
+    public string RunId { get; } = Convert.ToHexStringLower(Guid.NewGuid().ToByteArray().AsSpan(8, 8));
     public bool IsInitialized { get; private set; }
 
     /// <summary>Every accepted event of this run, in order.</summary>
@@ -97,8 +105,16 @@ public sealed class AnalyticsRecorder
             file = OpenFile(FilePath);
             if (!_tailChecked)
             {
-                DropCutLine(file);
                 _tailChecked = true;
+                if (TooLargeOrLineless(file) is { } why)
+                {
+                    file.Dispose();
+                    file = null;
+                    var older = FilePath + ".1";
+                    File.Move(FilePath, older, overwrite: true);
+                    Log.Warning($"Analytics: {FilePath} {why}; it is kept as {older} and a new file is begun.");
+                    file = OpenFile(FilePath);
+                }
             }
             end = file.Seek(0, SeekOrigin.End);
             file.Write(line);
@@ -113,27 +129,29 @@ public sealed class AnalyticsRecorder
         finally { file?.Dispose(); }
     }
 
-    /// <summary>A last line without its newline is what a write cut short left: it is dropped, with a log line.</summary>
-    void DropCutLine(FileStream file)
+    /// <summary>
+    /// Why the file should be set aside rather than added to (too large, or no line end anywhere near its end), or
+    /// null. A last line without its newline is what a write cut short left: it is dropped, with a log line.
+    /// </summary>
+    string? TooLargeOrLineless(FileStream file)
     {
         long length = file.Length;
-        if (length == 0) return;
+        if (length > MaxBytes) return $"holds {length} bytes, more than the {MaxBytes} it may grow to";
+        if (length == 0) return null;
         var one = new byte[1];
         file.Seek(length - 1, SeekOrigin.Begin);
-        if (file.Read(one, 0, 1) == 1 && one[0] == (byte)'\n') return;
-        long keep = 0;
-        var chunk = new byte[4096];
-        for (long pos = length; pos > 0 && keep == 0;)
-        {
-            int n = (int)Math.Min(chunk.Length, pos);
-            pos -= n;
-            file.Seek(pos, SeekOrigin.Begin);
-            file.ReadExactly(chunk, 0, n);
-            int i = Array.LastIndexOf(chunk, (byte)'\n', n - 1, n);
-            if (i >= 0) keep = pos + i + 1;
-        }
+        if (file.Read(one, 0, 1) == 1 && one[0] == (byte)'\n') return null;
+        int n = (int)Math.Min(TailBytes, length);
+        var tail = new byte[n];
+        file.Seek(length - n, SeekOrigin.Begin);
+        file.ReadExactly(tail, 0, n);
+        int i = Array.LastIndexOf(tail, (byte)'\n');
+        // No line end at all: one event cut short (the file begins as an event does), or no list of events (zeros).
+        if (i < 0 && (n < length || tail[0] != (byte)'{')) return $"has no line end in its last {n} bytes (it is not a list of events)";
+        long keep = length - n + i + 1;
         file.SetLength(keep);
         Log.Warning($"Analytics: the last line of {FilePath} was cut short by an earlier run; dropped its {length - keep} bytes.");
+        return null;
     }
 
     /// <summary>The event as one line of JSON, ending with a newline.</summary>

@@ -11,6 +11,9 @@ namespace Playhouse.Engine;
 /// garbage, too large, a folder, not a plain file) is set aside as NAME.corrupt-STAMP with one log line, and the
 /// next is tried. Writes can be handed to a background worker (<see cref="WriteLater"/>), so a frame never waits
 /// for the disk; a later write always wins over an earlier one, however they were started.
+/// A file that is its last write's only keeper (the preferences) can instead keep one copy of that same write beside
+/// it (<see cref="CopiesLastWrite"/>), so a damaged file falls back to exactly what was last saved. A folder sitting
+/// where the temporary file goes is left alone: writes use the next temporary name (NAME.tmp2, NAME.tmp3).
 /// </summary>
 public sealed class AtomicFile
 {
@@ -27,21 +30,51 @@ public sealed class AtomicFile
     /// <param name="description">What the file is, for log lines ("house 1", "preferences").</param>
     /// <param name="copies">How many good copies stay: the file itself and its older ones.</param>
     /// <param name="maxBytes">The most a copy may hold; a larger one is set aside unread.</param>
-    public AtomicFile(string path, string description, int copies = DefaultCopies, int maxBytes = DefaultMaxBytes)
+    /// <param name="copiesLastWrite">The copy beside the file holds the last write itself (written after it), not
+    /// the write before it; <paramref name="copies"/> is then 2.</param>
+    public AtomicFile(string path, string description, int copies = DefaultCopies, int maxBytes = DefaultMaxBytes, bool copiesLastWrite = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(copies, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
+        if (copiesLastWrite && copies != 2) throw new ArgumentException("a copy of the last write is one copy beside the file", nameof(copies));
         Path = path;
         Description = description;
         Copies = copies;
         MaxBytes = maxBytes;
+        CopiesLastWrite = copiesLastWrite;
     }
 
     public string Path { get; }
     public string Description { get; }
     public int Copies { get; }
     public int MaxBytes { get; }
-    public string TemporaryPath => Path + ".tmp";
+
+    /// <summary>The copy beside the file (NAME.1) is the last write again, so it is what was last saved.</summary>
+    public bool CopiesLastWrite { get; }
+
+    /// <summary>How many temporary names a write may use when folders sit in the way of the first ones.</summary>
+    public const int TemporaryNames = 3;
+
+    /// <summary>The temporary names, the usual one first.</summary>
+    public IEnumerable<string> TemporaryPaths
+    {
+        get
+        {
+            yield return Path + ".tmp";
+            for (int n = 2; n <= TemporaryNames; n++) yield return Path + ".tmp" + n.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The temporary name writes use now: the usual one, unless a folder sits there (then the next free one).</summary>
+    public string TemporaryPath
+    {
+        get
+        {
+            foreach (var tmp in TemporaryPaths)
+                if (!Directory.Exists(tmp)) return tmp;
+            return Path + ".tmp";
+        }
+    }
 
     /// <summary>The copy of that age: 0 is the file itself, 1 the write before it, and so on.</summary>
     public string CopyPath(int age) => age == 0 ? Path : Path + "." + age.ToString(CultureInfo.InvariantCulture);
@@ -52,7 +85,7 @@ public sealed class AtomicFile
         get
         {
             yield return Path;
-            yield return TemporaryPath;
+            foreach (var tmp in TemporaryPaths) yield return tmp;
             for (int age = 1; age < Copies; age++) yield return CopyPath(age);
         }
     }
@@ -143,44 +176,82 @@ public sealed class AtomicFile
         if (ticket <= _writtenTicket) return null;
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        using (var fs = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
+        var tmp = TemporaryPath;
+        WriteWhole(tmp, bytes);
         string? problem = null;
-        try
+        if (!CopiesLastWrite)
         {
-            for (int age = Copies - 1; age >= 1; age--)
+            try
             {
-                var older = CopyPath(age - 1);
-                if (File.Exists(older)) File.Move(older, CopyPath(age), overwrite: true);
+                for (int age = Copies - 1; age >= 1; age--)
+                {
+                    var older = CopyPath(age - 1);
+                    if (File.Exists(older)) File.Move(older, CopyPath(age), overwrite: true);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The older copies stay where they are; the new file still replaces the newest one whole.
+                problem = e.Message;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The older copies stay where they are; the new file still replaces the newest one whole.
-            problem = e.Message;
-        }
-        File.Move(TemporaryPath, Path, overwrite: true);
+        File.Move(tmp, Path, overwrite: true);
         _writtenTicket = ticket;
+        if (CopiesLastWrite)
+        {
+            // The file is in place; its copy follows the same way, so killed between the two the copy is the write before.
+            try
+            {
+                WriteWhole(tmp, bytes);
+                File.Move(tmp, CopyPath(1), overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+                RemoveQuietly(tmp);
+            }
+        }
         return problem;
+    }
+
+    /// <summary>Writes the bytes to a new file at <paramref name="tmp"/>, flushed to the disk. Whatever file stood there
+    /// (a killed write's leftover, a pipe) is removed first, so the write never opens something that is not a plain file.</summary>
+    static void WriteWhole(string tmp, ReadOnlySpan<byte> bytes)
+    {
+        if (File.Exists(tmp)) File.Delete(tmp);
+        using var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        fs.Write(bytes);
+        fs.Flush(flushToDisk: true);
     }
 
     // ---- reading --------------------------------------------------------------------------------------------
 
     /// <summary>
     /// Reads the newest copy that <paramref name="read"/> finds whole. A copy that it finds damaged (or that is
-    /// empty, too large, a folder or not a plain file) is set aside with one log line and the next is tried; a copy
-    /// it finds foreign (written by a newer program) stops the search and is left exactly as it is. A cut-short
-    /// NAME.tmp is removed without a word: it is what a killed write leaves.
+    /// empty, too large, a folder or not a plain file) is set aside with one log line (naming the copy read instead,
+    /// when one was) and the next is tried; a copy it finds foreign (written by a newer program) stops the search and
+    /// is left exactly as it is. A cut-short NAME.tmp is removed without a word: it is what a killed write leaves. A
+    /// folder where a temporary file goes is named in one line and left alone (writes use another name).
     /// </summary>
     public AtomicRead<T> ReadNewest<T>(Func<byte[], AtomicReading<T>> read) where T : class
     {
         var damaged = new List<string>();
+        var lines = new List<string>();
+        AtomicRead<T> Done(T? value, string? from, string? foreign)
+        {
+            for (int i = 0; i < lines.Count; i++)
+                Log.Error(lines[i] + (i < lines.Count - 1 || foreign != null ? "." : value != null ? $"; read {from} instead." : "; no whole copy is left."));
+            return new AtomicRead<T>(value, from, foreign, damaged);
+        }
         foreach (var candidate in Candidates)
         {
-            bool temporary = candidate == TemporaryPath;
+            bool temporary = candidate != Path && TemporaryPaths.Contains(candidate);
+            if (temporary && Directory.Exists(candidate))
+            {
+                if (candidate == Path + ".tmp")
+                    Log.Warning($"A folder {candidate} is in the way of the {Description} file's saves; it is left as it is and saves use {TemporaryPath} instead.");
+                continue;
+            }
             string? why = Inspect(candidate, out var bytes);
             if (why == null && bytes == null) continue; // not there
             if (why == null)
@@ -188,17 +259,22 @@ public sealed class AtomicFile
                 var reading = read(bytes!);
                 if (reading.Value is { } value)
                 {
-                    if (!temporary) RemoveQuietly(TemporaryPath);
-                    return new AtomicRead<T>(value, candidate, null, damaged);
+                    if (!temporary) RemoveLeftoverTemporaries();
+                    return Done(value, candidate, null);
                 }
-                if (reading.Foreign is { } foreign) return new AtomicRead<T>(null, candidate, foreign, damaged);
+                if (reading.Foreign is { } foreign) return Done(null, candidate, foreign);
                 why = reading.Damage ?? "it could not be read";
             }
             if (temporary) { RemoveQuietly(candidate); continue; }
             damaged.Add(candidate);
-            SetAside(candidate, why);
+            lines.Add(SetAside(candidate, why));
         }
-        return new AtomicRead<T>(null, null, null, damaged);
+        return Done(null, null, null);
+    }
+
+    void RemoveLeftoverTemporaries()
+    {
+        foreach (var tmp in TemporaryPaths) RemoveQuietly(tmp);
     }
 
     /// <summary>The candidate's bytes (null and null when it is not there), or why it cannot be a copy.</summary>
@@ -212,9 +288,9 @@ public sealed class AtomicFile
             if (!info.Exists) return null;
             // A pipe or a device shows no length (and opening a pipe would wait for a writer): never opened.
             if (info.Length == 0) return "it is empty, or not a plain file";
-            if (info.Length > MaxBytes) return $"it holds {info.Length} bytes, more than the {MaxBytes} a copy may hold; it was not read";
+            if (info.Length > MaxBytes) return $"it holds {info.Length} bytes, larger than the {MaxBytes} a copy may hold; it was not read";
             bytes = BoundedFile.ReadAllBytes(candidate, MaxBytes);
-            if (bytes == null) return $"it holds more than the {MaxBytes} bytes a copy may hold; it was not read";
+            if (bytes == null) return $"it holds more bytes than the {MaxBytes} a copy may hold (larger than it says); it was not read";
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -223,12 +299,13 @@ public sealed class AtomicFile
         }
     }
 
-    void SetAside(string candidate, string why)
+    /// <summary>Moves a damaged copy aside; returns the log line that says so (without its full stop).</summary>
+    string SetAside(string candidate, string why)
     {
         string outcome;
         try { outcome = "kept it aside as " + MoveAside(candidate); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { outcome = $"could not move it aside ({LogText.Clip(e.Message)})"; }
-        Log.Error($"The {Description} file {candidate} is damaged ({why}); {outcome}.");
+        return $"The {Description} file {candidate} is damaged ({why}); {outcome}";
     }
 
     static string MoveAside(string candidate)

@@ -15,7 +15,8 @@ public sealed record AdSettings(float FillRate = 1f, float LatencySeconds = 0.5f
 ///   "ads": { "fillRate": 1, "latencySeconds": 0.5 },
 ///   "crossPromotion": [ { "showStatusUrl": "...", "imageUrl": "...", "textUrl": "..." } ] }
 /// </code>
-/// A missing, unreadable or oversized (over 1 MB) file gives the defaults and one log line; an entry of the wrong kind or out of range
+/// A missing, unreadable or oversized (over 1 MB) file, or anything but a plain file (a pipe, a device, a folder),
+/// gives the defaults and one log line; an entry of the wrong kind or out of range
 /// keeps its default (and is named in a log line), the rest of the file still counts.
 /// </summary>
 public sealed class Settings
@@ -42,9 +43,14 @@ public sealed class Settings
     public static Settings Load(string? dataDirectory)
     {
         string path = Path.Combine(dataDirectory ?? DataFolders.Config, FileName);
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             Log.Info($"No settings file at {path}; using the default settings.");
+            return new Settings { FilePath = path };
+        }
+        if (BoundedFile.NotPlainFile(path) is { } notPlain)
+        {
+            Log.Error($"Settings file {path} {notPlain}; it was not read, so the default settings are used.");
             return new Settings { FilePath = path };
         }
         try

@@ -73,9 +73,12 @@ public sealed class AudioSystem
     internal void UsePreferences(Preferences prefs)
     {
         _prefs = prefs;
-        _musicOn = prefs.GetInt(MusicKey, 1) != 0;
-        _soundsOn = prefs.GetInt(SoundsKey, 1) != 0;
-        _volume = Math.Clamp(prefs.GetInt(VolumeKey, 100), 0, 100);
+        // A hand-edited value outside what the corner can set is used as the nearest one it can, and saved so.
+        var putRight = new List<string>();
+        _musicOn = prefs.Use(MusicKey, 1, static v => v != 0 ? 1 : 0, putRight) != 0;
+        _soundsOn = prefs.Use(SoundsKey, 1, static v => v != 0 ? 1 : 0, putRight) != 0;
+        _volume = prefs.Use(VolumeKey, 100, static v => Math.Clamp(v, 0, 100), putRight);
+        prefs.TellPutRight(putRight, "the switches are 0 or 1 and the volume runs from 0 to 100");
         ApplyToVoices();
     }
 

@@ -125,6 +125,8 @@ public sealed partial class Engine
     ///   last frame;</item>
     /// <item>Start of components enabled since the last frame's starts, by <see cref="ExecutionOrderAttribute"/>, then
     ///   by creation (a component added or enabled during a frame starts in the next one);</item>
+    /// <item>the back key: going down while a modal is open, it closes the topmost one and reaches nothing else
+    ///   (<see cref="BackKeyModal"/>);</item>
     /// <item>finished web requests hand over their outcomes;</item>
     /// <item>UI: a press on an interactable button is taken by the UI (the world sees neither its down, hold nor up);
     ///   a release over the button that took the press clicks it;</item>
@@ -146,6 +148,7 @@ public sealed partial class Engine
         Time.Advance(realDelta);
         Input.BeginFrame();
         RunStarts();
+        BackKeyModal.TakeBackKey(this);
         Web.PumpCompletions();
         Ui.HandlePointer();
         if (Input.PointerDown) Physics.DeliverPointerDown();

@@ -83,11 +83,11 @@ public static class Log
     /// Writes every line from <paramref name="least"/> up to a file, flushed per line so a crash loses nothing, and
     /// stops (with one last line saying so) once the file holds <paramref name="maxBytes"/>.
     /// </summary>
-    public static Action<LogLevel, string> AddFileSink(string path, long maxBytes = LogFile.MaxBytes, LogLevel least = LogLevel.Debug)
+    public static LogFile AddFileSink(string path, long maxBytes = LogFile.MaxBytes, LogLevel least = LogLevel.Debug)
     {
-        var sink = new LogFile(path, maxBytes, least).Write;
-        AddSink(sink);
-        return sink;
+        var file = new LogFile(path, maxBytes, least);
+        AddSink(file.Write);
+        return file;
     }
 
     /// <summary>The level's name as --log-level takes it ("debug", "info", "warn", "error"); null for anything else.</summary>

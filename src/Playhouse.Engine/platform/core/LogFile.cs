@@ -4,8 +4,9 @@ namespace Playhouse.Engine;
 
 /// <summary>
 /// One log file, bounded in size: lines are appended and flushed one by one; once the file is full a last line
-/// says so and the rest of the run goes to the other sinks only. A file that cannot be written is given up quietly
-/// (the log must never be the thing that stops the game).
+/// says so (within the bound) and the rest of the run goes to the other sinks only. A file that cannot be written
+/// is given up quietly (the log must never be the thing that stops the game), and why is kept in
+/// <see cref="Failure"/> for the end of the run to report.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -24,13 +25,22 @@ public sealed class LogFile : IDisposable
         _least = least;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        _writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true };
+        _writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+        _notice = Log.Format(LogLevel.Warning, $"The log file reached its limit of {_maxBytes} bytes; later lines are left out.");
+        _noticeBytes = Encoding.UTF8.GetByteCount(_notice) + 1;
     }
+
+    readonly string _notice;
+    readonly long _noticeBytes;
+
+    /// <summary>Why the file could not be written (a full disk, a vanished folder), or null while it can.</summary>
+    public string? Failure { get; private set; }
 
     public void Dispose()
     {
         _full = true;
-        _writer.Dispose();
+        try { _writer.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Failure ??= e.Message; }
     }
 
     public void Write(LogLevel level, string message)
@@ -40,11 +50,12 @@ public sealed class LogFile : IDisposable
         long bytes = Encoding.UTF8.GetByteCount(line) + 1;
         try
         {
-            if (_written + bytes > _maxBytes)
+            // The last line saying the file is full counts too: room for it is kept.
+            if (_written + bytes + _noticeBytes > _maxBytes)
             {
                 _full = true;
-                _writer.WriteLine(Log.Format(LogLevel.Warning, $"The log file reached its limit of {_maxBytes} bytes; later lines are left out."));
-                _writer.Dispose();
+                if (_written + _noticeBytes <= _maxBytes) _writer.WriteLine(_notice);
+                Dispose();
                 return;
             }
             _writer.WriteLine(line);
@@ -53,6 +64,7 @@ public sealed class LogFile : IDisposable
         catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
             _full = true; // a full disk or a vanished folder: stop writing, keep playing
+            Failure ??= e.Message;
         }
     }
 }

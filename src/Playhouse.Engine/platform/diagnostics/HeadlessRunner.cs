@@ -20,6 +20,9 @@ public sealed class HeadlessRunner
     /// quit signals).</summary>
     public Func<bool>? CloseRequested { get; init; }
 
+    /// <summary>The dump asked for could not be written (the reason is logged).</summary>
+    public bool DumpFailed { get; private set; }
+
     /// <summary>Runs up to <paramref name="frames"/> frames; returns how many ran.</summary>
     public int Run(int frames)
     {
@@ -39,7 +42,7 @@ public sealed class HeadlessRunner
         }
         if (_engine.QuitRequested && ran < frames) Log.Info($"The game quit after {ran} of {frames} frames.");
         if (DumpWriter != null) SceneDump.Write(_engine, DumpWriter);
-        else if (DumpPath != null) SceneDump.WriteFile(_engine, DumpPath);
+        else if (DumpPath != null) DumpFailed = !SceneDump.WriteFile(_engine, DumpPath);
         return ran;
     }
 }

@@ -25,6 +25,9 @@ public sealed class ReplayScript
     public const int MaxLineLength = 256;
     public const int MaxEventsOutOfOrder = 1_000_000;
 
+    /// <summary>The most a replay file may hold: some ten million events.</summary>
+    public const long MaxBytes = 256L * 1024 * 1024;
+
     readonly Func<TextReader> _open;
     readonly List<ReplayEvent>? _sorted;
 
@@ -50,10 +53,25 @@ public sealed class ReplayScript
     /// <summary>A replay read from whatever <paramref name="open"/> gives, each time it is read.</summary>
     internal static ReplayScript FromReader(Func<TextReader> open) => Check(open);
 
-    /// <summary>Checks a replay file; a missing or malformed file is logged and gives null.</summary>
+    /// <summary>Checks a replay file; a missing or malformed file, or anything but a plain file of at most
+    /// <see cref="MaxBytes"/> (a pipe, a device, a folder), is logged and gives null.</summary>
     public static ReplayScript? Load(string path)
     {
-        try { return Check(() => new StreamReader(path)); }
+        if (BoundedFile.NotPlainFile(path) is { } notPlain)
+        {
+            Log.Error($"Replay {LogText.Clip(path, 200)} {notPlain}.");
+            return null;
+        }
+        try
+        {
+            long length = new FileInfo(path).Length;
+            if (length > MaxBytes)
+            {
+                Log.Error($"Replay {LogText.Clip(path, 200)} is larger than the {MaxBytes / (1024 * 1024)} MB a replay may hold ({length} bytes).");
+                return null;
+            }
+            return Check(() => new StreamReader(path));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Replay {LogText.Clip(path, 200)}: {e.Message}");
@@ -97,15 +115,15 @@ public sealed class ReplayScript
     }
 
     /// <summary>Reads one line into <paramref name="buffer"/> (without its end); -1 at the end of the text. A line
-    /// longer than the buffer is read to its end and reported, never kept.</summary>
+    /// longer than the buffer is reported as soon as it is, never read on (it may have no end).</summary>
     static int ReadLine(TextReader reader, char[] buffer, out bool tooLong)
     {
         tooLong = false;
         int n = 0, c;
         while ((c = reader.Read()) >= 0 && c != '\n')
         {
-            if (n < buffer.Length) buffer[n++] = (char)c;
-            else tooLong = true;
+            if (n == buffer.Length) { tooLong = true; break; }
+            buffer[n++] = (char)c;
         }
         return c < 0 && n == 0 && !tooLong ? -1 : n;
     }
@@ -173,7 +191,10 @@ public sealed class ReplayScript
 
     static float Coordinate(ReadOnlySpan<char> s, long line)
     {
-        if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) return v;
+        // The number parser lets a trailing NUL through ("10\0"): a word with a control character is no number.
+        bool plain = true;
+        foreach (char c in s) plain &= !char.IsControl(c);
+        if (plain && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) return v;
         throw Fail(line, $"\"{Shown(s)}\" is not a number");
     }
 

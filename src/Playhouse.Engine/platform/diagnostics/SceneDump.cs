@@ -53,8 +53,8 @@ public static class SceneDump
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using var writer = new StreamWriter(full, append: false, new UTF8Encoding(false));
-            Write(engine, writer);
+            // Closed before it is called written: a full disk shows only when the last of it goes out.
+            using (var writer = new StreamWriter(full, append: false, new UTF8Encoding(false))) Write(engine, writer);
             Log.Info($"Scene dump written to {full}");
             return true;
         }

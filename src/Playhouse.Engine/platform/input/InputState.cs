@@ -26,7 +26,16 @@ public sealed class InputState
     public bool RawPointerHeld => _held;
     bool _uiOwnsPress, _uiOwnedLastPress;
     public bool BackDown { get; private set; }
-    public bool BackHeld => _backHeld;
+    /// <summary>The back key is held (false while a press a modal took lasts).</summary>
+    public bool BackHeld => _backHeld && !_backTaken;
+    bool _backTaken;
+
+    /// <summary>A modal on top took this press of the back key: nothing else sees it go down or stay held.</summary>
+    internal void TakeBack()
+    {
+        BackDown = false;
+        _backTaken = _backHeld;
+    }
 
     /// <summary>The pointer is over the window (the host says so; true unless told otherwise).</summary>
     public bool PointerInWindow { get; private set; } = true;
@@ -69,6 +78,7 @@ public sealed class InputState
     {
         if (held && !_backHeld) _backDownQueued = true;
         _backHeld = held;
+        if (!held) _backTaken = false;
     }
 
     /// <summary>Start of frame: latch the edges queued since the last frame.</summary>

@@ -4,27 +4,39 @@ using System.Text.Json;
 namespace Playhouse.Engine;
 
 /// <summary>
-/// Persistent integers by key, kept in a small JSON file ("prefs.json") in the data folder. Every write goes to a
-/// temporary file that is flushed and renamed over the old one, so a crash mid-write never leaves half a file.
-/// A corrupt, unreadable or oversized file (over 1 MB) is logged, moved aside under a name of its own (kept for a
-/// grown-up to look at) and the game starts from defaults; an entry that is not a whole number is set aside alone
-/// and the others stay. A temporary file left by a write that was cut short is removed at start.
+/// Persistent integers by key, kept in a small JSON file ("prefs.json") in the data folder and written whole or not
+/// at all (<see cref="AtomicFile"/>): a crash mid-write never leaves half a file. After each save a copy of what was
+/// saved is kept beside it ("prefs.json.1"), so a file damaged since (a slip while editing it by hand, a disk
+/// fault) falls back to exactly what the game last saved, with one log line; the damaged file is kept aside for a
+/// grown-up to look at. Only a plain file of at most 1 MB is read (a pipe, a device or a folder in its place is set
+/// aside unopened). An entry that is not a whole number is set aside alone and the others stay. A save that fails is
+/// logged once for as long as it keeps failing the same way; the values stay in memory for the run.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>The most the file may hold; a larger one is not a file the game wrote and is set aside unread.</summary>
+    public const int MaxBytes = BoundedFile.MaxBytes;
+
     readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     readonly string _path;
+    readonly AtomicFile _file;
+    string? _failedSave; // why the last save failed; null once one succeeds
 
     public Preferences(string? dataDirectory)
     {
         Directory = dataDirectory ?? DataFolders.Config;
         _path = System.IO.Path.Combine(Directory, FileName);
+        _file = new AtomicFile(_path, "preferences", copies: 2, maxBytes: MaxBytes, copiesLastWrite: true);
         Load();
     }
 
     public string Directory { get; }
     public string FilePath => _path;
+
+    /// <summary>Where the copy of the last save is kept.</summary>
+    public string LastGoodPath => _file.CopyPath(1);
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -36,6 +48,29 @@ public sealed class Preferences
         Save();
     }
 
+    /// <summary>
+    /// The value of <paramref name="key"/> as the game uses it: <paramref name="use"/> of what the file holds (a
+    /// volume kept within its range, a switch read as on or off). A value the game uses as another is saved as that
+    /// one, so the file says what the game does, and is named in <paramref name="putRight"/> ("\"volume\" 100000 as
+    /// 100") for the caller's one line.
+    /// </summary>
+    public int Use(string key, int defaultValue, Func<int, int> use, List<string> putRight)
+    {
+        if (!_values.TryGetValue(key, out int held)) return defaultValue;
+        int used = use(held);
+        if (used == held) return used;
+        putRight.Add($"{LogText.Quote(key, 60)} {held.ToString(CultureInfo.InvariantCulture)} as {used.ToString(CultureInfo.InvariantCulture)}");
+        SetInt(key, used);
+        return used;
+    }
+
+    /// <summary>One line for the values <see cref="Use"/> put right, when there were any.</summary>
+    public void TellPutRight(List<string> putRight, string what)
+    {
+        if (putRight.Count > 0)
+            Log.Warning($"Preferences file {_path}: {string.Join(", ", putRight)}: {what}; saved as the game uses {(putRight.Count == 1 ? "it" : "them")}.");
+    }
+
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) Save();
@@ -43,31 +78,10 @@ public sealed class Preferences
 
     void Load()
     {
-        RemoveLeftoverTemporaryFile();
-        if (!File.Exists(_path)) return;
-        JsonDocument doc;
-        try
-        {
-            var text = BoundedFile.ReadAllText(_path);
-            if (text == null)
-            {
-                SetAside($"it is larger than {BoundedFile.MaxBytes / 1024} KB");
-                return;
-            }
-            doc = JsonDocument.Parse(text);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            SetAside(e.Message);
-            return;
-        }
+        var read = _file.ReadNewest(Parse);
+        if (read.Value is not { } doc) return; // none there, or none whole: defaults (the damage is logged)
         using (doc)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                SetAside("it does not hold a set of named values");
-                return;
-            }
             // One bad entry must not cost the others (a lost "removeads" brings the ads back): keep every whole
             // number, and set aside only what is not one.
             var bad = new List<JsonProperty>();
@@ -77,6 +91,23 @@ public sealed class Preferences
                 else bad.Add(entry);
             }
             if (bad.Count > 0) SetAsideEntries(bad);
+            else if (read.From != _path) Save(); // the file is made whole again from the copy it came from
+        }
+    }
+
+    static AtomicReading<JsonDocument> Parse(byte[] bytes)
+    {
+        try
+        {
+            int bom = bytes.AsSpan().StartsWith(System.Text.Encoding.UTF8.Preamble) ? System.Text.Encoding.UTF8.Preamble.Length : 0;
+            var doc = JsonDocument.Parse(bytes.AsMemory(bom));
+            if (doc.RootElement.ValueKind == JsonValueKind.Object) return AtomicReading.Whole(doc);
+            doc.Dispose();
+            return AtomicReading.Damaged<JsonDocument>("it does not hold a set of named values");
+        }
+        catch (JsonException e)
+        {
+            return AtomicReading.Damaged<JsonDocument>(LogText.Clip(e.Message));
         }
     }
 
@@ -86,27 +117,6 @@ public sealed class Preferences
         if (value.ValueKind != JsonValueKind.Number) return null;
         if (value.TryGetInt32(out int i)) return i;
         return value.TryGetDouble(out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue ? (int)d : null;
-    }
-
-    /// <summary>A write killed between the temporary file and the rename leaves the temporary file behind.</summary>
-    void RemoveLeftoverTemporaryFile()
-    {
-        var tmp = _path + ".tmp";
-        try { if (File.Exists(tmp)) File.Delete(tmp); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not remove the leftover {tmp}: {e.Message}");
-        }
-    }
-
-    /// <summary>The whole file is unusable: it is moved aside for a grown-up to look at and the game starts from defaults.</summary>
-    void SetAside(string why)
-    {
-        _values.Clear();
-        string aside;
-        try { aside = MoveAside(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = $"(could not move it aside: {e.Message})"; }
-        Log.Error($"Preferences file {_path} is unreadable ({LogText.Clip(why)}); kept it as {aside} and started from defaults.");
     }
 
     /// <summary>Some entries are not whole numbers: they go to a file of their own, the good ones stay.</summary>
@@ -130,26 +140,12 @@ public sealed class Preferences
         Log.Error($"Preferences file {_path}: {names} {(bad.Count == 1 ? "is" : "are")} not a whole number; kept {(bad.Count == 1 ? "it" : "them")} as {aside}, the other entries stay.");
     }
 
-    string MoveAside()
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var aside = UniqueAsideName();
-            try
-            {
-                File.Move(_path, aside, overwrite: false);
-                return aside;
-            }
-            catch (IOException) when (attempt < 8 && File.Exists(aside) && File.Exists(_path)) { } // taken meanwhile: next name
-        }
-    }
-
     /// <summary>A name no earlier set-aside copy has, even for several in one second.</summary>
     string UniqueAsideName()
     {
         string stamp = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string name = stamp;
-        for (int n = 2; File.Exists(name); n++) name = stamp + "-" + n;
+        for (int n = 2; File.Exists(name) || System.IO.Directory.Exists(name); n++) name = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         return name;
     }
 
@@ -157,19 +153,20 @@ public sealed class Preferences
     {
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            var tmp = _path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(fs, _values, PrefsJsonContext.Default.DictionaryStringInt32);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, _path, overwrite: true);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, PrefsJsonContext.Default.DictionaryStringInt32);
+            var problem = _file.Write(bytes);
+            if (_failedSave != null) Log.Info($"Preferences saved to {_path} again.");
+            _failedSave = null;
+            if (problem != null) Log.Debug($"Preferences saved to {_path}; its copy {LastGoodPath} was not kept ({LogText.Clip(problem)}).");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The value stays in memory for this run; the next write tries again.
-            Log.Error($"Could not save preferences to {_path}: {e.Message}");
+            // The value stays in memory for this run; the next write tries again. A folder that cannot be written
+            // fails every save the same way: that is one fault, said once.
+            string why = LogText.Clip(e.Message);
+            if (why == _failedSave) Log.Debug($"Could not save preferences to {_path}: {why}");
+            else Log.Error($"Could not save preferences to {_path}: {why}; they are kept for this run only, and saved again once that works.");
+            _failedSave = why;
         }
     }
 }

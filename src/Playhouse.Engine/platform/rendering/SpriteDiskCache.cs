@@ -97,7 +97,7 @@ public sealed class SpriteDiskCache
     public void Write(string key, int width, int height, ReadOnlySpan<byte> pixels)
     {
         var file = FileFor(key, width, height);
-        var tmp = file + "." + Environment.ProcessId + ".tmp";
+        var tmp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp"; // pictures are drawn on worker threads too
         try
         {
             Directory.CreateDirectory(Folder);
@@ -123,19 +123,31 @@ public sealed class SpriteDiskCache
     }
 
     /// <summary>
-    /// Drops the least recently used files until the folder holds at most <see cref="MaxBytes"/>; files used since
-    /// <paramref name="inUseSinceUtc"/> (the scale on screen) always stay. Returns how many files went.
+    /// Drops the least recently used files until the cache's own pictures hold at most <see cref="MaxBytes"/>; files
+    /// used since <paramref name="inUseSinceUtc"/> (the scale on screen) always stay. Only the cache's own files count
+    /// and go (named and sized as it writes them): a picture file of the wrong size is removed first, and anything
+    /// else in the folder is left alone, so no stray file can cost the cache its pictures. Returns how many of its
+    /// own pictures went.
     /// </summary>
     public int Prune(DateTime inUseSinceUtc)
     {
         FileInfo[] files;
         try { files = new DirectoryInfo(Folder).GetFiles("*" + Extension); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
-        long total = files.Sum(f => f.Length);
-        if (total <= MaxBytes) return 0;
-        Array.Sort(files, (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
-        int dropped = 0;
+        var own = new List<FileInfo>(files.Length);
+        int strays = 0;
         foreach (var f in files)
+        {
+            if (IsOwn(f)) { own.Add(f); continue; }
+            try { f.Delete(); strays++; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* left; it does not count */ }
+        }
+        if (strays > 0) Log.Info($"Sprite cache: removed {strays} files that are not pictures it wrote.");
+        long total = own.Sum(f => f.Length);
+        if (total <= MaxBytes) return 0;
+        own.Sort((a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+        int dropped = 0;
+        foreach (var f in own)
         {
             if (total <= MaxBytes || f.LastWriteTimeUtc >= inUseSinceUtc) break;
             try
@@ -149,6 +161,20 @@ public sealed class SpriteDiskCache
         }
         if (dropped > 0) Log.Info($"Sprite cache: dropped {dropped} pictures of older window sizes; {total / (1024 * 1024)} MB kept.");
         return dropped;
+    }
+
+    /// <summary>A file the cache wrote: "{key}_{w}x{h}.rgba" holding the header and exactly w x h pixels.</summary>
+    static bool IsOwn(FileInfo file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file.Name).AsSpan();
+        int under = name.LastIndexOf('_');
+        if (under <= 0) return false;
+        var size = name[(under + 1)..];
+        int x = size.IndexOf('x');
+        if (x <= 0 || !int.TryParse(size[..x], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w) ||
+            !int.TryParse(size[(x + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h))
+            return false;
+        return file.Length == HeaderBytes + (long)w * h * 4;
     }
 
     static bool Miss(string file, string why)

@@ -32,7 +32,8 @@ internal static class PlaceBuilder
 
     public static PlaceObjects Build(SceneBuilderContext ctx, PlaceLayout? layout)
     {
-        var result = new PlaceObjects();
+        var result = new PlaceObjects { LayoutIncomplete = layout == null || layout.CutShort };
+        if (result.LayoutIncomplete) IncompleteLayouts.Mark(ctx.Engine, ctx.Scene.Name);
         if (layout == null) return result;
         var sprites = ctx.Engine.Sprites;
         var hidden = new List<SceneObject>();
@@ -84,6 +85,7 @@ internal static class PlaceBuilder
             if (lo.Hidden) hidden.Add(o);
         }
         foreach (var o in hidden) o.SetActive(false);
+        result.LeftOut.UnionWith(layout.LeftOut);
         return result;
     }
 

@@ -15,6 +15,9 @@ internal sealed class PlaceLayout
     /// <summary>Names of objects the file had but that were left out (their children are left out with them).</summary>
     [JsonIgnore] public HashSet<string> LeftOut { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The file ended before its last object (already logged): what came after the cut is simply not there.</summary>
+    [JsonIgnore] public bool CutShort { get; private set; }
+
     static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>
@@ -44,6 +47,7 @@ internal sealed class PlaceLayout
         }
         catch (JsonException e)
         {
+            layout.CutShort = true;
             Log.Error($"Layout of {layout.Scene} is broken after {layout.Objects.Count} objects ({LogText.Clip(e.Message)}); the place is built from those.");
         }
         return layout;

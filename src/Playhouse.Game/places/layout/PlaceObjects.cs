@@ -23,6 +23,15 @@ internal sealed class PlaceObjects
     /// <summary>Objects a child can drag, in layout order: props and characters as the layout lists them.</summary>
     public List<SceneObject> AllDraggable { get; } = new();
 
+    /// <summary>The layout was missing or cut short, which was logged once: an object it lacks is no new fault.</summary>
+    public bool LayoutIncomplete { get; set; }
+
+    /// <summary>Names of objects left out of the layout, each already named in a log line.</summary>
+    public HashSet<string> LeftOut { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the lack of <paramref name="name"/> was already told (one fault, one line).</summary>
+    public bool LackAlreadyTold(string name) => LayoutIncomplete || LeftOut.Contains(name);
+
     public SceneObject Get(string name) =>
         ByName.TryGetValue(name, out var o) ? o : throw new KeyNotFoundException($"the layout has no object \"{name}\"");
 

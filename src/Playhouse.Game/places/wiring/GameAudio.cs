@@ -26,14 +26,13 @@ internal static class GameAudio
     internal static void Use(Playhouse.Engine.Engine engine, Func<string, AudioClip?> resolver) =>
         engine.Services.GetOrAdd<RunClips>().Resolver = resolver;
 
-    /// <summary>The clip of that name; a short silent clip (and one error line) when there is no such sound.</summary>
+    /// <summary>The clip of that name; a short silent clip when there is no such sound (the sound library says so, once).</summary>
     public static AudioClip Clip(string name)
     {
         var run = Clips;
         var clip = run.Resolver?.Invoke(name);
         if (clip == null && !run.Silent.TryGetValue(name, out clip))
         {
-            if (run.Resolver != null) Log.Error($"Sound \"{name}\" is not defined; it stays silent.");
             clip = new AudioClip(name, new float[441], 44100);
             run.Silent[name] = clip;
         }

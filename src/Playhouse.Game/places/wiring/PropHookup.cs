@@ -7,7 +7,9 @@ namespace Playhouse.Game.Places;
 /// The small steps place builders use to hang behaviour on layout objects: the prop component, audio objects
 /// with their clips at a volume, box colliders where a prop switches a box, sprite lists, switched-off animators,
 /// contact zones beside areas, a floor that catches everything and patterns kept out of the pick list. A layout that lacks an object
-/// gets one clear error line and an empty stand-in of that name, so the rest of the place still builds.
+/// gets one clear error line and an empty stand-in of that name, so the rest of the place still builds; when the
+/// object's lack was already told (the layout was cut short, or the object left out with a line of its own), the
+/// stand-in comes without another line.
 /// </summary>
 internal static class PropHookup
 {
@@ -15,8 +17,10 @@ internal static class PropHookup
     public static SceneObject Obj(SceneBuilderContext ctx, PlaceObjects place, string name)
     {
         if (place.TryGet(name) is { } o) return o;
-        Log.Error($"The layout has no object \"{name}\"; an empty stand-in takes its place.");
+        if (place.LackAlreadyTold(name)) Log.Debug($"The layout has no object \"{name}\" (told already); an empty stand-in takes its place.");
+        else Log.Error($"The layout has no object \"{name}\"; an empty stand-in takes its place.");
         var stand = ctx.Create(name);
+        stand.AddComponent<LayoutStandIn>();
         place.ByName[name] = stand;
         return stand;
     }

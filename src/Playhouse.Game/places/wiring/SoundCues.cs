@@ -44,7 +44,7 @@ internal static class SoundCues
     /// <summary>The sound plays each time a picture that starts hidden is shown (made active).</summary>
     public static AudioSource OnShow(SceneObject picture, string clip, float volume = 1f)
     {
-        if (picture.ActiveSelf) Log.Error($"\"{picture.Name}\" starts shown, so its sound \"{clip}\" would play as the place opens.");
+        if (picture.ActiveSelf && picture.GetComponent<LayoutStandIn>() == null) Log.Error($"\"{picture.Name}\" starts shown, so its sound \"{clip}\" would play as the place opens.");
         var source = Source(picture, clip, volume);
         source.PlayOnEnable = true;
         return source;

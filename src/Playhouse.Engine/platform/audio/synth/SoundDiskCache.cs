@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Playhouse.Engine.Audio;
 
@@ -8,12 +8,13 @@ namespace Playhouse.Engine.Audio;
 /// Made sounds kept on disk, so a warm start plays them without making them again. A file is named by the hash of
 /// the sound's definition and of the synthesiser's build, so a changed definition or a changed synthesiser is a
 /// miss. Each file holds a header (magic, sample rate, sample count), the samples and a checksum of them; a file
-/// that is short, foreign or damaged is a miss with a log line, and the sound is made again and stored afresh.
+/// that is short, foreign or damaged is a miss with a log line, and the sound is made again and stored afresh. The
+/// hashes are XxHash128 (a cache needs no cryptography, and the system's cryptography library then never loads).
 /// </summary>
 public sealed class SoundDiskCache
 {
-    const uint Magic = 0x31444E53; // "SND1"
-    const int HeaderBytes = 12, ChecksumBytes = 32;
+    const uint Magic = 0x32444E53; // "SND2"
+    const int HeaderBytes = 12, ChecksumBytes = 16;
 
     /// <summary>Changes with every build of the synthesiser (and of the rest of the engine).</summary>
     static readonly byte[] SynthBuild = typeof(Synthesizer).Assembly.ManifestModule.ModuleVersionId.ToByteArray();
@@ -28,7 +29,7 @@ public sealed class SoundDiskCache
         var keyed = new byte[definition.Length + SynthBuild.Length];
         definition.CopyTo(keyed, 0);
         SynthBuild.CopyTo(keyed, definition.Length);
-        return Convert.ToHexString(SHA256.HashData(keyed))[..32];
+        return Convert.ToHexString(XxHash128.Hash(keyed));
     }
 
     string FileOf(string key) => Path.Combine(_folder, key + ".snd");
@@ -53,7 +54,7 @@ public sealed class SoundDiskCache
             && BinaryPrimitives.ReadUInt32LittleEndian(bytes) == Magic
             && BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) == sampleRate
             && BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) == sampleCount
-            && SHA256.HashData(bytes.AsSpan(0, HeaderBytes + payload)).AsSpan().SequenceEqual(bytes.AsSpan(HeaderBytes + payload));
+            && XxHash128.Hash(bytes.AsSpan(0, HeaderBytes + payload)).AsSpan().SequenceEqual(bytes.AsSpan(HeaderBytes + payload));
         if (!sound)
         {
             Log.Warning($"Sound cache file for \"{name}\" is damaged or out of date; the sound is made again.");
@@ -76,7 +77,7 @@ public sealed class SoundDiskCache
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), sampleRate);
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), samples.Length);
             MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(bytes.AsSpan(HeaderBytes));
-            SHA256.HashData(bytes.AsSpan(0, HeaderBytes + payload), bytes.AsSpan(HeaderBytes + payload));
+            XxHash128.Hash(bytes.AsSpan(0, HeaderBytes + payload), bytes.AsSpan(HeaderBytes + payload));
             var file = FileOf(key);
             var tmp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
             File.WriteAllBytes(tmp, bytes);

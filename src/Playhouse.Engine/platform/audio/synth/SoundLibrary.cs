@@ -58,7 +58,8 @@ public sealed class SoundLibrary
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Sound file \"{assets.Describe(file)}\" skipped: {e.Message}");
+            Log.Error($"Sound file \"{assets.Describe(file)}\" skipped: {e.Message}; nothing plays in its place");
+            _reportedMissing.Add(name); // said once here: asking for it later is no new fault
         }
     }
 
@@ -70,7 +71,7 @@ public sealed class SoundLibrary
     public bool MakeAhead { get; set; }
 
     /// <summary>The clip for a sound name, made on first request (see <see cref="MakeAhead"/>); its length is known
-    /// at once. Null (logged once) when there is no such sound.</summary>
+    /// at once. Null when there is no such sound (logged once, unless its file was already reported as skipped).</summary>
     public AudioClip? Get(string name)
     {
         lock (_gate)
