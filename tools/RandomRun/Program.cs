@@ -6,10 +6,14 @@ using Playhouse.Tools.RandomRun;
 
 // Seeded random input over every scene, through the real executable, headless or in a window:
 //   dotnet run -c Release --project tools/RandomRun -- [--window] [--events N] [--seed N] [--parallel N] [--scenes A,B]
+//                                                      [--tap-to-pick-up]
 // Each scene starts the game with a replay of its own seed (whatever the child reaches from there is played too).
+// A scene's sessions share one data folder, so each starts with the house the last one kept; with --tap-to-pick-up
+// the grown-ups' switch of that name is on from the first.
 // Reported per scene: events fed, frames, sessions, wall time, exit code, error and warning lines, exceptions, and
 // the commonest error and warning lines.
 var window = args.Contains("--window");
+var tapToPickUp = args.Contains("--tap-to-pick-up");
 long events = Option("--events", window ? 45_000 : 3_000_000);
 int seed = (int)Option("--seed", 1);
 int parallel = (int)Option("--parallel", window ? 4 : Math.Max(1, Environment.ProcessorCount / 2));
@@ -28,7 +32,8 @@ var opened = Path.Combine(work, "opened-urls.txt");
 File.WriteAllText(Path.Combine(stubs, "xdg-open"), $"#!/bin/sh\necho \"$1\" >> '{opened}'\n");
 if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(stubs, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 var path = stubs + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
-Console.WriteLine($"{(window ? $"In a window on {display!.Name}" : "Headless")}: {events} events over {scenes.Length} scenes, seed {seed}; files in {work}");
+Console.WriteLine($"{(window ? $"In a window on {display!.Name}" : "Headless")}: {events} events over {scenes.Length} scenes, seed {seed}" +
+    $"{(tapToPickUp ? ", tap to pick up on" : "")}; files in {work}");
 
 var results = new SceneRun[scenes.Length];
 var clock = Stopwatch.StartNew();
@@ -66,6 +71,8 @@ SceneRun RunScene(string scene, int sceneSeed, long sceneEvents)
     int sessions = 0, exit = 0, errorLines = 0, warningLines = 0, exceptions = 0;
     var errors = new Dictionary<string, int>();
     var watch = Stopwatch.StartNew();
+    var data = Directory.CreateDirectory(Path.Combine(work, "data-" + scene)).FullName;
+    if (tapToPickUp) File.WriteAllText(Path.Combine(data, "prefs.json"), "{ \"tapToPickUp\": 1 }");
     while (fed < sceneEvents && sessions < 200 && exit == 0 && exceptions == 0)
     {
         int seedNow = sceneSeed * 1000 + sessions++;
@@ -79,7 +86,7 @@ SceneRun RunScene(string scene, int sceneSeed, long sceneEvents)
         }
         int length = child.Frame + 60;
         var run = new List<string> { game, "--scene", scene, "--replay", replay, "--frames", length.ToString(CultureInfo.InvariantCulture), "--mute",
-            "--log-level", "info", "--data-dir", Path.Combine(work, "data-" + scene) };
+            "--log-level", "info", "--data-dir", data };
         if (!window) run.Add("--headless");
         var r = RunGame(run, display?.Name, path, TimeSpan.FromSeconds(window ? length / 20 + 120 : 1800));
         exit = r.Exit;

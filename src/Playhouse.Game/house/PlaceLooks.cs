@@ -86,7 +86,13 @@ internal sealed class PlaceLooks
         foreach (var k in kept.Pictures)
         {
             var p = identity.Find(k.Path) is { } o ? _pictures.Find(x => x.Owner == o) : null;
-            if (p != null && p.Allowed.TryGetValue(k.Sprite, out var sprite)) p.Renderer.Sprite = sprite;
+            if (p != null && p.Allowed.TryGetValue(k.Sprite, out var sprite))
+            {
+                p.Renderer.Sprite = sprite;
+                // a piece worn sits on the child's brows as dressing puts it: a tall hat at the slot's first height
+                // came down over the eyes
+                if (p.Owner.GetComponent<ClothChanger>() != null && p.Owner.Parent is { } child) Places.HeadWear.Fit(p.Owner, child);
+            }
             else unknown++;
         }
         if (unknown > 0) problems.Add($"{unknown} kept {(unknown == 1 ? "picture" : "pictures")} the place cannot show");

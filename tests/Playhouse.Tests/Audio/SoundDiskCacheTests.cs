@@ -44,7 +44,7 @@ public sealed class SoundDiskCacheTests : IDisposable
         Assert.Empty(log.Warnings);
     }
 
-    public static TheoryData<string> Damage() => new() { "cut short", "one sample changed", "foreign header", "empty", "longer" };
+    public static TheoryData<string> Damage() => new() { "cut short", "one sample changed", "foreign header", "empty", "longer", "a pipe" };
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -61,10 +61,16 @@ public sealed class SoundDiskCacheTests : IDisposable
             "empty" => [],
             _ => [.. bytes, 0],
         };
-        File.WriteAllBytes(file, bytes);
+        File.Delete(file);
+        if (damage == "a pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", $"\"{file}\"") { UseShellExecute = false })!;
+            mkfifo.WaitForExit(); // opening it to read would wait for a writer for ever
+        }
+        else File.WriteAllBytes(file, bytes);
 
         using var log = new LogCapture();
-        Assert.Equal(made, Library().Get("tune")!.Samples);
+        Assert.Equal(made, Playhouse.Tests.Support.Within.Seconds(20, () => Library().Get("tune")!.Samples, "making the sound"));
         Assert.Single(log.Warnings, w => w.Contains("\"tune\"") && w.Contains("made again"));
         Assert.Empty(log.Errors);
 

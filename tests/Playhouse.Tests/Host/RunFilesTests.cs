@@ -21,14 +21,16 @@ public sealed class RunFilesTests(ITestOutputHelper output) : WindowRunFolder(ou
     [Theory]
     [InlineData("prefs.json is a pipe", 0, "prefs.json")]
     [InlineData("settings.json is a pipe", 0, "settings.json")]
+    [InlineData("analytics.jsonl is a pipe", 0, "analytics.jsonl")]
     [InlineData("--replay is a pipe", 2, "input.replay")]
     [InlineData("--replay /dev/zero", 2, "/dev/zero")]
     public void A_file_that_is_no_plain_file_is_refused_with_one_line_and_the_start_goes_on(string what, int exit, string named)
     {
         Directory.CreateDirectory(Data);
-        var args = new List<string> { "--headless", "--frames", "30", "--data-dir", Data };
+        var args = new List<string> { "--headless", "--frames", "240", "--data-dir", Data }; // past the menu's start
         if (what.StartsWith("prefs", StringComparison.Ordinal)) MakeFifo(Path.Combine(Data, Preferences.FileName));
         else if (what.StartsWith("settings", StringComparison.Ordinal)) MakeFifo(Path.Combine(Data, Settings.FileName));
+        else if (what.StartsWith("analytics", StringComparison.Ordinal)) MakeFifo(Path.Combine(Data, AnalyticsRecorder.FileName));
         else if (what.Contains("pipe", StringComparison.Ordinal))
         {
             MakeFifo(Path.Combine(Dir, named));
@@ -42,6 +44,7 @@ public sealed class RunFilesTests(ITestOutputHelper output) : WindowRunFolder(ou
         var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var line = Assert.Single(lines);
         Assert.Contains(named, line);
+        Assert.DoesNotContain("Exception", run.Output);
     }
 
     // Each was checked writable at the start, and fails only as the run writes it.

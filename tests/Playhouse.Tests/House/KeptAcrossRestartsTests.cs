@@ -127,6 +127,9 @@ public class KeptAcrossRestartsTests
         var now = PlaceArranging.State(next, built);
         var moved = left.Keys.Where(k => left[k] != now[k]).Select(k => $"{k}: left on {left[k]}, now on {now[k]}").ToList();
         Assert.True(moved.Count == 0, string.Join("\n", moved));
+        // and put back, nothing is wholly hidden under the others
+        var hidden = CoveringTests.WhollyCovered(next);
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
         Assert.Empty(next.P.F.Log.Errors);
     }
 }

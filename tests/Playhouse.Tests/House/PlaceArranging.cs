@@ -122,6 +122,18 @@ internal static class PlaceArranging
             p.P.MoveTo(new Vector3(canvas.Max.X - 0.3f, canvas.Center.Y + 0.4f, 0) - tip, steps: 12);
             p.P.Release();
             Assert.NotNull(Strokes(painting).FirstOrDefault());
+            // a second stroke in the blue pot's colour, running past the canvas's edge (it shows clipped to it)
+            if (e.Find("paint_blue") is { } pot)
+            {
+                p.P.Tap(p.P.On("paint_blue"));
+                p.Look(brush.Position.X);
+                p.P.Press(Middle(brush));
+                p.P.MoveTo(new Vector3(canvas.Min.X + 0.3f, canvas.Center.Y - 0.4f, 0) - tip, steps: 6);
+                p.P.MoveTo(new Vector3(canvas.Max.X + 1f, canvas.Center.Y - 0.3f, 0) - tip, steps: 12);
+                p.P.Release();
+                Assert.Equal(2, Strokes(painting).Count());
+                Assert.NotEqual(Color.Red, Strokes(painting).Last().MaterialColor);
+            }
             made.Add("strokes");
         }
         if (e.FindAll<TheaterScene2>().FirstOrDefault(t => t.Owner.Scene == scene) is { } stage)
@@ -153,7 +165,7 @@ internal static class PlaceArranging
             if (e.Find(name)?.GetComponent<SpriteRenderer>() is { } r && p.Controller.currentDatabaseToUse == Garage1Key) looks[name] = r.Sprite!.Name;
         if (e.FindAll<DotManager>().FirstOrDefault(d => d.Owner.Scene == scene) is { } painting)
             looks["strokes"] = string.Join(" | ", Strokes(painting).Select(l =>
-                FormattableString.Invariant($"{l.PositionCount} points {l.MaterialColor} from ({l.Points[0].X:0.00}, {l.Points[0].Y:0.00}) to ({l.Points[^1].X:0.00}, {l.Points[^1].Y:0.00}) order {l.SortingOrder}")));
+                FormattableString.Invariant($"{l.PositionCount} points {l.MaterialColor} from ({l.Points[0].X:0.00}, {l.Points[0].Y:0.00}) to ({l.Points[^1].X:0.00}, {l.Points[^1].Y:0.00}) order {l.SortingOrder} shown within {l.Clip?.ToString() ?? "nothing"}")));
         if (e.FindAll<TheaterScene2>().FirstOrDefault(t => t.Owner.Scene == scene) is { } stage)
             looks["stage"] = string.Join(", ", stage.arrayOfStageFrames.Where(f => f.ActiveSelf).Select(f => f.Name)) + ", next " + stage.FrameToShowNext;
         return looks;

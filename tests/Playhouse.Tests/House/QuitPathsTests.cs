@@ -1,3 +1,5 @@
+using System.Numerics;
+using Playhouse.Engine;
 using Playhouse.Game;
 using Playhouse.Game.Places;
 using Playhouse.Game.Shell;
@@ -43,5 +45,33 @@ public class QuitPathsTests
         }
         using var next = new RealPlace(MainHallScene.Name, data.Path);
         Assert.Equal(left, PlaceArranging.State(next, built));
+    }
+
+    /// <summary>With tap to pick up a thing can be in the air, carried with the button up, when the game closes: it
+    /// is kept where it lay before the tap lifted it, never in the air.</summary>
+    [Theory]
+    [InlineData("closing the window")]
+    [InlineData("the end of a set number of frames")]
+    public void A_thing_carried_by_a_tap_when_the_game_closes_is_kept_where_it_lay(string end)
+    {
+        using var data = new TempFolder("house");
+        string lay;
+        using (var run = new RealPlace(MainHallScene.Name, data.Path))
+        {
+            TapToPickUp.Set(run.E, true);
+            var kid = run.Characters[0];
+            lay = $"{kid.Parent?.Name} {kid.LocalPosition}";
+            run.Look(kid.Position.X);
+            run.P.Tap(kid.GetComponent<SpriteRenderer>()!.DrawnBounds.Center with { Z = 0 });
+            Assert.True(run.Controller.IsCarrying);
+            var from = run.E.Input.PointerPosition;
+            for (int i = 1; i <= 8; i++) { run.E.Input.MovePointer(from + new Vector2(20 * i, -25 * i)); run.E.Step(); }
+            Assert.True(run.Controller.IsCarrying && kid.Parent == null, "the child is not carried in the air");
+            if (end == "closing the window") run.E.App.Quit();
+            else run.E.EndRun();
+        }
+        using var next = new RealPlace(MainHallScene.Name, data.Path);
+        var back = next.Characters[0];
+        Assert.Equal(lay, $"{back.Parent?.Name} {back.LocalPosition}");
     }
 }

@@ -107,6 +107,53 @@ public partial class FacesInSightTests
         }
     }
 
+    /// <summary>The places where children are dressed and the house keeps what they wear.</summary>
+    public static TheoryData<string> KeptPlacesWithClothes() => new() { "HiddenRoom", "TheaterScene" };
+
+    /// <summary>What a child wore when the game closed it wears again at the next start, and every visit of the run
+    /// starts so: each piece sits on the brows as dressing put it, eyes in sight.</summary>
+    [Theory]
+    [MemberData(nameof(KeptPlacesWithClothes))]
+    public void Every_piece_kept_from_an_earlier_run_leaves_both_eyes_in_sight(string place)
+    {
+        var failures = new List<string>();
+        string[] pieces;
+        using (var probe = new RealPlace(place))
+            pieces = probe.Draggables.Select(r => r.Owner).Where(o => o.Tag == "Clothes").Select(o => o.Name).ToArray();
+        Assert.NotEmpty(pieces);
+        foreach (var name in pieces)
+        {
+            using var data = new Playhouse.Tests.Support.TempFolder("house");
+            string wearer;
+            Vector3 fitted;
+            using (var run = new RealPlace(place, data.Path))
+            {
+                var (child, slot) = Wearers(run)[0];
+                Bring(run, run.P.Get(name), slot.DrawnBounds.Center with { Z = 0 });
+                run.P.Seconds(2.2f);
+                (wearer, fitted) = (child.Name, slot.Owner.LocalPosition);
+                run.E.EndRun();
+            }
+            using var next = new RealPlace(place, data.Path);
+            foreach (var visit in new[] { "at the next start", "on coming back" })
+            {
+                if (visit == "on coming back")
+                {
+                    next.P.LeaveByHomeButton();
+                    next.P.Open();
+                }
+                var (c, s) = Wearers(next).Single(w => w.Child.Name == wearer);
+                Assert.Equal(next.P.Get(name).GetComponent<SpriteRenderer>()!.Sprite, s.Sprite);
+                if (Vector3.Distance(fitted, s.Owner.LocalPosition) > 0.001f)
+                    failures.Add($"{name} on {wearer} {visit} sits at {s.Owner.LocalPosition}, dressing put it at {fitted}");
+                foreach (var eye in Eyes(c))
+                    if (Overlap(s.DrawnBounds, eye))
+                        failures.Add($"{name} on {wearer} {visit} reaches down to y {s.DrawnBounds.Min.Y:0.00}, over an eye at y {eye.Min.Y:0.00}..{eye.Max.Y:0.00}");
+            }
+        }
+        Assert.True(failures.Count == 0, $"{place}:\n" + string.Join("\n", failures));
+    }
+
     [Theory]
     [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
     public void Every_food_flies_into_every_mouth_beside_the_eyes(string place)

@@ -103,6 +103,8 @@ public sealed class AnalyticsRecorder
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             // Unbuffered, so a failure shows in the one write of the line and can be taken back right there.
             file = OpenFile(FilePath);
+            // A pipe where the file goes opens (for reading and writing it never waits) but is no file to keep events in.
+            if (!file.CanSeek) throw new IOException("it is not a plain file (a pipe or a device)");
             if (!_tailChecked)
             {
                 _tailChecked = true;
@@ -119,7 +121,7 @@ public sealed class AnalyticsRecorder
             end = file.Seek(0, SeekOrigin.End);
             file.Write(line);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _writeFailed = true;
             try { if (file != null && end >= 0) file.SetLength(end); } // no half line for the next run to append onto

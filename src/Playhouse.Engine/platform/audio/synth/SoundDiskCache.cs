@@ -41,7 +41,15 @@ public sealed class SoundDiskCache
         byte[] bytes;
         try
         {
-            if (!File.Exists(file)) return null;
+            var info = new FileInfo(file);
+            if (!info.Exists) return null;
+            // Only a file of the sound's own length is opened: never a pipe (no length; opening it would wait for
+            // ever) nor a file far too big.
+            if (info.Length != HeaderBytes + (long)sampleCount * sizeof(float) + ChecksumBytes)
+            {
+                Log.Warning($"Sound cache file for \"{name}\" is damaged or out of date; the sound is made again.");
+                return null;
+            }
             bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
