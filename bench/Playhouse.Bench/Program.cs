@@ -24,6 +24,7 @@ var cases = new Dictionary<string, Func<Harness.Result[]>>
     ["shell-ui"] = ShellUiBench.Run,
     ["host-demo"] = () => [DemoFrameBench.Run()],
     ["replay-10m"] = () => [ReplayStreamBench.Run()],
+    ["house-save"] = HouseSaveBench.Run,
     ["mixer"] = () => [MixerBench.Run()],
 };
 

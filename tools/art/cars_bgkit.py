@@ -102,6 +102,69 @@ def bench(name, folder, wood, metal, w=260, h=120, seat_h=60):
     return s
 
 
+def wall_clock(name, folder, sw):
+    """A round wall clock with a rim of one swatch (decor)."""
+    s = Sprite(name, 96, 96, 'M', pivot=(0.5, 0.5))
+    s.circle(48, 48, 42, sw, ow=5)
+    s.circle(48, 48, 32, 'cream', ow=4)
+    for x, y in ((48, 24), (72, 48), (48, 72), (24, 48)):
+        s.dot(x, y, 3.5, PAL['plastic'][1])
+    s.stroke('M 48 48 L 48 30 M 48 48 L 60 58', PAL['plastic'][1], 5)
+    s.shine('M 20 36 C 22 26 28 18 38 14', 5)
+    s.save(folder)
+    return s
+
+
+def watering_can(name, folder, sw):
+    """A small watering can, its spout to the right."""
+    s = Sprite(name, 104, 74, 'S')
+    s.limb('M 28 18 C 38 0 68 0 78 18', sw, 5)
+    s.path('M 76 48 L 98 16 L 104 22 L 86 58 Z', sw, ow=4)
+    s.path('M 20 22 L 84 22 L 80 70 L 24 70 Z', sw, ow=4)
+    s.rect(14, 16, 76, 12, 6, sw, ow=4)
+    s.circle(52, 46, 8, 'sunny' if sw != 'sunny' else 'coral', ow=3)
+    s.shine('M 32 32 L 33 60', 4)
+    s.save(folder)
+    return s
+
+
+def cloud_sprite(name, folder, k):
+    """A cloud of its own in the sky (decor), `k` times the size of the painted ones."""
+    w, h = int(round(260 * k / 2)) * 2, int(round(120 * k / 2)) * 2
+    s = Sprite(name, w, h, 'M', pivot=(0.5, 0.5))
+    cloud(s, w * 0.48, h * 0.7, k)
+    s.save(folder)
+    return s
+
+
+def bird(name, folder, sw='sky'):
+    """A little bird in flight, the one that passes behind a window pane when it is tapped."""
+    s = Sprite(name, 60, 40, 'S', pivot=(0.5, 0.5))
+    s.path('M 14 22 C 14 12 26 8 36 10 C 44 4 52 6 56 12 C 50 14 46 18 46 22 C 46 32 34 36 24 34 C 18 32 14 28 14 22 Z', sw, ow=3)
+    s.path('M 24 18 C 28 6 36 2 42 4 C 38 12 34 18 30 22 Z', sw, ow=3)
+    s.path('M 14 20 L 4 18 L 14 26 Z', 'sunny', ow=3)
+    s.dot(22, 18, 2.5, '3A2A3F')
+    s.save(folder)
+    return s
+
+
+# How the things that only stand in a place answer a tap: a motion and a soft sound that fits them.
+LAMP = dict(motion='sway', sound='click')
+GLOW = dict(motion='pulse', sound='lightonoff')
+FRAME = dict(motion='tilt', sound='click')
+FURNITURE = dict(motion='bounce', sound='land', amount=0.4)
+PLANT = dict(motion='wiggle', sound='cloth')
+CLOUD = dict(motion='pulse', sound='whoosh')
+CLOTH = dict(motion='sway', sound='cloth')
+TOY = dict(motion='wiggle', sound='pop')
+
+
+def window_bird(L, window, sprite, y=0.35, span=1.8):
+    """A window that lets a bird fly past behind its pane when tapped."""
+    L.add(window + '_bird', sprite, -span / 2, y, parent=window, order=1, hidden=True)
+    return dict(motion='passby', sound='whoosh', passer=window + '_bird', passX=span)
+
+
 def world(x_px, y_px):
     """Background pixel -> world units (background centred at the origin)."""
     return round(x_px / 100 - ROOM_W / 200, 3), round(ROOM_H / 200 - y_px / 100, 3)
@@ -180,7 +243,8 @@ SUV = dict(wheels=(-1.33, 1.27), wheel_y=0.47, seats=[(-0.75, 0.21), (0.55, 0.21
 def car(L, name, sprite, model, x, y, wheel_names, wheel_sprites=('1', '1'), order=3, parent=None, layer=None,
         wheel_tag=None, points='Points'):
     """A car the children can climb into: body, two wheel objects and "Points" with its seats."""
-    L.add(name, sprite, x, y, role='vehicle', order=order, collider=model['collider'], parent=parent, layer=layer)
+    L.add(name, sprite, x, y, role='vehicle', order=order, collider=model['collider'], parent=parent, layer=layer,
+          shadow=True)
     for wname, wsprite, wx in zip(wheel_names, wheel_sprites, model['wheels']):
         L.add(wname, wsprite, wx, model['wheel_y'], parent=name, order=order + 1, layer=layer, tag=wheel_tag,
               collider='box' if wheel_tag else None)

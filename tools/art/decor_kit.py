@@ -29,9 +29,10 @@ def cut(name, box, cls='M', pivot=(0.5, 0.5), room=(ROOM_W, ROOM_H)):
     return s
 
 
-def done(s, keep, folder):
+def done(s, keep=None, folder=None):
+    """Closes the cut's drawing; saves it with `keep` when given (otherwise its generator saves it)."""
     s.raw('</g>')
-    return keep(s, folder)
+    return keep(s, folder) if keep else s
 
 
 def world(name):
@@ -40,3 +41,15 @@ def world(name):
     x = x0 + px * w
     y = y0 + (1 - py) * h
     return round(x / 100 - rw / 200, 3), round(rh / 200 - y / 100, 3)
+
+
+def answer(motion, sound, **kw):
+    """A layout object's answer to a tap (see the game's DecorationAnswer): a motion, a sound and any of amount,
+    seconds, passer, passX and passY."""
+    return dict(motion=motion, sound=sound, **kw)
+
+
+def hang(layout, name, sprite, ans, order=-90, **kw):
+    """Puts a cut decoration where the room used to paint it, answering a tap with `ans`."""
+    x, y = world(sprite)
+    return layout.add(name, sprite, x, y, order=order, answer=ans, **kw)

@@ -6,11 +6,15 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges, cloud,  # noqa: E402
-                        potted_plant, bench, FLOOR_PY)
+                        potted_plant, bench, watering_can, bird, FLOOR_PY)
 
 OUT = os.path.join(ART, 'door')
 DOOR_L, DOOR_R, DOOR_TOP = 566, 878, 504      # the doorway in background pixels
 FACADE_R = 1560
+
+
+AWNING_Y = 488                                 # the awning's lower edge sits on the rail's top (world y 0.12)
+WINDOWS = ((90, 280), (1110, 300))             # the windows' left edge and width (they are objects of their own)
 
 
 def bg():
@@ -30,49 +34,152 @@ def bg():
     for x in range(FACADE_R, 2800, 70):
         d += ' Q %d 630 %d 690' % (x + 35, x + 70)
     s.path(d + ' L 2800 %d L %d %d Z' % (f, FACADE_R, f), pale('leaf', 0.2))
-    # the house front
+    # the house front: clapboards, each with a soft shadow under its lip, so the wall has depth
     wall = soft('FFF3DC', 'FCE7C8')
     s.rect(-10, 40, FACADE_R + 10, f - 40 + 4, 0, wall)
-    for x in range(40, FACADE_R, 80):
-        s.stroke('M %d 70 L %d %d' % (x, x, f), 'F7DDB8', 4, 0.45)
-    s.rect(-10, 0, FACADE_R + 40, 70, 0, pale('clay', 0.3))
-    s.rect(-10, 60, FACADE_R + 40, 22, 8, soft('FFF9EE', 'F6EAD6'))
-    s.rect(FACADE_R - 16, 80, 20, f - 80, 8, soft('FFFFFF', 'E8E2DA'))   # drainpipe
-    # windows with flower boxes
-    for x, w in ((90, 280), (1110, 300)):
-        s.rect(x - 16, 230, w + 32, 330, 16, soft('FFF9EE', 'F3E6D0'))
-        s.rect(x, 246, w, 298, 10, soft('E8F6FF', 'C9E9F8'))
-        glow(s, x + w * 0.3, 320, w * 0.3, 70, 0.6)
-        s.stroke('M %d 250 L %d 540 M %d 395 L %d 395' % (x + w / 2, x + w / 2, x + 4, x + w - 4),
-                 mix('C9E9F8', '000000', 0.15), 4)
-        s.rect(x - 24, 556, w + 48, 60, 12, pale('dark', 0.35))
-        for i in range(6):
-            fx = x + 10 + i * (w - 20) / 5
-            s.circle(fx, 548, 20, pale('leaf', 0.25))
-            s.circle(fx + 10, 534, 10, pale(('coral', 'sunny', 'bubble')[i % 3], 0.15), ow=3)
-    # the doorway: a warm hall inside, a canopy and lamps above
-    s.rect(DOOR_L - 24, DOOR_TOP - 30, DOOR_R - DOOR_L + 48, f - DOOR_TOP + 34, 10, soft('FFF9EE', 'EBDBC2'))
+    for y in range(120, f - 60, 48):
+        s.flat('M 0 %d H %d V %d H 0 Z' % (y, FACADE_R, y + 12), 'D9B98E', 0.4)
+        s.stroke('M 0 %d H %d' % (y, FACADE_R), 'FFFBF2', 4, 0.8)
+    # the eave: a clay roof edge, its fascia board and the shadow it throws on the wall
+    s.rect(-10, 0, FACADE_R + 60, 64, 0, soft(mix(PAL['clay'][0], 'FFFFFF', 0.25), mix(PAL['clay'][1], 'FFFFFF', 0.25)))
+    for x in range(0, FACADE_R + 40, 60):
+        s.stroke('M %d 8 Q %d 40 %d 60' % (x, x + 24, x + 30), mix(PAL['clay'][1], 'FFFFFF', 0.1), 4, 0.6)
+    s.rect(-10, 60, FACADE_R + 60, 26, 8, soft('FFF9EE', 'F0E2CC'))
+    s.flat('M 0 86 H %d V 130 H 0 Z' % FACADE_R, 'C9A37A', 0.22)
+    # the corner: a round post that comes forward, lit on its left, shaded on its right
+    s.rect(FACADE_R - 40, 80, 70, f - 76, 14, soft('FFFFFF', 'EFE6DA'))
+    s.flat('M %d 90 H %d V %d H %d Z' % (FACADE_R + 6, FACADE_R + 26, f - 6, FACADE_R + 6), 'B5AA9C', 0.35)
+    s.shine('M %d 100 L %d %d' % (FACADE_R - 26, FACADE_R - 26, f - 30), 6)
+    # the plinth: a stone base along the foot of the wall
+    plinth = soft('EBD9C8', 'DCC4AE')
+    s.rect(-10, f - 70, FACADE_R + 10, 74, 0, plinth)
+    for y, off in ((f - 70, 0), (f - 35, 60)):
+        for x in range(off, FACADE_R, 120):
+            s.stroke('M %d %d V %d' % (x, y + 4, y + 31), mix(plinth[1], '000000', 0.12), 4)
+    s.stroke('M 0 %d H %d' % (f - 35, FACADE_R), mix(plinth[1], '000000', 0.12), 4)
+    # the doorway: a warm hall inside with its thick frame
+    s.rect(DOOR_L - 36, DOOR_TOP - 30, DOOR_R - DOOR_L + 72, f - DOOR_TOP + 34, 12, soft('FFFFFF', 'EBDBC2'))
     s.rect(DOOR_L, DOOR_TOP, DOOR_R - DOOR_L, f - DOOR_TOP, 0, soft('FBE3C0', 'F0CFA2'))
+    s.flat('M %d %d H %d V %d H %d Z' % (DOOR_L, DOOR_TOP, DOOR_R, DOOR_TOP + 24, DOOR_L), 'B9875A', 0.3)
+    s.flat('M %d %d H %d V %d H %d Z' % (DOOR_L, DOOR_TOP, DOOR_L + 20, f, DOOR_L), 'B9875A', 0.22)
     s.rect(DOOR_L + 40, DOOR_TOP + 50, 90, 120, 8, pale('sky', 0.4))          # hall picture
     s.path('M %d %d L %d %d L %d %d Z' % (DOOR_R - 140, f, DOOR_R, f - 180, DOOR_R, f), pale('wood', 0.3))  # stairs
     s.rect(DOOR_L + 30, f - 26, DOOR_R - DOOR_L - 60, 26, 12, pale('grape', 0.4))   # hall runner
-    s.path('M %d 420 L %d 420 L %d 470 L %d 470 Z' % (DOOR_L - 110, DOOR_R + 110, DOOR_R + 80, DOOR_L - 80),
-           pale('clay', 0.2))
-    for x in (DOOR_L - 60, DOOR_R + 60):
-        s.rect(x - 8, 470, 16, 30, 4, pale('plastic', 0.4))
-        s.circle(x, 515, 22, soft('FFF7D0', 'FFE38A'))
-        glow(s, x, 515, 80, 80, 0.55, 'FFF2B0')
-    # floor: porch tiles and the driveway
+    # the awning over the door: a little tiled roof held by two brackets, resting on the door's rail
+    ax0, ax1 = 395, 1015
+    s.flat('M %d %d H %d V %d H %d Z' % (ax0 + 10, AWNING_Y + 40, ax1 - 10, AWNING_Y + 70, ax0 + 10), 'B08A60', 0.22)
+    for x in (ax0 + 40, ax1 - 40):
+        s.path('M %d %d L %d %d L %d %d L %d %d Z' % (x - 12, AWNING_Y - 6, x + 12, AWNING_Y - 6, x + 12, AWNING_Y + 62,
+                                                     x - 12, AWNING_Y + 40), pale('dark', 0.2))
+    s.path('M %d %d L %d %d L %d %d L %d %d Z' % (ax0, AWNING_Y, ax1, AWNING_Y, ax1 - 50, AWNING_Y - 110,
+                                                 ax0 + 50, AWNING_Y - 110), soft(PAL['clay'][0], PAL['clay'][1]))
+    for i in range(1, 4):
+        y = AWNING_Y - 110 + i * 27
+        k = (y - (AWNING_Y - 110)) / 110
+        s.stroke('M %g %d H %g' % (ax0 + 50 - 50 * k, y, ax1 - 50 + 50 * k), PAL['clay'][2], 4, 0.5)
+    s.rect(ax0 - 14, AWNING_Y - 16, ax1 - ax0 + 28, 20, 8, soft('FFF9EE', 'EBDBC2'))
+    s.rect(ax0 + 40, AWNING_Y - 122, ax1 - ax0 - 80, 16, 6, soft(PAL['clay'][0], PAL['clay'][1]))
+    # window sills throw a shadow; the windows themselves are objects
+    for x, w in WINDOWS:
+        s.flat('M %d 622 H %d V 656 H %d Z' % (x - 6, x + w + 6, x - 6), 'B08A60', 0.2)
+    # floor: porch tiles in perspective, the front step's edge and the driveway
     s.rect(0, f, FACADE_R, 1000 - f, 0, soft('F2C7A8', 'E9B591'), ow=0)
     for x in range(0, FACADE_R, 120):
         s.stroke('M %d %d L %d 1000' % (x, f, x - (x - 700) * 0.25), mix('E9B591', '000000', 0.1), 4)
-    for y in (830, 900, 980):
+    for y in (830, 900):
         s.stroke('M 0 %d L %d %d' % (y, FACADE_R, y), mix('E9B591', '000000', 0.1), 4)
+    s.rect(-10, 960, FACADE_R + 10, 44, 0, soft('E0A27E', 'D48F6A'))
+    s.stroke('M 0 960 H %d' % FACADE_R, 'FFE9D6', 6, 0.7)
     s.rect(FACADE_R, f, 2800 - FACADE_R, 1000 - f, 0, soft('E9E4DE', 'DAD3CB'), ow=0)
     for x in range(FACADE_R + 120, 2800, 180):
         s.stroke('M %d %d L %d 1000' % (x, f, x + 30), mix('DAD3CB', '000000', 0.1), 4)
     floor_strip(s, f)
     edges(s, 0.1)
+    s.save(OUT)
+
+
+def window(name, w):
+    """A window of the house front with its frame, sill and flower box (decor)."""
+    h = 400
+    s = Sprite(name, w + 56, h, 'L', pivot=(0.5, 0.5))
+    x = 28
+    s.rect(x - 16, 4, w + 32, 330, 16, ('FFFFFF', 'F3E6D0', 'C9B38E'), ow=5)
+    s.rect(x, 20, w, 298, 10, ('E8F6FF', 'C9E9F8', '9FB7C8'), ow=4)
+    s.path('M %d 250 C %d 220 %d 230 %d 240 L %d 316 L %d 316 Z' % (x + 4, x + w * 0.4, x + w * 0.6, x + w - 4,
+                                                                   x + w - 4, x + 4), ('D8F0C8', 'BFE3AC', '8CBF7A'), ow=4)
+    s.stroke('M %g 24 L %g 314 M %d 168 L %d 168' % (x + w / 2, x + w / 2, x + 4, x + w - 4), 'FFF9EE', 12)
+    s.stroke('M %d 90 L %d 50 M %d 130 L %d 60' % (x + 24, x + 64, x + 24, x + 100), 'FFFFFF', 8, 0.7)
+    s.rect(x - 24, 326, w + 48, 20, 8, 'cream')
+    s.rect(x - 12, 344, w + 24, 52, 12, 'dark')
+    for i in range(6):
+        fx = x + 10 + i * (w - 20) / 5
+        s.circle(fx, 340, 20, 'leaf', ow=4)
+        s.circle(fx + 10, 326, 11, ('coral', 'sunny', 'bubble')[i % 3], ow=3)
+        s.dot(fx + 10, 326, 4, PAL['sunny'][1])
+    s.shine('M %d 360 L %d 360' % (x + 10, x + w - 20))
+    s.save(OUT)
+
+
+def wall_lamp():
+    """A porch lamp on a bracket (decor)."""
+    s = Sprite('door_lamp', 70, 120, 'M', pivot=(0.5, 0.5))
+    s.rect(28, 4, 14, 30, 5, 'plastic', ow=4)
+    s.path('M 12 40 L 58 40 L 52 100 L 18 100 Z', ('FFF7D0', 'FFE38A', '262A35'), ow=5)
+    s.path('M 8 42 L 62 42 L 35 16 Z', 'plastic', ow=5)
+    s.rect(14, 98, 42, 16, 6, 'plastic', ow=4)
+    s.shine('M 24 54 L 22 88', 4)
+    s.save(OUT)
+
+
+def house_number():
+    """A round plaque by the door with a little house on it (decor; no digits)."""
+    s = Sprite('door_plaque', 90, 90, 'M', pivot=(0.5, 0.5))
+    s.circle(45, 45, 40, 'teal', ow=5)
+    s.path('M 22 50 L 45 26 L 68 50 L 68 68 L 22 68 Z', 'cream', ow=4)
+    s.rect(38, 50, 14, 18, 4, 'coral', ow=3)
+    s.shine('M 16 36 C 18 24 26 14 38 10', 5)
+    s.save(OUT)
+
+
+def side_table():
+    """A small porch table: two places on its top."""
+    w, h = 170, 100
+    s = Sprite('door_side_table', w, h, 'M', anchors=[(50, 10), (120, 10)])
+    for x in (24, w - 38):
+        s.rect(x, 18, 14, h - 22, 5, 'dark')
+    s.rect(30, 62, w - 60, 10, 4, 'dark', ow=4)
+    s.rect(4, 6, w - 8, 18, 8, 'wood')
+    s.shine('M 16 12 L %d 12' % (w - 20), 4)
+    s.save(OUT)
+
+
+def step_stool():
+    """The porch's low step box, where a parcel or a plant can sit higher."""
+    w, h = 150, 70
+    s = Sprite('door_step', w, h, 'M', anchors=[(45, 8), (105, 8)])
+    s.rect(4, 6, w - 8, h - 10, 10, 'clay')
+    s.rect(4, 6, w - 8, 16, 8, 'clay', ow=4)
+    s.shine('M 16 30 L %d 30' % (w - 24), 4)
+    s.save(OUT)
+
+
+def letters():
+    """A bundle of letters tied with a ribbon."""
+    s = Sprite('door_letters', 80, 50, 'S')
+    s.rect(10, 4, 64, 36, 6, 'sky', ow=4)
+    s.rect(4, 10, 64, 36, 6, 'cream', ow=4)
+    s.path('M 6 12 L 36 30 L 66 12', None, ow=3, line=PAL['cream'][2])
+    s.rect(30, 10, 10, 36, 0, 'bubble', ow=3)
+    s.save(OUT)
+
+
+def key():
+    s = Sprite('door_key', 80, 40, 'S')
+    s.limb('M 30 20 L 72 20', 'sunny', 6)
+    s.rect(56, 20, 8, 12, 2, 'sunny', ow=3)
+    s.rect(66, 20, 8, 14, 2, 'sunny', ow=3)
+    s.circle(20, 20, 15, 'sunny', ow=4)
+    s.circle(20, 20, 5, 'cream', ow=3)
     s.save(OUT)
 
 
@@ -164,9 +271,9 @@ def mailbox():
 
 
 def doormat():
-    s = Sprite('door_doormat', 260, 44, 'M', pivot=(0.5, 0.5))
-    s.rect(4, 4, 252, 36, 14, 'clay')
-    s.rect(18, 12, 224, 20, 8, 'sunny', ow=3)
+    s = Sprite('door_doormat', 260, 70, 'M', pivot=(0.5, 0.5))  # clear above and below, so a finger finds it
+    s.rect(4, 17, 252, 36, 14, 'clay')
+    s.rect(18, 25, 224, 20, 8, 'sunny', ow=3)
     s.save(OUT)
 
 
@@ -285,6 +392,16 @@ def main():
     skateboard()
     milk()
     lantern()
+    window('door_window_left', 280)
+    window('door_window_right', 300)
+    wall_lamp()
+    house_number()
+    side_table()
+    step_stool()
+    watering_can('door_wateringcan', OUT, 'leaf')
+    bird('door_bird', OUT, 'coral')
+    letters()
+    key()
     bench('door_bench', OUT, 'dark', 'plastic')
     potted_plant('door_pot_fern', OUT, 'teal', 'leaf')
     potted_plant('door_pot_rose', OUT, 'cream', 'leaf', 'coral', 76, 100)

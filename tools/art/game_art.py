@@ -3,7 +3,8 @@ Run: python3 tools/art/game_art.py"""
 import os
 
 from game_roomkit import (ART, PAL, INK, Sprite, SpriteSet, Layout, room, finish_room, glow, character,
-                          character_spots, mix)
+                          character_spots, mix, world_point)
+from decor_kit import cut, done, answer, hang
 
 sprite = SpriteSet(os.path.join(ART, 'game'))
 
@@ -30,22 +31,49 @@ def bg():
     for _ in range(34):
         x, y = rnd.randint(260, 2740), rnd.randint(150, 470)
         s.poly(star(x, y, rnd.randint(10, 16)), 'FFFFFF', ow=0, extra='fill-opacity="0.55"')
-    # the window with a sunny sky, its glow spilling onto the wall
+    # the window's glow spilling onto the wall (the window, the bunting, the rainbow and the drawing are sprites
+    # of their own, so they answer a tap)
     glow(s, 1450, 270, 420, 260, 0.55, 'winglow')
+    glow(s, 1400, 860, 900, 120, 0.25, 'floorglow')
+    finish_room(s, seam)
+    return s
+
+
+# --- what hangs on the walls, each its own sprite -------------------------------------------------
+@sprite
+def window():
+    s = cut('game_window', (1228, 106, 1672, 462), 'L')
     s.rect(1250, 110, 400, 330, 26, ('FFF9EE', 'F6E9D2', 'E2CDA8'), ow=4)
     s.rect(1272, 132, 356, 286, 14, ('BFE6FA', 'E6F6FD', '9CC9E4'), ow=4)
     s.flat('M1272 360 Q1360 300 1450 340 T1628 320 V418 H1272 Z', '9ED8A0', 0.9)
     s.flat('M1272 390 Q1400 340 1520 380 T1628 372 V418 H1272 Z', '86CC8A', 0.9)
-    s.ellipse(1370, 200, 48, 22, 'FFFFFF', ow=0)
-    s.ellipse(1405, 188, 34, 24, 'FFFFFF', ow=0)
     s.ellipse(1540, 230, 40, 18, 'FFFFFF', ow=0)
     s.circle(1570, 170, 26, ('FFE89A', 'FFD966', 'E8B84A'), ow=4)
     s.stroke('M1450 132 V418 M1272 275 H1628', 'F6E9D2', 12)
     s.stroke('M1450 132 V418 M1272 275 H1628', 'E2CDA8', 4, 0.6)
     s.rect(1232, 432, 436, 26, 12, ('FFF9EE', 'F6E9D2', 'E2CDA8'), ow=4)
-    # bunting across the upper wall
+    return done(s)
+
+
+@sprite
+def cloudlet():
+    """The little cloud that drifts past the window when it is tapped."""
+    s = Sprite('game_cloudlet', 96, 52, 'S', pivot=(0.5, 0.5))
+    s.ellipse(40, 30, 34, 18, ('FFFFFF', 'F4FAFF', 'C9DDEA'), ow=3)
+    s.ellipse(60, 22, 26, 18, ('FFFFFF', 'F4FAFF', 'C9DDEA'), ow=3)
+    s.ellipse(48, 32, 38, 14, 'FFFFFF', ow=0)
+    return s
+
+
+BUNTING = (((260, 1200), 0), ((1700, 2700), 1))
+
+
+@sprite
+def bunting():
     colours = ['FFB8B0', 'FFE49A', 'A9DAF7', 'B5E6B5', 'D5C6F5']
-    for seg, (x0, x1) in enumerate(((260, 1200), (1700, 2700))):
+    out = []
+    for (x0, x1), seg in BUNTING:
+        s = cut('game_bunting%d' % (seg + 1), (x0 - 10, 60, x1 + 10, 210), 'L', pivot=(0.5, 1))
         s.stroke('M%d 70 Q%d 150 %d 70' % (x0, (x0 + x1) / 2, x1), 'C7B49A', 4)
         n = 9
         for i in range(1, n):
@@ -54,19 +82,41 @@ def bg():
             y = (1 - t) ** 2 * 70 + 2 * (1 - t) * t * 150 + t * t * 70
             c = colours[(i + seg) % len(colours)]
             s.poly([(x - 26, y - 2), (x + 26, y - 2), (x, y + 50)], (c, c, mix(c, '806040', 0.3)), ow=4)
-    # a rainbow decal over the aquarium corner
+        out.append(done(s))
+    return out
+
+
+@sprite
+def rainbow():
+    """A rainbow decal with two little clouds at its feet."""
+    s = cut('game_rainbow', (514, 266, 886, 458), 'M')
     for i, c in enumerate(('FFC9C2', 'FFE6A8', 'C3E9C3', 'BFE3F8')):
         r = 150 - i * 26
         s.stroke('M%d 430 A%d %d 0 0 1 %d 430' % (700 - r, r, r, 700 + r), c, 22)
     s.ellipse(565, 430, 46, 24, 'FFFFFF', ow=0)
     s.ellipse(835, 430, 46, 24, 'FFFFFF', ow=0)
-    # a framed scribble drawing on the dado right of the machine
+    return done(s)
+
+
+@sprite
+def drawing():
+    """A framed scribble drawing, hung from a nail."""
+    s = cut('game_drawing', (2176, 234, 2334, 374), 'M', pivot=(0.5, 1))
+    s.stroke('M2210 252 L2255 238 L2300 252', 'B5AA9C', 3)
+    s.dot(2255, 238, 4, '9A5E38')
     s.rect(2180, 250, 150, 120, 10, ('F0C08A', 'DFA46A', 'C99A6A'), ow=4)
     s.rect(2196, 266, 118, 88, 4, ('FFFFFF', 'FFF9EE', 'E2CDA8'), ow=3)
     s.stroke('M2210 335 L2235 300 L2255 330 L2280 290 L2300 335', 'F2A08A', 6)
     s.circle(2290, 285, 10, ('FFE49A', 'FFE49A', 'E0B860'), ow=3)
-    glow(s, 1400, 860, 900, 120, 0.25, 'floorglow')
-    finish_room(s, seam)
+    return done(s)
+
+
+@sprite
+def bubbles():
+    """Bubbles that rise through the aquarium when it is tapped."""
+    s = Sprite('game_bubbles', 40, 80, 'S', pivot=(0.5, 0.5))
+    for (x, y, r) in ((14, 68, 8), (26, 44, 6), (16, 24, 5), (26, 8, 4)):
+        s.circle(x, y, r, ('FFFFFF', 'E4F6FF', '8FC4E0'), ow=3)
     return s
 
 
@@ -95,23 +145,45 @@ def machine():
     s.path('M62 292 H158 Q166 292 166 300 V318 Q166 330 154 330 H66 Q54 330 54 318 V300 Q54 292 62 292 Z', 'sky')
     s.rect(70, 298, 80, 12, 6, ('246FAE', '2C4382', '246FAE'), ow=0)
     s.shine('M66 318 H150', 4)
-    # crank on the side
-    s.limb('M184 236 H204', 'metal', 8)
-    s.circle(206, 236, 10, 'sunny')
+    # the crank's axle (the crank itself turns: a sprite of its own)
+    s.circle(186, 236, 7, 'metal', ow=3)
     # collar and glass dome full of balls
     s.rect(40, 160, 140, 30, 14, 'sunny')
-    s.circle(110, 96, 74, 'glass', line='7D8A9C')
-    for (x, y, c) in ((80, 130, 'sky'), (112, 138, 'sunny'), (144, 128, 'leaf'), (64, 104, 'bubble'),
-                      (96, 108, 'coral'), (128, 106, 'grape'), (156, 98, 'sunny'), (80, 78, 'leaf'),
-                      (112, 76, 'sky'), (142, 70, 'coral'), (100, 48, 'sunny')):
-        s.circle(x, y, 15, c, ow=3)
-        s.dot(x - 5, y - 5, 4, 'FFFFFF', 0.6)
+    # the glass dome (the balls inside it turn round when the crank turns: a sprite of their own, drawn under it)
+    s.circle(110, 96, 74, None, line='7D8A9C')
     s.shine('M62 70 Q74 40 104 30', 6)
     s.rect(96, 12, 28, 14, 6, 'coral', ow=4)
     s.circle(110, 12, 8, 'sunny', ow=4)
     # stars on the body
     s.poly(star(60, 274, 12), 'sunny', ow=3)
     s.poly(star(160, 274, 12), 'sunny', ow=3)
+    return s
+
+
+# the crank's axle and the dome's middle, in the machine's pixels (its pivot is its bottom middle, 220 x 400)
+CRANK_AXLE = (186, 236)
+DOME = (110, 96)
+
+
+@sprite
+def machine_crank():
+    """The crank's arm and knob, turning about the axle (its pivot)."""
+    s = Sprite('game_machine_crank', 48, 24, 'S', pivot=(8 / 48, 0.5))
+    s.limb('M8 12 H34', 'metal', 8)
+    s.circle(36, 12, 9, 'sunny', ow=4)
+    return s
+
+
+@sprite
+def machine_globe():
+    """The balls in the dome, turning round its middle (their pivot)."""
+    s = Sprite('game_machine_globe', 140, 140, 'M', pivot=(0.5, 0.5))
+    s.circle(70, 70, 70, ('E4F6FF', 'AEE0F7', 'AEE0F7'), ow=0)
+    for (x, y, c) in ((80, 130, 'sky'), (112, 138, 'sunny'), (144, 128, 'leaf'), (64, 104, 'bubble'),
+                      (96, 108, 'coral'), (128, 106, 'grape'), (156, 98, 'sunny'), (80, 78, 'leaf'),
+                      (112, 76, 'sky'), (142, 70, 'coral'), (100, 48, 'sunny')):
+        s.circle(x - 40, y - 26, 15, c, ow=3)
+        s.dot(x - 45, y - 31, 4, 'FFFFFF', 0.6)
     return s
 
 
@@ -496,11 +568,23 @@ def toys():
     return out
 
 
+def walls(lay):
+    """What hangs on the walls, where the room used to paint it, each answering a tap."""
+    hang(lay, 'window', 'game_window', answer('passby', 'cloud_puff', passer='window_cloud', passX=2.4), layer='Defaul')
+    lay.add('window_cloud', 'game_cloudlet', -1.2, 0.95, parent='window', layer='Defaul', order=-89, hidden=True)
+    hang(lay, 'bunting_left', 'game_bunting1', answer('bounce', 'flag_flutter'), layer='Defaul')
+    hang(lay, 'bunting_right', 'game_bunting2', answer('bounce', 'flag_flutter'), layer='Defaul')
+    hang(lay, 'rainbow', 'game_rainbow', answer('pulse', 'soft_chime'), layer='Defaul')
+    hang(lay, 'drawing', 'game_drawing', answer('tilt', 'frame_tick'), layer='Defaul')
+
+
 def build_layout(sp):
     lay = Layout('GameRoom', 'game_bg')
     for s in sp.values():
         lay.know(s)
     lay.add('background', 'game_bg', 0, 0, layer='Defaul', order=-100)
+    walls(lay)
+    wood = answer('bounce', 'wood_knock', amount=0.4)
 
     # the floor where the children stand
     lay.add('floor', None, 0, -4.2, role='area',
@@ -509,48 +593,59 @@ def build_layout(sp):
                     -4.25)
 
     # shelves and toy boxes
-    lay.add('toyshelf', 'game_toyshelf', -12.0, -3.1, order=0, role='area', collider=lay.box('game_toyshelf', 0.08))
+    lay.add('toyshelf', 'game_toyshelf', -12.0, -3.1, order=0, role='area', collider=lay.box('game_toyshelf', 0.08),
+            answer=wood, shadow=True)
     lay.anchors('toyshelf', 'game_toyshelf', 'toyshelf_spot')
     lay.add('wallshelf', 'game_wallshelf', 12.2, -0.4, order=0, role='area',
-            collider=[[-1.15, 0.2], [1.15, 0.2], [1.15, 0.6], [-1.15, 0.6]])
+            collider=[[-1.15, 0.2], [1.15, 0.2], [1.15, 0.6], [-1.15, 0.6]], answer=wood)
     lay.anchors('wallshelf', 'game_wallshelf', 'wallshelf_spot')
     for name, x in (('toybox_red', -9.3), ('toybox_blue', 12.7)):
         lay.add(name, 'game_' + name, x, -3.55, order=1, role='area',
-                collider=[[-0.8, 0.55], [0.8, 0.55], [0.8, 1.08], [-0.8, 1.08]])
+                collider=[[-0.8, 0.55], [0.8, 0.55], [0.8, 1.08], [-0.8, 1.08]], answer=answer('bounce', 'toy_squeak'),
+                shadow=True)
         lay.anchors(name, 'game_' + name, name + '_spot')
 
     # aquarium: the water is where the fish swim
-    lay.add('aquariumstand', 'game_aquariumstand', -6.4, -3.2, order=0, role='prop')
+    lay.add('aquariumstand', 'game_aquariumstand', -6.4, -3.2, order=0, role='prop', answer=wood, shadow=True)
+    # a tap on the glass sends bubbles up through the water
     lay.add('aquawater', 'game_aquarium', -6.4, -2.16, order=1, tag='fishes', role='area',
-            collider=[[-1.36, 0.16], [1.36, 0.16], [1.36, 1.86], [-1.36, 1.86]])
+            collider=[[-1.36, 0.16], [1.36, 0.16], [1.36, 1.86], [-1.36, 1.86]],
+            answer=answer('passby', 'water_plip', passer='aquarium_bubbles', passY=1.0))
     lay.anchors('aquawater', 'game_aquarium', 'aquawater_spot')
+    # beside the water, not in it: what the water holds on its points are its fish
+    lay.add('aquarium_bubbles', 'game_bubbles', -5.4, -1.5, order=2, hidden=True)
 
     # snooker table
     lay.add('snookertable', 'game_snookertable', -2.3, -3.35, order=0, role='area',
-            collider=[[-1.6, 0.75], [1.6, 0.75], [1.6, 1.2], [-1.6, 1.2]])
+            collider=[[-1.6, 0.75], [1.6, 0.75], [1.6, 1.2], [-1.6, 1.2]], answer=answer('bounce', 'snooker', amount=0.3),
+            shadow=True)
     lay.anchors('snookertable', 'game_snookertable', 'snokertabs_spot')
 
     # juice corner
     lay.add('juicecounter', 'game_juicecounter', 1.6, -3.15, order=0, role='area',
-            collider=[[-1.1, 0.85], [1.1, 0.85], [1.1, 1.1], [-1.1, 1.1]])
+            collider=[[-1.1, 0.85], [1.1, 0.85], [1.1, 1.1], [-1.1, 1.1]], answer=wood, shadow=True)
     lay.anchors('juicecounter', 'game_juicecounter', 'juicecounter_spot')
     lay.add('juicer', 'game_juicer', 0.92, -2.09, order=1, role='prop', collider='box')
     lay.add('juicer_splash', None, 0.0, 0.95, parent='juicer', role='decor')
     lay.add('watersound', None, 0.92, -1.6)
 
     # ball machine and its three ball templates (copied into the tray by a tap)
-    lay.add('machine', 'game_machine', 5.772, MACHINE_BASE_Y, order=1, role='prop', collider='box')
+    lay.add('machine', 'game_machine', 5.772, MACHINE_BASE_Y, order=1, role='prop', collider='box', shadow=True)
+    # the crank and the balls in the dome turn with every tap
+    m = lay.sprites['game_machine']
+    lay.add('machine_crank', 'game_machine_crank', *world_point(m, *CRANK_AXLE), parent='machine', order=2)
+    lay.add('machine_globe', 'game_machine_globe', *world_point(m, *DOME), parent='machine', order=0)
     for i, colour in enumerate(('red', 'blue', 'yellow'), 1):
         lay.add('machineball%d' % i, 'game_ball_' + colour, 5.772, -2.34, order=7, role='draggable', hidden=True,
                 allowed=['snookertable', 'toyshelf', 'wallshelf', 'toybox_red', 'toybox_blue', 'juicecounter'],
                 collider='box')
 
     # music corner
-    lay.add('spar2', 'game_speaker', 8.1, -3.25, order=1, role='prop', collider='box')
+    lay.add('spar2', 'game_speaker', 8.1, -3.25, order=1, role='prop', collider='box', shadow=True)
     lay.add('p2', None, 8.1, -2.4)
-    lay.add('guitar', 'game_guitar', 9.4, -3.3, order=1, role='prop', collider='box')
+    lay.add('guitar', 'game_guitar', 9.4, -3.3, order=1, role='prop', collider='box', shadow=True)
     lay.add('gut', None, 9.4, -2.4)
-    lay.add('voilen', 'game_violin', 10.4, -3.3, order=1, role='prop', collider='box')
+    lay.add('voilen', 'game_violin', 10.4, -3.3, order=1, role='prop', collider='box', shadow=True)
     lay.add('voi', None, 10.4, -2.4)
 
     # things to carry around

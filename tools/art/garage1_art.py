@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges,  # noqa: E402
-                        FLOOR_PY)
+                        wall_clock, bird, FLOOR_PY)
 from cars_art import PAINTS  # noqa: E402
 
 OUT = os.path.join(ART, 'garage1')
@@ -120,18 +120,6 @@ def window():
     s.save(OUT)
 
 
-def clock():
-    s = Sprite('garage1_clock', 96, 96, 'M', pivot=(0.5, 0.5))
-    s.circle(48, 48, 42, 'coral', ow=5)
-    s.circle(48, 48, 32, 'cream', ow=4)
-    for a in range(0, 360, 90):
-        import math
-        s.dot(48 + 24 * math.cos(math.radians(a)), 48 + 24 * math.sin(math.radians(a)), 3.5, PAL['plastic'][1])
-    s.stroke('M 48 48 L 48 28 M 48 48 L 62 54', PAL['plastic'][1], 5)
-    s.shine('M 20 36 C 22 26 28 18 38 14', 5)
-    s.save(OUT)
-
-
 def poster():
     """A poster of a racing car with a chequered flag (no words)."""
     w, h = 200, 150
@@ -151,12 +139,14 @@ def poster():
 
 
 def extinguisher():
+    """A fire extinguisher strapped to the wall."""
     s = Sprite('garage1_extinguisher', 64, 130, 'M')
     s.path('M 18 16 C 18 6 46 6 46 16 L 46 24 L 18 24 Z', 'plastic', ow=4)
     s.stroke('M 44 16 C 60 18 60 46 54 70', PAL['plastic'][2], 8)
     s.rect(10, 22, 44, 104, 18, 'coral')
     s.rect(10, 56, 44, 26, 0, 'cream', ow=3)
     s.shine('M 18 34 L 18 112', 5)
+    s.rect(4, 36, 56, 12, 5, 'metal', ow=4)          # the strap that holds it to the wall
     s.save(OUT)
 
 
@@ -393,7 +383,8 @@ def main():
     pegboard()
     lamp()
     window()
-    clock()
+    wall_clock('garage1_clock', OUT, 'coral')
+    bird('garage1_bird', OUT)
     poster()
     extinguisher()
     cone()

@@ -11,7 +11,8 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 import garage1_art  # noqa: E402
 from placekit import world_point  # noqa: E402
-from cars_bgkit import Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, HATCH, SUV  # noqa: E402
+from cars_bgkit import (Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, HATCH, SUV, LAMP, FRAME, FURNITURE, TOY,  # noqa: E402
+                        window_bird)
 from cars_art import PAINTS  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
@@ -32,15 +33,16 @@ def main():
     L = Layout('Garage1', 'garage1_bg')
     # what hangs on the walls and from the ceiling
     for i, x in enumerate((-7.5, 0.45, 8.9), 1):
-        L.add('lamp%d' % i, 'garage1_lamp', x, 5.0, order=1)
-    L.add('window1', 'garage1_window', -1.2, 2.85, order=0)
-    L.add('window2', 'garage1_window', 2.1, 2.85, order=0)
-    L.add('clock', 'garage1_clock', 4.45, 2.9, order=1)
-    L.add('poster', 'garage1_poster', -12.0, 1.6, order=1)
-    L.add('extinguisher', 'garage1_extinguisher', 13.0, -1.75, order=1)
+        L.add('lamp%d' % i, 'garage1_lamp', x, 5.0, order=1, answer=LAMP)
+    for name, x in (('window1', -1.2), ('window2', 2.1)):
+        w = L.add(name, 'garage1_window', x, 2.85, order=0)
+        w['answer'] = window_bird(L, name, 'garage1_bird')
+    L.add('clock', 'garage1_clock', 4.45, 2.9, order=1, answer=FRAME)
+    L.add('poster', 'garage1_poster', -12.0, 1.6, order=1, answer=FRAME)
+    L.add('extinguisher', 'garage1_extinguisher', 13.0, -1.75, order=1, answer=TOY)
     # car1 on the lifter, car2 on the floor; each has two swappable tyres
     L.add('lifter', 'garage1_lifter', *LIFTER, role='prop', order=2, collider='box')
-    L.add('lifter_base', 'garage1_lifter_base', LIFTER[0], -3.9, order=3)
+    L.add('lifter_base', 'garage1_lifter_base', LIFTER[0], -3.9, order=3, shadow=True)
     car(L, 'car1', 'car_hatch_red', HATCH, 0, 0, ('tyre1', 'tyre2'), parent='lifter', wheel_tag='cars_tyre')
     L.add('car1point', None, -5.28 - LIFTER[0], -1.93 - LIFTER[1], parent='car1', collider=POINT)
     car(L, 'car2', 'car_suv_blue', SUV, *CAR2, ('tyre3', 'tyre4'), wheel_tag='cars_tyre', points='car2_Points')
@@ -49,13 +51,13 @@ def main():
     L.area('floor', None, 0, 0, GROUND, strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.75), order=0)
     L.area('floor_kids', None, 0, 0, GROUND, strip_anchors(-13, 13, 1.5, -3.35 + KID_LIFT), order=0)
     L.area('tyrerack', 'garage1_tyrerack', -12.2, -2.95, [[-1.25, 0.0], [1.25, 0.0], [1.25, 2.3], [-1.25, 2.3]],
-           [(-0.55, 2.66), (0.55, 2.66), (-0.55, 1.56), (0.55, 1.56)])
-    L.area('workbench', 'garage1_workbench', 0.9, -2.95, [[-1.6, 0.7], [1.6, 0.7], [1.6, 1.3], [-1.6, 1.3]],
-           local_anchors(bench))
-    L.area('shelf', 'garage1_shelf', -1.0, 0.4, [[-1.9, 0.1], [1.9, 0.1], [1.9, 0.6], [-1.9, 0.6]],
-           [(-1.2, 0.5), (0.0, 0.5), (1.2, 0.5)])
+           [(-0.55, 2.66), (0.55, 2.66), (-0.55, 1.56), (0.55, 1.56)], answer=FURNITURE, shadow=True)
+    L.area('workbench', 'garage1_workbench', 0.9, -2.95, [[-1.6, 0.6], [1.6, 0.6], [1.6, 1.3], [-1.6, 1.3]],
+           local_anchors(bench), answer=FURNITURE, shadow=True)
+    L.area('shelf', 'garage1_shelf', -1.0, 0.4, [[-1.9, 0.0], [1.9, 0.0], [1.9, 0.7], [-1.9, 0.7]],
+           [(-1.2, 0.5), (0.0, 0.5), (1.2, 0.5)], answer=dict(FURNITURE, motion='wiggle', amount=0.3), shadow=True)
     L.area('pegboard', 'garage1_pegboard', *PEGBOARD, [[-2.6, 0.0], [2.6, 0.0], [2.6, 2.7], [-2.6, 2.7]],
-           local_anchors(peg, 0.02), order=0)
+           local_anchors(peg, 0.02), order=0, answer=dict(FURNITURE, motion='wiggle', amount=0.3), shadow=True)
     # tyre samples: their sprites are the tyre designs 1-4
     rests = ['floor', 'tyrerack', 'workbench', 'shelf', 'pegboard']
     for i in range(1, 5):

@@ -6,7 +6,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges,  # noqa: E402
-                        bench, FLOOR_PY)
+                        bench, wall_clock, FLOOR_PY)
 
 OUT = os.path.join(ART, 'garage2')
 BAY = (1880, 2520, 380)          # wash bay opening: left, right, top (background pixels)
@@ -15,20 +15,29 @@ BAY = (1880, 2520, 380)          # wash bay opening: left, right, top (backgroun
 def bg():
     s = background('garage2_bg')
     f = FLOOR_PY
-    s.rect(0, 0, 2800, f, 0, soft('E2F5F3', 'D2EEEA'), ow=0)
+    # the tiled wall: square tiles with a band of coloured tiles and a darker lower wall
+    s.rect(0, 0, 2800, f, 0, soft('E9F8F6', 'D9F1EE'), ow=0)
     for x in range(0, 2800, 100):
-        s.stroke('M %d 60 L %d %d' % (x, x, f), 'C2E3DE', 4, 0.7)
+        s.stroke('M %d 60 L %d %d' % (x, x, f), 'C6E6E1', 4, 0.8)
     for y in range(100, f, 100):
-        s.stroke('M 0 %d L 2800 %d' % (y, y), 'C2E3DE', 4, 0.7)
+        s.stroke('M 0 %d L 2800 %d' % (y, y), 'C6E6E1', 4, 0.8)
+    band = ('teal', 'sky', 'bubble', 'sunny', 'sky', 'teal', 'leaf')
+    for i, x in enumerate(range(0, 2800, 100)):
+        s.rect(x + 6, 506, 88, 88, 10, pale(band[i % len(band)], 0.5))
     s.rect(0, 0, 2800, 60, 0, soft('A9DCD6', '95D1CA'), ow=0)
     s.rect(0, f - 150, 2800, 150, 0, soft('B8E2DD', 'A7DAD4'), ow=0)
+    for x in range(0, 2800, 50):
+        s.stroke('M %d %d L %d %d' % (x, f - 146, x, f - 4), 'A2D3CD', 4, 0.8)
     s.rect(-10, f - 162, 2820, 18, 8, soft('F4FBFA', 'D6ECE9'))
-    # painted bubbles: the mid-ground decoration
-    for cx, cy, r in ((300, 220, 70), (420, 330, 40), (520, 180, 30), (1150, 240, 80), (1290, 150, 36),
-                      (1400, 300, 50), (2700, 200, 46)):
-        s.circle(cx, cy, r, soft('F6FFFF', 'D8F3FA'), ow=4, line='B9E1EC')
-        s.shine('M %g %g A %g %g 0 0 1 %g %g' % (cx - r * 0.6, cy - r * 0.1, r * 0.6, r * 0.6, cx - r * 0.1, cy - r * 0.6),
-                4)
+    # a water pipe along the top of the wall, down to the hose reel and the brush arch
+    pipe = soft('E6ECF2', 'C5CFDA')
+    s.rect(-10, 96, 2820, 22, 10, pipe)
+    for x in (300, 1260, 2040):
+        s.rect(x - 14, 90, 28, 34, 8, soft('D4DCE4', 'AAB6C2'))
+    s.rect(1250, 110, 20, 210, 8, pipe)
+    # a glow from the ceiling lights (the lamps are their own objects)
+    for x in (600, 1560, 2200):
+        glow(s, x, 230, 260, 160, 0.45, 'FFFFFF')
     # the wash bay: frame and its dim inside (the car inside shows when the door is up)
     x1, x2, top = BAY
     s.rect(x1 - 40, top - 50, x2 - x1 + 80, f - top + 54, 12, soft('B7DCE8', '9FCFE0'))
@@ -36,16 +45,118 @@ def bg():
     for x in range(x1 + 60, x2, 120):
         s.stroke('M %d %d L %d %d' % (x, top + 20, x - 30, f - 40), 'FFFFFF', 6, 0.25)
     glow(s, (x1 + x2) / 2, top + 60, 260, 80, 0.5)
-    # floor: wet tiles with a drain
+    # floor: wet tiles, a shine where water ran, a drain and the painted lane into the arch
     s.rect(0, f, 2800, 1000 - f, 0, soft('CFE3EA', 'BFD8E1'), ow=0)
     for x in range(0, 2800, 160):
         s.stroke('M %d %d L %d 1000' % (x, f, x + (x - 1400) * 0.22), mix('BFD8E1', '000000', 0.08), 4)
     s.stroke('M 0 880 L 2800 880', mix('BFD8E1', '000000', 0.08), 4)
+    s.path('M 560 %d L 1140 %d L 1200 1000 L 500 1000 Z' % (f, f), soft('C4DDE6', 'B2CFDA'), ow=0)
+    for x in (560, 1140):
+        s.stroke('M %d %d L %d 1000' % (x, f + 4, x + (x - 850) * 0.2), 'FFFFFF', 8, 0.6)
+    s.flat('M 200 830 C 400 810 700 820 900 840 C 700 860 400 860 200 850 Z', 'FFFFFF', 0.28)
+    s.flat('M 1700 930 C 1900 910 2200 915 2400 940 C 2200 960 1900 960 1700 950 Z', 'FFFFFF', 0.28)
     s.rect(1320, 900, 220, 30, 10, soft('AFC3CC', '9FB5BF'))
     for x in range(1340, 1530, 24):
         s.stroke('M %d 906 L %d 924' % (x, x), '8EA5B0', 4)
     floor_strip(s, f, '2E5E66', 0.2)
     edges(s, 0.12)
+    s.save(OUT)
+
+
+def bubble(name, r):
+    """A soap bubble with its shine (decor: several float on the wall)."""
+    d = 2 * r + 10
+    s = Sprite(name, d, d, 'M' if d > 120 else 'S', pivot=(0.5, 0.5))
+    c = d / 2
+    s.circle(c, c, r, ('F6FFFF', 'D8F3FA', '8FC8E0'), extra='fill-opacity="0.85"')
+    s.path('M %g %g A %g %g 0 0 1 %g %g' % (c + r * 0.2, c + r * 0.75, r * 0.8, r * 0.8, c + r * 0.75, c + r * 0.1),
+           None, ow=4, line='FFADC9')
+    s.shine('M %g %g A %g %g 0 0 1 %g %g' % (c - r * 0.6, c - r * 0.1, r * 0.6, r * 0.6, c - r * 0.1, c - r * 0.6))
+    s.save(OUT)
+
+
+def hose_reel():
+    """The wall hose reel, its hose wound round and its nozzle hanging."""
+    w, h = 200, 230
+    s = Sprite('garage2_hose_reel', w, h, 'M', pivot=(0.5, 0.5))
+    s.rect(86, 4, 28, 40, 8, 'metal')
+    s.circle(100, 110, 80, 'coral')
+    for r in (64, 48):
+        s.circle(100, 110, r, None, ow=5, line=PAL['coral'][2])
+    s.circle(100, 110, 26, 'metal', ow=5)
+    s.circle(100, 110, 8, 'plastic', ow=4)
+    s.stroke('M 170 140 C 196 170 190 200 170 212', PAL['plastic'][2], 14)
+    s.stroke('M 170 140 C 196 170 190 200 170 212', PAL['plastic'][1], 6)
+    s.rect(150, 204, 34, 22, 8, 'sunny', ow=4)
+    s.shine('M 40 80 C 50 56 70 42 92 38')
+    s.save(OUT)
+
+
+def wall_lamp():
+    """A round lamp on the wall with a small shade."""
+    s = Sprite('garage2_lamp', 120, 110, 'M', pivot=(0.5, 0.5))
+    s.rect(48, 4, 24, 30, 8, 'metal')
+    s.path('M 14 76 C 14 40 36 28 60 28 C 84 28 106 40 106 76 Z', 'teal')
+    s.ellipse(60, 82, 36, 14, ('FFFFFF', 'FFF6D0', 'C98A14'), ow=4)
+    s.shine('M 30 60 C 32 48 40 40 52 36')
+    s.save(OUT)
+
+
+def poster():
+    """A picture of a happy car in bubbles (no words)."""
+    w, h = 230, 170
+    s = Sprite('garage2_poster', w, h, 'M', pivot=(0.5, 0.5))
+    s.rect(6, 6, w - 12, h - 12, 12, 'bubble', ow=5)
+    s.rect(20, 20, w - 40, h - 40, 8, ('E4F6FF', 'BFE6FB', 'C44D7C'), ow=4)
+    s.path('M 46 118 C 44 96 62 88 82 88 L 100 66 L 148 66 L 168 90 C 184 92 190 104 188 118 Z', 'leaf', ow=4)
+    s.path('M 108 72 L 142 72 L 154 88 L 108 88 Z', ('E4F6FF', 'AEE0F7', '2F8544'), ow=3)
+    for cx in (80, 158):
+        s.circle(cx, 120, 14, 'plastic', ow=4)
+        s.dot(cx, 120, 5, PAL['metal'][1])
+    for cx, cy, r in ((56, 52, 14), (84, 40, 9), (176, 46, 16), (196, 76, 8), (130, 44, 7)):
+        s.circle(cx, cy, r, ('FFFFFF', 'E4F6FF', '8FC8E0'), ow=3)
+    s.save(OUT)
+
+
+def towel_hook(name, sw):
+    """A towel hanging from a hook on the wall (decor)."""
+    s = Sprite(name, 90, 150, 'M', pivot=(0.5, 1))
+    s.rect(33, 2, 24, 16, 6, 'metal', ow=4)
+    s.path('M 12 20 C 12 14 78 14 78 20 L 74 142 C 60 148 30 148 16 142 Z', sw)
+    for y in (60, 110):
+        s.detail('M 18 %d C 36 %d 54 %d 72 %d' % (y, y + 4, y + 4, y), sw)
+    s.shine('M 24 30 L 26 120')
+    s.save(OUT)
+
+
+def spray_bottle():
+    s = Sprite('garage2_spray_bottle', 64, 100, 'S')
+    s.path('M 20 20 L 20 8 L 50 8 L 58 16 L 40 18 L 40 22 Z', 'plastic', ow=4)
+    s.path('M 12 36 C 12 26 18 22 24 22 L 40 22 C 46 22 52 26 52 36 L 52 90 C 52 94 48 96 44 96 L 20 96 '
+           'C 16 96 12 94 12 90 Z', 'teal')
+    s.rect(18, 52, 28, 24, 6, 'cream', ow=3)
+    s.dot(32, 64, 5, PAL['sky'][1])
+    s.shine('M 18 34 L 18 86', 4)
+    s.save(OUT)
+
+
+def mitt():
+    """A fluffy wash mitt."""
+    s = Sprite('garage2_mitt', 84, 70, 'S')
+    s.path('M 10 64 L 10 30 C 10 10 28 4 44 4 C 62 4 76 14 76 32 L 76 64 Z', 'sky')
+    for x, y in ((24, 22), (44, 16), (62, 24), (30, 40), (54, 40)):
+        s.circle(x, y, 8, ('FFFFFF', 'E4F6FF', '246FAE'), ow=3)
+    s.rect(6, 56, 74, 12, 5, 'denim', ow=4)
+    s.save(OUT)
+
+
+def boots():
+    s = Sprite('garage2_boots', 96, 84, 'S')
+    for x in (4, 50):
+        s.path('M %d 6 L %d 6 L %d 56 L %d 58 C %d 60 %d 70 %d 80 L %d 80 Z' % (
+            x, x + 24, x + 24, x + 38, x + 44, x + 44, x + 42, x), 'sunny')
+        s.rect(x, 72, 44, 10, 4, 'plastic', ow=3)
+    s.shine('M 12 16 L 12 52', 4)
     s.save(OUT)
 
 
@@ -264,6 +375,17 @@ def main():
     squeegee()
     shelf()
     bench('garage2_bench', OUT, 'teal', 'metal')
+    bubble('garage2_bubble_big', 70)
+    bubble('garage2_bubble', 40)
+    hose_reel()
+    wall_lamp()
+    wall_clock('garage2_clock', OUT, 'sky')
+    poster()
+    towel_hook('garage2_towel_hook_pink', 'bubble')
+    towel_hook('garage2_towel_hook_teal', 'teal')
+    spray_bottle()
+    mitt()
+    boots()
 
 
 if __name__ == '__main__':

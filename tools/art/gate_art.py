@@ -7,7 +7,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (ART, Sprite, PAL, mix, soft, pale, background, glow, floor_strip, edges, cloud,  # noqa: E402
-                        potted_plant, bench, FLOOR_PY)
+                        potted_plant, bench, cloud_sprite, FLOOR_PY)
 
 OUT = os.path.join(ART, 'gate')
 GATE_L, GATE_R = 670, 1130        # gate opening in background pixels (world x -7.3 .. -2.7)
@@ -17,10 +17,7 @@ def bg():
     s = background('gate_bg')
     f = FLOOR_PY
     s.rect(0, 0, 2800, 1000, 0, soft('D8F0FF', 'F4FBFF'), ow=0)
-    glow(s, 360, 120, 420, 260, 0.7, 'FFF6D8')
-    s.circle(360, 120, 58, soft('FFF2B8', 'FFE38A'), ow=4)
-    for cx, cy, k in ((820, 130, 1.0), (1600, 90, 0.8), (2450, 150, 1.1)):
-        cloud(s, cx, cy, k)
+    glow(s, 250, 110, 420, 260, 0.7, 'FFF6D8')          # the sun and the clouds are objects of their own
     # far hills
     s.path('M 0 520 C 300 430 600 470 900 500 C 1300 420 1700 450 2100 480 C 2400 430 2650 450 2800 470 '
            'L 2800 620 L 0 620 Z', pale('leaf', 0.62), ow=4)
@@ -66,8 +63,7 @@ def bg():
     for x in (GATE_L - 50, GATE_R):
         s.rect(x, 470, 50, f - 470 + 4, 6, soft('FFEBD6', 'F2D3B4'))
         s.rect(x - 10, 452, 70, 26, 8, soft('FFF6EC', 'EBD5BC'))
-        s.circle(x + 25, 430, 20, soft('FFF7D0', 'FFE38A'))
-        glow(s, x + 25, 430, 70, 70, 0.5, 'FFF2B0')
+        glow(s, x + 25, 420, 80, 80, 0.5, 'FFF2B0')     # the lamps on the caps are objects
     # ground: lawn, the gate path and the driveway on the right
     s.rect(0, f, 2800, 1000 - f, 0, soft('BFE5A6', 'A9D98F'), ow=0)
     pave = soft('F2E8DA', 'E6D8C4')
@@ -81,6 +77,12 @@ def bg():
     for x in range(1640, 2700, 160):
         s.stroke('M %d %d L %d 1000' % (x, f, x - 40, ), mix('DAD3CB', '000000', 0.1), 4)
     floor_strip(s, f, '3F6B3A', 0.18)
+    # a flower border along the foot of the wall, either side of the gate
+    for x1, x2 in ((20, GATE_L - 70), (GATE_R + 70, 1520)):
+        for x in range(x1, x2, 46):
+            s.circle(x, f - 6, 24, pale('leaf', 0.15), ow=4)
+        for i, x in enumerate(range(x1 + 20, x2 - 10, 70)):
+            s.circle(x, f - 22, 9, pale(('coral', 'sunny', 'bubble', 'grape')[i % 4], 0.1), ow=3)
     # tufts of grass and daisies on the lawn
     for x, y in ((120, 870), (420, 930), (1320, 860), (1420, 960), (300, 810), (2770, 900)):
         s.stroke('M %d %d l -8 -16 M %d %d l 0 -20 M %d %d l 8 -16' % (x, y, x + 8, y, x + 16, y), '8CC774', 4)
@@ -189,12 +191,12 @@ def bucket():
 
 
 def spade():
-    s = Sprite('gate_spade', 44, 110, 'S')
-    s.stroke('M 22 10 L 22 70', PAL['wood'][2], 16)
-    s.stroke('M 22 10 L 22 70', PAL['wood'][1], 8)
-    s.rect(8, 4, 28, 12, 6, 'wood', ow=4)
-    s.path('M 6 66 L 38 66 L 38 86 C 38 98 30 106 22 108 C 14 106 6 98 6 86 Z', 'leaf', ow=4)
-    s.shine('M 12 74 L 12 88', 4)
+    """A garden spade lying on the grass."""
+    s = Sprite('gate_spade', 124, 46, 'S')
+    s.limb('M 16 24 L 76 24', 'wood', 8)
+    s.rect(4, 14, 14, 20, 6, 'wood', ow=4)
+    s.path('M 72 8 L 92 8 C 106 8 120 16 120 24 C 120 32 106 40 92 40 L 72 40 Z', 'leaf', ow=4)
+    s.shine('M 80 16 L 96 16', 4)
     s.save(OUT)
 
 
@@ -263,6 +265,31 @@ def lamp():
     s.save(OUT)
 
 
+def sun():
+    s = Sprite('gate_sun', 150, 150, 'M', pivot=(0.5, 0.5))
+    for i in range(12):
+        a = math.radians(i * 30)
+        s.stroke('M %g %g L %g %g' % (75 + 52 * math.cos(a), 75 + 52 * math.sin(a), 75 + 70 * math.cos(a),
+                                      75 + 70 * math.sin(a)), PAL['sunny'][1], 8)
+    s.circle(75, 75, 44, ('FFF2B8', 'FFD966', 'C98A14'), ow=5)
+    s.dot(62, 70, 5, '3A2A3F')
+    s.dot(88, 70, 5, '3A2A3F')
+    s.path('M 60 86 C 66 96 84 96 90 86', None, ow=4, line='A33A4A')
+    s.dot(54, 84, 7, 'FF7F7A', 0.42)
+    s.dot(96, 84, 7, 'FF7F7A', 0.42)
+    s.shine('M 44 62 C 46 50 54 42 64 38', 5)
+    s.save(OUT)
+
+
+def pillar_lamp():
+    """The round lamp on top of a gate pillar."""
+    s = Sprite('gate_pillar_lamp', 68, 84, 'S')
+    s.rect(22, 56, 24, 24, 6, 'plastic', ow=4)
+    s.circle(34, 33, 28, ('FFFBE6', 'FFE38A', 'C98A14'), ow=4)
+    s.shine('M 16 30 C 16 22 22 14 30 12', 4)
+    s.save(OUT)
+
+
 def bush():
     s = Sprite('gate_bush', 220, 110, 'M')
     sw = ('9BDD8F', '6CC26F', '3E8E4C')
@@ -290,6 +317,10 @@ def main():
     garden_table()
     lamp()
     bush()
+    sun()
+    cloud_sprite('gate_cloud', OUT, 1.0)
+    cloud_sprite('gate_cloud_small', OUT, 0.8)
+    pillar_lamp()
     bench('gate_bench', OUT, 'wood', 'plastic')
     potted_plant('gate_pot_red', OUT, 'clay', 'leaf', 'coral')
     potted_plant('gate_pot_blue', OUT, 'sky', 'leaf', 'sunny', 76, 100)

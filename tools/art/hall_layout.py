@@ -8,7 +8,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import hall_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
-from decor_kit import world  # noqa: E402
+from decor_kit import answer, hang  # noqa: E402
 
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 # Things' floor starts a little lower: set on the bookshelf's bottom shelf, a wide book's drop circle reached
@@ -27,24 +27,17 @@ def kid_with_mouth(L, name, sprite, anchor, allowed, face='face_happy', x=0.0, y
     L.add(name + '_mouth', None, 0, MOUTH_Y, parent=name, role='prop', collider=MOUTH)
 
 
-def answer(motion, sound, **kw):
-    return dict(motion=motion, sound=sound, **kw)
-
-
 def walls(L):
     """What hangs on the walls, each where the room used to paint it, each answering a tap."""
-    def hang(name, sprite, order, ans):
-        x, y = world(sprite)
-        L.add(name, sprite, x, y, order=order, answer=ans)
-    hang('window', 'hall_window', -60, answer('passby', 'bird_tweet', passer='window_bird', passX=4.4))
+    hang(L, 'window', 'hall_window', answer('passby', 'bird_tweet', passer='window_bird', passX=4.4), order=-60)
     L.add('window_bird', 'hall_bird', -2.2, 1.13, parent='window', order=-59, hidden=True)
-    hang('curtain_left', 'hall_curtain_left', -50, answer('sway', 'curtain_swish', amount=0.35))
-    hang('curtain_right', 'hall_curtain_right', -50, answer('sway', 'curtain_swish', amount=0.35))
-    hang('lamp_hanging', 'hall_lamp_hanging', -50, answer('sway', 'lamp_swing'))
-    hang('picture_tulip', 'hall_picture_tulip', -55, answer('tilt', 'frame_tick'))
-    hang('picture_sun', 'hall_picture_sun', -55, answer('tilt', 'frame_tick'))
-    hang('clock', 'hall_clock', -55, answer('tilt', 'clock_tick', amount=0.7))
-    hang('bunting', 'hall_bunting', -55, answer('bounce', 'flag_flutter'))
+    hang(L, 'curtain_left', 'hall_curtain_left', answer('sway', 'curtain_swish', amount=0.35), order=-50)
+    hang(L, 'curtain_right', 'hall_curtain_right', answer('sway', 'curtain_swish', amount=0.35), order=-50)
+    hang(L, 'lamp_hanging', 'hall_lamp_hanging', answer('sway', 'lamp_swing'), order=-50)
+    hang(L, 'picture_tulip', 'hall_picture_tulip', answer('tilt', 'frame_tick'), order=-55)
+    hang(L, 'picture_sun', 'hall_picture_sun', answer('tilt', 'frame_tick'), order=-55)
+    hang(L, 'clock', 'hall_clock', answer('tilt', 'clock_tick', amount=0.7), order=-55)
+    hang(L, 'bunting', 'hall_bunting', answer('bounce', 'flag_flutter'), order=-55)
 
 
 def main():

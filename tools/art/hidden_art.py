@@ -4,6 +4,7 @@ import os
 
 from game_roomkit import (ART, PAL, INK, Sprite, SpriteSet, Layout, room, finish_room, glow, character,
                           character_spots, world_point)
+from decor_kit import cut, done, answer, hang
 
 sprite = SpriteSet(os.path.join(ART, 'hidden'))
 LILAC = ('F4EEFC', 'E6DBF7', 'A58FD6')   # grape mixed toward white, for large pale furniture
@@ -32,20 +33,55 @@ def bg():
     # ceiling rail the scanner hangs from
     s.rect(1060, 0, 480, 26, 8, ('E6DCF7', 'D6C8EE', 'B8A6DA'), ow=4)
     s.rect(1166, 20, 28, 116, 8, ('E6DCF7', 'D6C8EE', 'B8A6DA'), ow=4)
-    # round window with a starry night: nobody knows this room is here
+    # the glows of the round window, the emblem and the hanging lamps (they, the height chart and the secret door
+    # are sprites of their own, so they answer a tap)
     glow(s, 700, 250, 260, 200, 0.5, 'winglow')
+    glow(s, 1820, 240, 220, 160, 0.45, 'emglow')
+    for x in LAMPS:
+        glow(s, x, 170, 150, 90, 0.55, 'lamp%d' % x)
+    finish_room(s, seam)
+    return s
+
+
+LAMPS = (1600, 2300)
+
+
+# --- what hangs on the walls, each its own sprite ---------------------------------------------------
+@sprite
+def moon_window():
+    """The round window with a starry night: nobody knows this room is here. A shooting star crosses it."""
+    s = cut('hidden_window', (566, 116, 834, 384), 'M')
     s.circle(700, 250, 130, ('FFF9EE', 'F1E8F8', 'CDBBE6'), ow=4)
     s.circle(700, 250, 104, ('7E70C4', 'A596DE', '6F5FB8'), ow=4)
     for (x, y, r) in ((650, 200, 6), (740, 190, 4), (700, 300, 5), (770, 260, 6), (630, 280, 4)):
         s.dot(x, y, r, 'FFF6D0', 0.9)
     s.path('M760 176 A44 44 0 1 0 790 240 A34 34 0 1 1 760 176 Z', 'FFEFB0', ow=0)
     s.stroke('M596 250 H804 M700 146 V354', 'F1E8F8', 10)
-    # a friendly heart-and-plus emblem over the bed corner
-    glow(s, 1820, 240, 220, 160, 0.45, 'emglow')
+    return done(s)
+
+
+@sprite
+def shooting_star():
+    s = Sprite('hidden_shootingstar', 80, 40, 'S', pivot=(0.5, 0.5))
+    s.stroke('M6 30 L50 16', 'FFF6D0', 8, 0.6)
+    s.path('M62 6 l4 8 l9 1 l-7 6 l2 9 l-8 -4 l-8 4 l2 -9 l-7 -6 l9 -1 Z', ('FFFBE6', 'FFEFB0', 'E2C77A'), ow=3)
+    return s
+
+
+@sprite
+def emblem():
+    """A friendly heart-and-plus sign over the bed corner; it beats when tapped."""
+    s = cut('hidden_emblem', (1724, 144, 1916, 336), 'M')
     s.circle(1820, 240, 92, ('FFFFFF', 'FBEFF6', 'E8C7DA'), ow=4)
     s.path(heart(1820, 246, 52), ('FFD0E0', 'FFBBD2', 'E79AB8'), ow=4)
     plus(s, 1820, 236, 24, ('FFFFFF', 'FFFFFF', 'E79AB8'), ow=4)
-    # a height chart for measuring how much everyone has grown
+    return done(s)
+
+
+@sprite
+def height_chart():
+    """A height chart for measuring how much everyone has grown, hung from its star."""
+    s = cut('hidden_heightchart', (926, 50, 1004, 474), 'M', pivot=(0.5, 1))
     s.rect(930, 90, 70, 380, 16, ('FFF9EE', 'FBF3E6', 'DCCDEB'), ow=4)
     for i, c in enumerate(('FFC9C2', 'FFE6A8', 'C3E9C3', 'BFE3F8', 'D9CCF6')):
         y = 440 - i * 70
@@ -53,19 +89,30 @@ def bg():
         s.stroke('M944 %d H966' % (y - 35), 'CDBBE6', 4)
     s.path('M965 54 L973 72 L992 74 L978 86 L982 104 L965 95 L948 104 L952 86 L938 74 L957 72 Z',
            ('FFEFB0', 'FFE49A', 'E2C77A'), ow=4)
-    # hanging lamps
-    for x in (1600, 2300):
+    return done(s)
+
+
+@sprite
+def hanging_lamps():
+    out = []
+    for i, x in enumerate(LAMPS, 1):
+        s = cut('hidden_lamp%d' % i, (x - 64, 0, x + 64, 144), 'M', pivot=(0.5, 1))
         s.stroke('M%d 0 V90' % x, 'CDBBE6', 4)
         s.path('M%d 90 Q%d 90 %d 140 H%d Q%d 90 %d 90 Z' % (x - 10, x - 50, x - 60, x + 60, x + 50, x + 10),
                ('FFF3C8', 'FFE9A8', 'E2C77A'), ow=4)
-        glow(s, x, 170, 150, 90, 0.55, 'lamp%d' % x)
-    # the secret door at the far right, left ajar
+        out.append(done(s))
+    return out
+
+
+@sprite
+def secret_door():
+    """The secret door at the far right, left ajar; a knock on it answers."""
+    s = cut('hidden_door', (2526, 246, 2744, 784), 'L', pivot=(0.5, 0))
     s.rect(2530, 250, 210, 530, 14, ('F4EEFC', 'EADFF8', 'C9B7E6'), ow=4)
     s.rect(2550, 270, 170, 510, 8, ('B9A6E2', 'A995DA', '9280CC'), ow=4)
     s.path('M2550 270 L2630 290 V760 L2550 780 Z', ('E4D8F6', 'D8C9F0', 'B8A6DA'), ow=4)
     s.circle(2612, 530, 8, ('FFE89A', 'FFD966', 'D9B04A'), ow=3)
-    finish_room(s, seam)
-    return s
+    return done(s)
 
 
 # --- bed and scanner ----------------------------------------------------------------------
@@ -431,39 +478,59 @@ def props():
     return out
 
 
+def walls(lay):
+    """What hangs on the walls, where the room used to paint it, each answering a tap."""
+    hang(lay, 'moonwindow', 'hidden_window', answer('passby', 'soft_chime', passer='shooting_star', passX=1.3, passY=-0.5), layer='Defaul')
+    lay.add('shooting_star', 'hidden_shootingstar', -0.65, 0.6, parent='moonwindow', layer='Defaul', order=-89, hidden=True)
+    hang(lay, 'emblem', 'hidden_emblem', answer('pulse', 'heart_thump'), layer='Defaul')
+    hang(lay, 'heightchart', 'hidden_heightchart', answer('tilt', 'frame_tick', amount=0.5), layer='Defaul')
+    for i in (1, 2):
+        hang(lay, 'ceilinglamp%d' % i, 'hidden_lamp%d' % i, answer('sway', 'lamp_swing'), layer='Defaul')
+    hang(lay, 'secretdoor', 'hidden_door', answer('bounce', 'wood_knock', amount=0.2), order=-80, layer='Defaul')
+
+
 def build_layout(sp):
     lay = Layout('HiddenRoom', 'hidden_bg')
     for s in sp.values():
         lay.know(s)
     lay.add('background', 'hidden_bg', 0, 0, layer='Defaul', order=-100)
+    walls(lay)
+    wood = answer('bounce', 'wood_knock', amount=0.4)
     lay.add('floor', None, 0, -4.2, role='area',
             collider=[[-13.8, -0.6], [13.8, -0.6], [13.8, 0.55], [-13.8, 0.55]])
     character_spots(lay, 'floor', [-12.2, -10.2, -8.2, -5.9, -3.8, -1.6, 0.6, 2.8, 7.8, 9.8, 12.0], -4.25)
 
     # wardrobe and hat stand with the dressing-up clothes
     lay.add('wardrobe', 'hidden_wardrobe', -11.7, -3.15, order=0, role='area',
-            collider=[[-1.35, 0.2], [1.35, 0.2], [1.35, 3.0], [-1.35, 3.0]])
+            collider=[[-1.35, 0.2], [1.35, 0.2], [1.35, 3.0], [-1.35, 3.0]], answer=wood, shadow=True)
     lay.anchors('wardrobe', 'hidden_wardrobe', 'wardrobe_spot', lift=CLOTH_LIFT)
     lay.add('hatstand', 'hidden_hatstand', -9.3, -3.2, order=0, role='area',
-            collider=[[-0.6, 1.3], [0.6, 1.3], [0.6, 2.2], [-0.6, 2.2]])
+            collider=[[-0.6, 1.3], [0.6, 1.3], [0.6, 2.2], [-0.6, 2.2]], answer=wood, shadow=True)
     lay.anchors('hatstand', 'hidden_hatstand', 'hatstand_spot')
-    clothes = [('wizard_hat', 'wardrobe_spot1'), ('pirate_hat', 'wardrobe_spot2'), ('crown', 'wardrobe_spot3'),
-               ('flower_crown', 'wardrobe_spot4'), ('cape', 'wardrobe_spot5'), ('bow', 'wardrobe_spot6'),
-               ('glasses', 'hatstand_spot1'), ('doctor_cap', 'hatstand_spot2')]
-    for c, spot in clothes:
-        lay.add('cloth_' + c, 'char_cloth_' + c, 0, 0, parent=spot, order=6, tag='Clothes',
-                role='draggable', allowed=['wardrobe', 'hatstand'], collider='box')
-
     # medicine cabinet and the shelf above it
     lay.add('cabinet', 'hidden_cabinet', -7.2, -3.2, order=0, role='area',
-            collider=[[-0.95, 0.85], [0.95, 0.85], [0.95, 1.7], [-0.95, 1.7]])
+            collider=[[-0.95, 0.85], [0.95, 0.85], [0.95, 1.7], [-0.95, 1.7]], answer=wood, shadow=True)
     lay.anchors('cabinet', 'hidden_cabinet', 'cabinet_spot')
     lay.add('medshelf', 'hidden_wallshelf', -7.2, -0.2, order=0, role='area',
-            collider=[[-1.05, 0.2], [1.05, 0.2], [1.05, 0.6], [-1.05, 0.6]])
+            collider=[[-1.05, 0.2], [1.05, 0.2], [1.05, 0.6], [-1.05, 0.6]], answer=wood)
     lay.anchors('medshelf', 'hidden_wallshelf', 'medshelf_spot')
 
+    # the dressing-up clothes, in the wardrobe, on the hat stand and the cabinet
+    clothes = [('wizard_hat', 'wardrobe_spot1'), ('pirate_hat', 'wardrobe_spot2'), ('crown', 'wardrobe_spot3'),
+               ('flower_crown', 'wardrobe_spot4'), ('cape', 'hatstand_spot2'), ('bow', 'wardrobe_spot6'),
+               ('glasses', 'cabinet_spot5'), ('doctor_cap', 'wardrobe_spot5')]
+    for c, spot in clothes:
+        # the glasses lie folded on the cabinet's middle board: they are pictured by their middle, so they rest
+        # half their height above it (on a hat stand's hook they hung in the air); the cape, too long for a
+        # wardrobe shelf, hangs from the hat stand's hook by its collar
+        dx, lift = {'glasses': (-0.15, 0.25), 'cape': (0, -0.58)}.get(c, (0, 0))
+        lay.add('cloth_' + c, 'char_cloth_' + c, dx, lift, parent=spot, order=6, tag='Clothes',
+                role='draggable', allowed=['wardrobe', 'hatstand', 'cabinet'], collider='box')
+
+
     # drip stand at the head of the bed
-    lay.add('dripstand', 'hidden_dripstand', -4.75, -3.3, order=0, role='prop')
+    lay.add('dripstand', 'hidden_dripstand', -4.75, -3.3, order=0, role='prop',
+            answer=answer('bounce', 'clock_tick', amount=0.2), shadow=True)
     hook_x, hook_y = world_point(sp['hidden_dripstand'], 28, 16)
     bag_x, bag_y = -4.75 + hook_x, -3.3 + hook_y - 1.0
     lay.add('blod1', 'hidden_drip', bag_x, bag_y + 0.22, order=1, role='prop', collider='box')
@@ -474,17 +541,21 @@ def build_layout(sp):
     bed_x, bed_y = -2.2, -3.3
     top = world_point(sp['hidden_bed'], 0, MATTRESS_TOP)[1]
     lay.add('hospitalbed', 'hidden_bed', bed_x, bed_y, order=1, role='area',
-            collider=[[-1.5, top - 0.3], [1.6, top - 0.3], [1.6, top + 0.1], [-1.5, top + 0.1]])
+            collider=[[-1.5, top - 0.3], [1.6, top - 0.3], [1.6, top + 0.1], [-1.5, top + 0.1]],
+            answer=answer('bounce', 'soft_boing', amount=0.5), shadow=True)
     character_spots(lay, 'hospitalbed', [bed_x - 0.6, bed_x + 0.7], bed_y + top)
     lay.add('scans', None, bed_x, bed_y + top + 0.3, role='prop',
             collider=[[-1.3, 0], [1.3, 0], [1.3, 1.6], [-1.3, 1.6]])
     lay.add('scannermachine', 'hidden_scanner', bed_x, SCANNER_TOP_Y, order=2, role='prop',
             collider=[[-1.16, -2.86], [1.16, -2.86], [1.16, -1.56], [-1.16, -1.56]])
+    # its arm and rail above take a tap as well as its head (the scanner itself switches its own outline)
+    lay.add('scanner_arm', None, 0, 0, parent='scannermachine',
+            collider=[[-0.42, -1.56], [0.42, -1.56], [0.42, 0], [-0.42, 0]])
     sx, sy = world_point(sp['hidden_scanner'], 136, 204)
     lay.add('scanface', 'hidden_scanface', sx, sy, parent='scannermachine', order=3, hidden=True)
 
     # life monitor
-    lay.add('lifemachine', 'hidden_monitor', 0.9, -3.3, order=1, role='prop', collider='box')
+    lay.add('lifemachine', 'hidden_monitor', 0.9, -3.3, order=1, role='prop', collider='box', shadow=True)
     lx, ly = world_point(sp['hidden_monitor'], *SCREEN)
     lay.add('life', 'hidden_life', lx, ly, parent='lifemachine', order=2)
     lay.add('beep', None, 0.9, -1.5)
@@ -510,22 +581,22 @@ def build_layout(sp):
 
     # waiting corner on the right
     lay.add('sidetable', 'hidden_sidetable', 9.6, -3.2, order=0, role='area',
-            collider=[[-0.7, 0.8], [0.7, 0.8], [0.7, 1.06], [-0.7, 1.06]])
+            collider=[[-0.7, 0.8], [0.7, 0.8], [0.7, 1.06], [-0.7, 1.06]], answer=wood, shadow=True)
     lay.anchors('sidetable', 'hidden_sidetable', 'sidetable_spot')
-    lay.add('plant', 'hidden_plant', 11.0, -3.3, order=1, role='decor')
+    lay.add('plant', 'hidden_plant', 11.0, -3.3, order=1, role='decor', answer=answer('wiggle', 'leaf_rustle'), shadow=True)
     lay.add('toyshelf', 'hidden_wallshelf', 9.8, 0.1, order=0, role='area',
-            collider=[[-1.05, 0.2], [1.05, 0.2], [1.05, 0.6], [-1.05, 0.6]])
+            collider=[[-1.05, 0.2], [1.05, 0.2], [1.05, 0.6], [-1.05, 0.6]], answer=wood)
     lay.anchors('toyshelf', 'hidden_wallshelf', 'toyshelf_spot')
 
     allowed = ['cabinet', 'medshelf', 'sidetable', 'toyshelf']
     for name, spot in (('firstaid', 'cabinet_spot1'), ('thermometer', 'cabinet_spot3'),
-                       ('bandage', 'cabinet_spot4'), ('stethoscope', 'medshelf_spot2'), ('teddybox', 'medshelf_spot4'),
+                       ('bandage', 'medshelf_spot1'), ('stethoscope', 'medshelf_spot2'), ('teddybox', 'medshelf_spot4'),
                        ('bearpatient', 'sidetable_spot1'), ('bunny', 'toyshelf_spot3'),
                        ('vitamins', 'toyshelf_spot1')):
         lay.add(name, 'hidden_' + name, 0, 0, parent=spot, order=6, role='draggable', allowed=allowed, collider='box')
 
     # the children; the doctor wears what is put on her clothing slot
-    chars = (('kai', 'kai', -5.9), ('ava', 'ava', -3.0), ('mia', 'mia', 7.8))  # the doctor by the bed, clear of the panel button in any window
+    chars = (('kai', 'kai', -5.5), ('ava', 'ava', -3.0), ('mia', 'mia', 7.8))  # the doctor by the bed, clear of the panel button in any window
     for name, who, x in chars:
         character(lay, name, who, x, -4.25, ['floor', 'hospitalbed'], order=8)
     lay.add('clothslot', 'char_cloth_doctor_cap', 0.0, HEAD_TOP, parent='ava', order=10)

@@ -131,14 +131,26 @@ def bus():
 
 
 def kite():
-    s = Sprite('park_kite', 130, 200, 'M', pivot=(0.5, 0.5))
-    s.stroke('M 60 110 C 40 140 80 160 56 196', 'B5AA9C', 3)
-    for y, sw in ((140, 'sunny'), (164, 'sky'), (186, 'bubble')):
-        s.path('M 50 %d L 62 %d L 56 %d Z' % (y - 6, y - 6, y + 6), sw, ow=3)
-    s.path('M 60 4 L 120 60 L 60 112 L 6 60 Z', 'coral')
-    s.path('M 60 4 L 120 60 L 60 60 Z', 'sunny', ow=4)
-    s.path('M 6 60 L 60 112 L 60 60 Z', 'sunny', ow=4)
-    s.shine('M 24 56 L 56 20', 4)
+    """A kite up on its string, the string wound on a reel that rests on the ground (the pivot)."""
+    w, h = 150, 270
+    s = Sprite('park_kite', w, h, 'M')
+    # the string from the reel up to the kite's lower tip, with a little slack
+    s.stroke('M 58 240 C 40 200 96 170 84 118', 'B5AA9C', 4)
+    # the tail, with its bows
+    s.stroke('M 84 118 C 110 140 120 160 134 188', 'B5AA9C', 3)
+    for x, y, sw in ((106, 142, 'sunny'), (120, 164, 'sky'), (132, 186, 'bubble')):
+        s.path('M %d %d L %d %d L %d %d Z' % (x - 8, y - 4, x + 8, y - 8, x + 2, y + 8), sw, ow=3)
+    # the kite itself, tipped a little
+    s.raw('<g transform="rotate(-12 80 62)">')
+    s.path('M 80 6 L 134 58 L 80 116 L 26 58 Z', 'coral')
+    s.path('M 80 6 L 134 58 L 80 58 Z', 'sunny', ow=4)
+    s.path('M 26 58 L 80 116 L 80 58 Z', 'sunny', ow=4)
+    s.shine('M 44 54 L 76 22', 4)
+    s.raw('</g>')
+    # the reel on the ground
+    s.rect(34, 236, 48, 30, 10, 'wood', ow=4)
+    s.rect(24, 244, 68, 14, 7, 'dark', ow=4)
+    s.circle(58, 251, 6, 'cream', ow=3)
     return keep(s, OUT)
 
 

@@ -9,7 +9,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import park_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
-from decor_kit import world  # noqa: E402
+from decor_kit import answer, hang  # noqa: E402
 
 LAWN_TOP, LAWN_BOTTOM = -3.05, -4.95
 # Things to play with lie on the front lawn (a picnic blanket, a sandbox): the lawn (and the children's lawn) steps
@@ -28,17 +28,11 @@ def lawn(cuts):
 SIT_LIFT = KID_LIFT - 0.35
 
 
-def answer(motion, sound, **kw):
-    return dict(motion=motion, sound=sound, **kw)
-
-
 def sky(L):
     """The sun and the clouds, where the sky used to paint them, each answering a tap."""
-    x, y = world('park_sun')
-    L.add('sun', 'park_sun', x, y, order=-90, answer=answer('spin', 'soft_chime'))
+    hang(L, 'sun', 'park_sun', answer('spin', 'soft_chime'))
     for name in park_art.CLOUDS:
-        x, y = world('park_' + name)
-        L.add(name, 'park_' + name, x, y, order=-90, answer=answer('pulse', 'cloud_puff'))
+        hang(L, name, 'park_' + name, answer('pulse', 'cloud_puff'))
 
 
 def main():
@@ -73,7 +67,7 @@ def main():
     L.area('lawn', None, 0, 0, lawn(cuts), strip_anchors(-13, FLOOR_LAST_X, 1.0, -3.85), order=0)
     L.area('lawn_kids', None, 0, 0, lawn(cuts), strip_anchors(-13, 13, 1.3, -3.6 + KID_LIFT), order=0)
     rest = ['lawn', 'bench', 'fountain', 'icecart', 'tree', 'slide', 'swings', 'blanket', 'sandbox']
-    L.add('kite', 'park_kite', -2.6, 2.6, role='draggable', allowed=rest, order=6, collider='box', rot=-12)
+    L.prop('kite', 'park_kite', 'lawn_11', rest, x=0.4, y=-0.6, scale=0.65)  # up on its string, its reel on the grass
     L.prop('ball', 'park_ball', 'lawn_15', rest, x=0.5, y=-0.4)  # between where the panel button stands in 3:2 and 16:9
     L.prop('basket', 'park_basket', 'bench_1', rest, x=-0.5)  # clear of Sam
     # The park's controller shows props no held object, so a mouth could never eat there: its snacks are

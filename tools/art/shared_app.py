@@ -54,15 +54,52 @@ def sun(s, x, y, r):
     s.circle(x, y, r, ('FFF0A8', 'FFE07A', 'F2C250'), ow=4)
 
 
-def hills(s, w, base_y, amp, swatch, phase=0.0, waves=2.0):
-    pts = ['M -10 %s' % f(base_y)]
+def hills(s, w, base_y, amp, swatch, phase=0.0, waves=2.0, reach=0, bottom=None):
+    """A band of rolling hills across the w-wide picture down to `bottom` (the picture's foot); `reach` carries the
+    same hills on that far past both sides (for a backdrop that goes on past the view)."""
     n = 24
-    for i in range(n + 1):
+    k = int(math.ceil(reach * n / (w + 20.0)))
+    x_first = -10 - (w + 20) * k / n
+    foot = s.h + 10 if bottom is None else bottom
+    pts = ['M %s %s' % (f(x_first), f(base_y if k == 0 else foot))]
+    for i in range(-k, n + k + 1):
         x = -10 + (w + 20) * i / n
         y = base_y - amp * (0.5 + 0.5 * math.sin(phase + waves * 2 * math.pi * i / n))
         pts.append('L %s %s' % (f(x), f(y)))
-    d = ' '.join(pts) + ' L %s %s L -10 %s Z' % (f(w + 10), f(s.h + 10), f(s.h + 10))
+    x_last = -10 + (w + 20) * (n + k) / n
+    d = ' '.join(pts) + ' L %s %s L %s %s Z' % (f(x_last), f(foot), f(x_first), f(foot))
     s.path(d, swatch)
+
+
+# A backdrop that goes on past the game's 3:2 view (15 x 10 units): where a window of another shape letterboxes the
+# view, its sky, hills and ground carry on out to the window's edges. Its middle is the view's picture exactly.
+PAST_X, PAST_Y = 300, 500     # 3 units either side (a 2.1:1 window), 5 units above and below (a 3:4 one)
+
+
+def past_view(name, w, h):
+    """A w x h picture with PAST_X / PAST_Y more all round; draw in the picture's own coordinates, then `close_past`."""
+    s = bg(name, w + 2 * PAST_X, h + 2 * PAST_Y)
+    s.raw('<g transform="translate(%d %d)">' % (PAST_X, PAST_Y))
+    return s
+
+
+def close_past(s):
+    s.raw('</g>')
+    save_clipped(s)
+
+
+def ground_below(s, w, h, colour, x0=None, x1=None):
+    """Flat ground under the picture's foot, out to the backdrop's edges (or between x0 and x1)."""
+    x0 = -PAST_X if x0 is None else x0
+    x1 = w + PAST_X if x1 is None else x1
+    s.rect(x0, h - 2, x1 - x0, PAST_Y + 4, 0, colour, ow=0)
+
+
+def wide_sky(s, w, h, top=SKY[0], bottom=SKY[1]):
+    """The sky's gradient, the same at every height as `sky`, across the whole backdrop, flat above and below it."""
+    s.rect(-PAST_X, -PAST_Y, w + 2 * PAST_X, PAST_Y + 2, 0, top, ow=0)
+    s.rect(-PAST_X, h - 2, w + 2 * PAST_X, PAST_Y + 2, 0, bottom, ow=0)
+    s.rect(-PAST_X, 0, w + 2 * PAST_X, h, 0, (top, bottom, bottom), ow=0)
 
 
 def house(s, x, ground, k=1.0, smile=False):
@@ -128,19 +165,21 @@ def logo():
 
 
 def menu_bg():
-    s = bg('app_menu_bg', 1500, 1000)
-    sky(s, 1500, 1000)
+    """The menu's sky over green hills, with the house on its hill at the right; it carries on past the view."""
+    s = past_view('app_menu_bg', 1500, 1000)
+    wide_sky(s, 1500, 1000)
     sun(s, 1280, 160, 80)
-    for x, y, k in ((260, 160, 1.1), (720, 110, 0.8), (1000, 260, 0.9)):
+    for x, y, k in ((260, 160, 1.1), (720, 110, 0.8), (1000, 260, 0.9), (-180, 240, 0.8), (1700, 120, 0.9)):
         cloud(s, x, y, k)
-    hills(s, 1500, 760, 110, HILL_FAR, 0.6, 1.4)
-    s.path('M 780 1010 C 820 760 950 640 1130 630 C 1310 640 1440 740 1510 860 L 1510 1010 Z', HILL)
+    hills(s, 1500, 760, 110, HILL_FAR, 0.6, 1.4, reach=PAST_X, bottom=1010)
+    s.path('M 780 1010 C 820 760 950 640 1130 630 C 1310 640 1440 740 1510 860 C 1560 930 1640 1000 1700 1010 Z', HILL)
     house(s, 1130, 650, 0.8)
-    hills(s, 1500, 990, 120, HILL, 2.2, 1.0)
-    for x in (120, 420, 640):
+    hills(s, 1500, 990, 120, HILL, 2.2, 1.0, reach=PAST_X, bottom=1010)
+    ground_below(s, 1500, 1000, HILL[1])
+    for x in (-200, 120, 420, 640, 1680):
         s.path(smooth([(x - 40, 900), (x - 30, 860), (x, 845), (x + 30, 860), (x + 40, 900)], closed=False),
                soft('8ED27A'), ow=4)
-    save_clipped(s)
+    close_past(s)
 
 
 def selection_bg():
@@ -154,21 +193,38 @@ def selection_bg():
     save_clipped(s)
 
 
-def loading_bg():
+def loading_picture(s, past=0):
     """The loading screen's sky and a round hill; the house stands on its crest as a picture of its own, so the
-    screen can lay the house, the bar and the ad slots out apart from each other."""
-    s = bg('app_loading_bg', 1500, 1000)
-    sky(s, 1500, 1000, 'FFE7D1', 'FFF7EC')
+    screen can lay the house, the bar and the ad slots out apart from each other. `past` carries it on past the
+    1500 x 1000 picture by that much."""
+    if past:
+        wide_sky(s, 1500, 1000, 'FFE7D1', 'FFF7EC')
+    else:
+        sky(s, 1500, 1000, 'FFE7D1', 'FFF7EC')
     glow(s, 750, 420, 480, 'FFFFFF', 0.8)
-    for x, y, k in ((200, 160, 0.9), (1300, 200, 1.0), (560, 90, 0.6)):
+    for x, y, k in ((200, 160, 0.9), (1300, 200, 1.0), (560, 90, 0.6)) + (((-160, 120, 0.7), (1680, 80, 0.8)) if past else ()):
         cloud(s, x, y, k)
-    hills(s, 1500, 1000, 220, soft('E3F1D8', 0.08), 0.6, 2.2)
+    band = soft('E3F1D8', 0.08)
+    hills(s, 1500, 1000, 220, band, 0.6, 2.2, reach=past, bottom=1010 if past else None)
     # one round hill whose crest (750, 604) is where the house stands; wide enough that the bar, just below the
     # house, runs across grass
-    pts = [(x, min(1010, 604 + 400 * ((x - 750) / 800.0) ** 4)) for x in range(-30, 1531, 60)]
-    d = smooth(pts, closed=False) + ' L 1530 1010 L -30 1010 Z'
+    pts = [(x, min(1010, 604 + 400 * ((x - 750) / 800.0) ** 4)) for x in range(-30 - past, 1531 + past, 60)]
+    d = smooth(pts, closed=False) + ' L %d 1010 L %d 1010 Z' % (1530 + past, -30 - past)
     s.path(d, HILL_FAR)
+    if past:
+        # under the picture's foot: the far hills' green, and the round hill's where it meets the foot
+        ground_below(s, 1500, 1000, band[1])
+        ground_below(s, 1500, 1000, HILL_FAR[1], -50, 1550)
+
+
+def loading_bg():
+    s = bg('app_loading_bg', 1500, 1000)
+    loading_picture(s)
     save_clipped(s)
+    # the same picture going on past the view: drawn under the screen's own, it fills a letterboxed window's bars
+    wide = past_view('app_loading_bg_wide', 1500, 1000)
+    loading_picture(wide, PAST_X)
+    close_past(wide)
 
 
 def loading_house():

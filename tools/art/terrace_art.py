@@ -5,6 +5,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from cars_bgkit import cloud_sprite, watering_can  # noqa: E402
 from hall_kit import (ART, Sprite, PAL, mix, soft, pale, glow, floor_strip, edges, cloud, keep,  # noqa: E402
                       juice, potted, ball, sky)
 
@@ -15,7 +16,9 @@ BULBS = ('FF857A', 'FFD966', '8EDB8E', '7FCBF7', 'B79AF0')
 
 def bg():
     s = Sprite('terrace_bg', 2800, 1000, 'B', pivot=(0.5, 0.5))
-    sky(s, 'BFE6FB', 'FFF1D6', FLOOR, (2350, 150, 70), ((500, 120, 1.0), (1300, 80, 0.8), (1900, 170, 0.7)))
+    # the sky with the sun's glow; the sun, the clouds and the string lights are objects of their own
+    s.rect(0, 0, s.w, FLOOR, 0, soft('BFE6FB', 'FFF1D6'), ow=0)
+    glow(s, 2560, 170, 400, 280, 0.72, 'FFF6D0')
     # far rooftops of the town
     town = pale('clay', 0.62)
     x = 0
@@ -50,16 +53,19 @@ def bg():
         s.circle(cx, cy, r, pale('leaf', 0.35))
     for cx, cy in ((230, 90), (450, 110), (700, 95), (150, 250), (880, 200)):
         s.circle(cx, cy, 10, pale('bubble', 0.2), ow=4)
-    # string lights across the right
-    for x0, x1 in ((1000, 1700), (1700, 2500)):
-        s.stroke('M %d 60 Q %d 220 %d 60' % (x0, (x0 + x1) / 2, x1), '9A8A7C', 4)
-        for i in range(1, 8):
-            t = i / 8
-            x = x0 + (x1 - x0) * t
-            y = 60 + 2 * t * (1 - t) * 160 + 10
-            c = BULBS[i % 5]
-            glow(s, x, y + 10, 34, 34, 0.6, c)
-            s.ellipse(x, y + 10, 10, 14, (mix(c, 'FFFFFF', 0.4), c, mix(c, '000000', 0.25)), ow=4)
+    # the string lights' glow on the sky (the strings are objects)
+    for x0, x1 in ((1000, 1700), (1700, 2400)):
+        for k in range(1, 8):
+            t = k / 8
+            glow(s, x0 + (x1 - x0) * t, 60 + 2 * t * (1 - t) * 160 + 20, 40, 40, 0.5, BULBS[k % 5])
+    # the poles the strings of lights are tied to, standing on the parapet
+    for x in (1000, 1700, 2400):
+        s.rect(x - 9, 44, 18, 400, 8, soft('FFF6E6', 'E9D2B4'))
+        s.circle(x, 44, 14, soft('FFE38A', 'FFC23D'))
+    # a striped awning over the door to the stairs, at the right (mid-ground)
+    s.rect(1980, 300, 300, 260, 14, soft('FFF6E6', 'F2E2C8'))
+    s.rect(2010, 330, 240, 230, 10, pale('dark', 0.35))
+    s.circle(2210, 450, 10, soft('FFE38A', 'FFC23D'))
     # warm wooden deck
     s.rect(0, FLOOR, 2800, 1000 - FLOOR, 0, ('F0C08A', 'E8B17A', 'C88F5A'), ow=0)
     for y in (830, 890, 960):
@@ -143,21 +149,16 @@ def canvas():
 
 
 def brush():
-    """A paint brush, tip at the lower left (the BrushPoint)."""
+    """A paint brush, tip at the lower left (the BrushPoint); its bristles are a sprite of their own, white, so the
+    game can tint them with the colour the brush carries."""
     s = Sprite('terrace_brush', 100, 100, 'S', pivot=(0.5, 0.5))
     s.limb('M 40 60 L 88 12', 'grape', 8)
     s.path('M 30 58 L 42 70 L 36 76 L 24 64 Z', 'metal', ow=4)
-    s.path('M 26 64 L 36 74 C 28 84 18 92 8 92 C 8 82 16 72 26 64 Z', 'coral', ow=4)
-    return keep(s, OUT)
-
-
-def paint_pot(name, sw):
-    s = Sprite(name, 56, 56, 'S')
-    s.path('M 6 16 L 50 16 L 46 52 L 10 52 Z', 'cream', ow=4)
-    s.path('M 6 16 C 6 6 50 6 50 16 C 50 22 6 22 6 16 Z', sw, ow=4)
-    s.path('M 14 22 C 14 32 20 34 20 26 Z', sw, ow=3)
-    s.shine('M 14 30 L 15 46', 3)
-    return keep(s, OUT)
+    keep(s, OUT)
+    t = Sprite('terrace_brush_tip', 100, 100, 'S', pivot=(0.5, 0.5))
+    t.path('M 26 64 L 36 74 C 28 84 18 92 8 92 C 8 82 16 72 26 64 Z', ('FFFFFF', 'F3EEE6', 'B5AA9C'), ow=4)
+    t.stroke('M 16 84 C 20 78 24 74 28 70', 'FFFFFF', 3, 0.8)
+    return keep(t, OUT)
 
 
 def palette():
@@ -280,6 +281,82 @@ def radio():
     return keep(s, OUT)
 
 
+def sun():
+    """The sun in sunglasses (decor)."""
+    import math
+    s = Sprite('terrace_sun', 170, 170, 'M', pivot=(0.5, 0.5))
+    for i in range(12):
+        a = math.radians(i * 30 + 15)
+        s.stroke('M %g %g L %g %g' % (85 + 60 * math.cos(a), 85 + 60 * math.sin(a), 85 + 80 * math.cos(a),
+                                      85 + 80 * math.sin(a)), PAL['sunny'][1], 9)
+    s.circle(85, 85, 52, ('FFF2B8', 'FFD966', 'C98A14'), ow=5)
+    s.path('M 44 72 L 126 72 L 122 90 C 118 98 102 98 98 90 L 94 80 L 76 80 L 72 90 C 68 98 52 98 48 90 Z',
+           'plastic', ow=4)
+    s.path('M 70 104 C 76 112 94 112 100 104', None, ow=4, line='A33A4A')
+    s.shine('M 50 60 C 52 48 60 40 72 36', 5)
+    return keep(s, OUT)
+
+
+def lights():
+    """A string of coloured bulbs hanging in a curve between two posts (decor)."""
+    w, h = 720, 220
+    s = Sprite('terrace_lights', w, h, 'L', pivot=(0.5, 1))
+    s.stroke('M 10 10 Q %d 330 %d 10' % (w / 2, w - 10), '9A8A7C', 4)
+    for i in range(1, 8):
+        t = i / 8
+        x = 10 + (w - 20) * t
+        y = 10 + 2 * t * (1 - t) * 160
+        c = BULBS[i % 5]
+        s.rect(x - 5, y, 10, 10, 3, 'plastic', ow=3)
+        s.ellipse(x, y + 22, 11, 15, (mix(c, 'FFFFFF', 0.4), c, mix(c, '000000', 0.25)), ow=4)
+        s.stroke('M %g %g L %g %g' % (x - 4, y + 14, x - 5, y + 22), 'FFFFFF', 3, 0.7)
+    return keep(s, OUT)
+
+
+def paint_pot(name, sw):
+    """A pot of paint with a drip down its side: tapped, it fills the brush with its colour."""
+    s = Sprite(name, 64, 64, 'S')
+    s.path('M 6 20 L 58 20 L 54 60 L 10 60 Z', 'cream', ow=4)
+    s.rect(10, 34, 44, 14, 4, sw, ow=3)
+    s.path('M 6 20 C 6 8 58 8 58 20 C 58 28 6 28 6 20 Z', sw, ow=4)
+    s.path('M 14 26 C 14 38 22 40 22 30 Z', sw, ow=3)
+    s.shine('M 14 36 L 15 54', 3)
+    return keep(s, OUT)
+
+
+def paint_table():
+    """A little stool by the easel where the paint pots stand."""
+    w, h = 290, 100
+    s = Sprite('terrace_paint_table', w, h, 'M', anchors=[(40, 10), (110, 10), (180, 10), (250, 10)])
+    for x in (22, w - 38):
+        s.rect(x, 18, 16, h - 22, 6, 'wood')
+    s.rect(30, 62, w - 60, 10, 4, 'wood', ow=4)
+    s.rect(4, 6, w - 8, 20, 8, 'clay')
+    s.shine('M 16 12 L %d 12' % (w - 20), 4)
+    return keep(s, OUT)
+
+
+def cushion():
+    s = Sprite('terrace_cushion', 90, 60, 'S')
+    s.path('M 8 30 C 4 8 20 6 45 8 C 70 6 86 8 82 30 C 86 52 70 54 45 52 C 20 54 4 52 8 30 Z', 'bubble')
+    s.circle(45, 30, 6, 'cream', ow=3)
+    s.shine('M 16 20 C 20 14 28 12 36 12', 4)
+    return keep(s, OUT)
+
+
+def pinwheel():
+    """A toy windmill on a stick, stuck in a small pot."""
+    s = Sprite('terrace_pinwheel', 80, 150, 'S')
+    s.limb('M 40 56 L 40 128', 'cream', 5)
+    for i, sw in enumerate(('coral', 'sunny', 'sky', 'leaf')):
+        s.raw('<g transform="rotate(%d 40 40)">' % (i * 90))
+        s.path('M 40 40 L 40 6 C 58 10 62 26 40 40 Z', sw, ow=3)
+        s.raw('</g>')
+    s.circle(40, 40, 6, 'grape', ow=3)
+    s.path('M 22 120 L 58 120 L 54 146 L 26 146 Z', 'clay', ow=4)
+    return keep(s, OUT)
+
+
 def main():
     bg()
     dj_speaker()
@@ -296,6 +373,15 @@ def main():
     paint_pot('terrace_paint_red', 'coral')
     paint_pot('terrace_paint_blue', 'sky')
     paint_pot('terrace_paint_yellow', 'sunny')
+    paint_pot('terrace_paint_green', 'leaf')
+    paint_table()
+    sun()
+    cloud_sprite('terrace_cloud', OUT, 1.0)
+    cloud_sprite('terrace_cloud_small', OUT, 0.75)
+    lights()
+    cushion()
+    watering_can('terrace_wateringcan', OUT, 'sky')
+    pinwheel()
     palette()
     lounger()
     parasol()

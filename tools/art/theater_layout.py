@@ -8,7 +8,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import theater_art as T  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
-from decor_kit import world  # noqa: E402
+from decor_kit import answer, hang  # noqa: E402
 
 STAGE_X, STAGE_Y = -7.2, -3.05
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.1], [-13.9, -3.1]]
@@ -55,18 +55,12 @@ def kid(L, name, sprite, anchor, allowed, hat, face='face_happy', x=0.0):
     L.add(name + '_hat', hat, 0, HAT_Y, parent=name, order=8)
 
 
-def answer(motion, sound, **kw):
-    return dict(motion=motion, sound=sound, **kw)
-
-
 def walls(L):
     """The wall lamps and the little stars above the stage side, each answering a tap."""
     for i in range(1, len(T.LAMPS) + 1):
-        x, y = world('theater_lamp%d' % i)
-        L.add('walllamp%d' % i, 'theater_lamp%d' % i, x, y, order=-90, answer=answer('pulse', 'lightonoff'))
+        hang(L, 'walllamp%d' % i, 'theater_lamp%d' % i, answer('pulse', 'lightonoff'))
     for i in range(1, len(T.STARS) + 1):
-        x, y = world('theater_star%d' % i)
-        L.add('wallstar%d' % i, 'theater_star%d' % i, x, y, order=-90, answer=answer('spin', 'soft_chime'))
+        hang(L, 'wallstar%d' % i, 'theater_star%d' % i, answer('spin', 'soft_chime'))
 
 
 RACK_X = -12.8

@@ -91,29 +91,30 @@ internal static class GrownUpsCornerView
         dim.AddComponent<Image>().Color = new Color(0.1f, 0.08f, 0.14f, 0.6f);
         dim.AddComponent<Button>().PressedColor = Color.White; // presses beside the panel reach nothing beneath
 
-        var panel = Picture(engine, root, "Panel", "ui_dialog", new Vector2(900, 720), Vector2.Zero);
+        var panel = Picture(engine, root, "Panel", "ui_dialog", new Vector2(900, 720), GrownUpsHousesView.PanelOffset);
         Label(engine, panel, "Title", "Grown-ups' corner", 46, new Vector2(0, 270), 820);
 
-        Label(engine, panel, "MusicLabel", "Music", 40, new Vector2(-170, 100), 360);
-        var music = Tap(engine, panel, "MusicSwitch", "ui_switch_on", new Vector2(180, 100), new Vector2(180, 100), tap + corner.ToggleMusic);
-        Label(engine, panel, "SoundsLabel", "Sounds", 40, new Vector2(-170, -20), 360);
-        var sounds = Tap(engine, panel, "SoundsSwitch", "ui_switch_on", new Vector2(180, -20), new Vector2(180, 100), tap + corner.ToggleSounds);
+        Label(engine, panel, "MusicLabel", "Music", 40, new Vector2(-170, 150), 360);
+        var music = Tap(engine, panel, "MusicSwitch", "ui_switch_on", new Vector2(180, 150), new Vector2(180, 100), tap + corner.ToggleMusic);
+        Label(engine, panel, "SoundsLabel", "Sounds", 40, new Vector2(-170, 30), 360);
+        var sounds = Tap(engine, panel, "SoundsSwitch", "ui_switch_on", new Vector2(180, 30), new Vector2(180, 100), tap + corner.ToggleSounds);
 
-        Label(engine, panel, "VolumeLabel", "Volume", 40, new Vector2(-170, -140), 360);
-        Tap(engine, panel, "Softer", "ui_button_minus", new Vector2(20, -140), new Vector2(90, 90), tap + corner.Softer);
-        Picture(engine, panel, "VolumeFrame", "ui_progress_frame", new Vector2(180, 36), new Vector2(160, -140));
-        var bar = Picture(engine, panel, "VolumeBar", "ui_progress_fill", new Vector2(172, 28), new Vector2(160, -140)).GetComponent<Image>()!;
-        Tap(engine, panel, "Louder", "ui_button_plus", new Vector2(300, -140), new Vector2(90, 90), tap + corner.Louder);
-        var percent = Label(engine, panel, "VolumePercent", "", 30, new Vector2(160, -200), 200);
+        Label(engine, panel, "VolumeLabel", "Volume", 40, new Vector2(-170, -90), 360);
+        Tap(engine, panel, "Softer", "ui_button_minus", new Vector2(20, -90), new Vector2(90, 90), tap + corner.Softer);
+        Picture(engine, panel, "VolumeFrame", "ui_progress_frame", new Vector2(180, 36), new Vector2(160, -90));
+        var bar = Picture(engine, panel, "VolumeBar", "ui_progress_fill", new Vector2(172, 28), new Vector2(160, -90)).GetComponent<Image>()!;
+        Tap(engine, panel, "Louder", "ui_button_plus", new Vector2(300, -90), new Vector2(90, 90), tap + corner.Louder);
+        var percent = Label(engine, panel, "VolumePercent", "", 30, new Vector2(160, -150), 200);
 
         var close = Tap(engine, panel, "Close", "ui_button_close", Vector2.Zero, new Vector2(100, 100), tap + corner.Close);
         close.Owner.GetComponent<UiRect>()!.Place(new Vector2(1, 1), new Vector2(100, 100), new Vector2(-40, -40));
         close.PreserveAspect = true;
         corner.Bind(music, sounds, bar, percent);
 
-        Label(engine, panel, "TapToPickUpLabel", "Tap to pick up", 40, new Vector2(-170, -275), 360);
-        corner.BindTapToPickUp(Tap(engine, panel, "TapToPickUpSwitch", "ui_switch_off", new Vector2(180, -275), new Vector2(180, 100),
+        Label(engine, panel, "TapToPickUpLabel", "Tap to pick up", 40, new Vector2(-170, -235), 360);
+        corner.BindTapToPickUp(Tap(engine, panel, "TapToPickUpSwitch", "ui_switch_off", new Vector2(180, -235), new Vector2(180, 100),
             tap + corner.ToggleTapToPickUp));
+        GrownUpsHousesView.Add(engine, root, tap);
         return corner;
     }
 

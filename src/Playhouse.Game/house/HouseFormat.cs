@@ -130,7 +130,7 @@ internal static class HouseFormat
                 return AtomicReading.Damaged<KeptHouse>("it carries no format version");
             if (version > Version)
                 return AtomicReading.NotOurs<KeptHouse>($"it was written by a newer version of the game (house format {version}; this game reads up to {Version})");
-            var house = new KeptHouse();
+            var house = new KeptHouse { Version = version };
             if (root.TryGetProperty("saved", out var saved) && saved.ValueKind == JsonValueKind.String &&
                 DateTime.TryParse(saved.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var when))
                 house.Saved = when;

@@ -11,9 +11,10 @@ using Engine = Playhouse.Engine.Engine;
 /// place are filled from the house, so the controller's own restore puts things back. What the child last left in
 /// a place is written when the place is left (in any way), every few seconds while the child plays and something
 /// changed (from a background worker: a frame never waits for the disk), and when the run ends (any quit, or the
-/// end of a run of a set number of frames). The layer only ever reads the places and the store's start; nothing
-/// it does writes into the store during a run, so the store holds exactly what the place's own saves put there.
-/// A grown-up's switch turns it off: then nothing is read or written and the store starts empty, as it always did.
+/// end of a run of a set number of frames). Those writes only read the places: nothing of them goes into the store,
+/// which holds exactly what the places' own saves put there (besides its start, and its emptying when a grown-up
+/// picks another house or starts one afresh). A grown-up's switch turns it off: then nothing is read or written and
+/// the store starts empty, as it always did.
 /// </summary>
 internal sealed class HouseKeeper
 {
@@ -67,9 +68,6 @@ internal sealed class HouseKeeper
     /// <summary>The file the house is written to now (null while the house is not kept).</summary>
     public string? FilePath => _file?.Path;
 
-    /// <summary>What is kept of a place now (tests, the corner).</summary>
-    internal KeptPlace? Kept(string place) => _live.Places.TryGetValue(place, out var p) ? p : null;
-
     // ---- reading ----------------------------------------------------------------------------------------------
 
     void Load()
@@ -90,7 +88,8 @@ internal sealed class HouseKeeper
         var kept = read.Value;
         if (kept == null)
         {
-            if (read.SetAside.Count > 0) Log.Warning($"House {house} starts afresh: none of its copies could be read (they are kept aside).");
+            // each copy set aside has had its line already
+            if (read.SetAside.Count > 0) Log.Info($"House {house} starts afresh: none of its copies could be read (they are kept aside).");
             else Log.Info($"House {house} is new: nothing is kept in {file.Path} yet.");
             kept = new KeptHouse();
         }
@@ -98,6 +97,8 @@ internal sealed class HouseKeeper
         {
             string when = kept.Saved is { } s ? " (saved " + s.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + " UTC)" : "";
             Log.Info($"House {house} came back from {read.From}{when}: {kept.Places.Count} places.");
+            if (kept.Version < HouseFormat.Version)
+                Log.Info($"House {house} was kept by an earlier version of the game (house format {kept.Version}); it is written in format {HouseFormat.Version} from its next save.");
             if (kept.Problems.Count > 0)
                 Log.Warning($"House {house} ({read.From}): left out what could not be read: {string.Join("; ", kept.Problems)}. The rest of the house is kept.");
         }
@@ -120,6 +121,71 @@ internal sealed class HouseKeeper
         var to = new KeptHouse { Saved = from.Saved };
         foreach (var (key, place) in from.Places) to.Places[key] = place; // places are never changed once made
         return to;
+    }
+
+    // ---- what a grown-up does in the corner ----------------------------------------------------------------------
+
+    /// <summary>
+    /// Plays <paramref name="house"/> from now on (and at the next starts). While the house is kept, the places
+    /// start afresh from the chosen house: the run's store is emptied, as at a start, and the places fill from it.
+    /// </summary>
+    public void Choose(int house)
+    {
+        house = Math.Clamp(house, 1, HouseCount);
+        if (house == Chosen) return;
+        WriteNow();
+        Prefs.SetInt(ChosenPreference, house);
+        Log.Info($"House {house} is played from now on.");
+        if (!Keeping) return;
+        Load();
+        SceneStateSaver.Shared.Forget();
+    }
+
+    /// <summary>
+    /// Empties the chosen house: its file holds an empty house from now on (the two copies before it stay beside
+    /// it, for a grown-up who changes their mind), and while the house is kept the places start as they are drawn.
+    /// </summary>
+    public void StartAfresh()
+    {
+        int house = Chosen;
+        if (_file == null || _loadedHouse != house) Load(); // the file this game writes (beside a newer game's)
+        var file = _file!;
+        file.Flush();
+        _live = new KeptHouse();
+        _unwritten = false;
+        try
+        {
+            file.Write(HouseFormat.Write(_live, DateTime.UtcNow));
+            Log.Info($"House {house} starts afresh; what it held stays in the copies {file.CopyPath(1)} and {file.CopyPath(2)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { CannotKeep(e); }
+        if (!Keeping) { _file = null; return; }
+        _start = new KeptHouse();
+        _filled.Clear();
+        SceneStateSaver.Shared.Forget();
+    }
+
+    /// <summary>
+    /// Turns keeping the house on or off. Off: nothing is read or written any more (what is kept stays on the disk),
+    /// and the run goes on as it is. On: what happens from now on is written; the places take their start from the
+    /// house again at the next start, so the run's own store keeps what the run put in it.
+    /// </summary>
+    public void SetKeeping(bool keep)
+    {
+        if (keep == Keeping) return;
+        if (!keep)
+        {
+            WriteNow();
+            Prefs.SetInt(KeepPreference, 0);
+            _file = null;
+            Log.Info("The house is no longer kept when the game closes.");
+            return;
+        }
+        Prefs.SetInt(KeepPreference, 1);
+        Load();
+        _start = new KeptHouse();
+        foreach (var key in SceneStateSaver.PlaceKeys) _filled.Add(key);
+        Log.Info("The house is kept when the game closes.");
     }
 
     // ---- a place opens ----------------------------------------------------------------------------------------
@@ -169,7 +235,10 @@ internal sealed class HouseKeeper
     void WriteInBackground()
     {
         _unwritten = false;
-        _file!.WriteLater(HouseFormat.Write(_live, DateTime.UtcNow));
+        // The places are never changed once taken, so the worker can turn a copy of the list into bytes.
+        var house = Copy(_live);
+        var when = DateTime.UtcNow;
+        _file!.WriteLater(() => HouseFormat.Write(house, when));
     }
 
     /// <summary>Writes what is not on the disk yet, now, and waits for the background writes.</summary>

@@ -12,6 +12,9 @@ internal sealed class KeptHouse
 {
     public Dictionary<string, KeptPlace> Places { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The format it was read from (an earlier one is written in today's at the next save).</summary>
+    public int Version { get; set; } = HouseFormat.Version;
+
     /// <summary>When it was written (UTC), for a grown-up comparing copies; none for a house never written.</summary>
     public DateTime? Saved { get; set; }
 

@@ -23,6 +23,7 @@ internal sealed class PlaceKeeping : Component, IAwake, IUpdate
 
     public SceneController? controller;
 
+    HouseKeeper? _keeper;
     PlaceIdentity? _identity;
     PlaceLooks? _looks;
     SceneObject?[] _things = Array.Empty<SceneObject?>();
@@ -53,7 +54,8 @@ internal sealed class PlaceKeeping : Component, IAwake, IUpdate
         for (int i = 0; i < list.Count; i++) _things[i] = list[i]?.Owner;
         _lastLook = Time.UnscaledTime;
         _asBuilt = Snapshot(null);
-        HouseKeeper.For(Engine).Opened(this, c.databaseObject!);
+        _keeper = HouseKeeper.For(Engine);
+        _keeper.Opened(this, c.databaseObject!);
     }
 
     public void Update()
@@ -66,7 +68,7 @@ internal sealed class PlaceKeeping : Component, IAwake, IUpdate
         if (now - _lastTouch < SettleSeconds && now - _lastLook < LongestUnsavedSeconds) return;
         _touched = false;
         _lastLook = now;
-        HouseKeeper.For(Engine).Autosave(this);
+        _keeper?.Autosave(this);
     }
 
     /// <summary>What the place looked like as it was built, before anything was restored or moved.</summary>

@@ -41,9 +41,21 @@ internal static class GameRoomScene
         NotPickable(controller, templates);
         var machine = Prop(ctx, place, "machine", p => p.ball = templates);
         SoundCues.OnTap(machine.Owner, "ballmachine");
-        // every copy pops out of the machine with a sound of its own
-        foreach (var t in templates) SoundCues.OnShow(t, "pop");
+        // every copy pops out of the machine with a sound of its own, tumbling as it rolls down into the tray
+        foreach (var t in templates)
+        {
+            SoundCues.OnShow(t, "pop");
+            t.AddComponent(new TurnOnce { degreesWhenShown = BallTumble, secondsWhenShown = 0.5f });
+        }
+        // the crank goes round once and the balls in the dome turn with it
+        var crank = PropHookup.Obj(ctx, place, "machine_crank").AddComponent<TurnOnce>();
+        var globe = PropHookup.Obj(ctx, place, "machine_globe").AddComponent<TurnOnce>();
+        machine.Owner.AddComponent(new TapRelay { onTap = () => { crank.Turn(CrankTurn, 0.5f); globe.Turn(GlobeTurn, 0.7f); } });
     }
+
+    /// <summary>A full turn of the crank (clockwise, as a hand winds it) and of the balls in the dome, and the two
+    /// turns a new ball tumbles through on its way to the tray.</summary>
+    public const float CrankTurn = -360f, GlobeTurn = 360f, BallTumble = -720f;
 
     static void AddAquarium(SceneBuilderContext ctx, PlaceObjects place)
     {

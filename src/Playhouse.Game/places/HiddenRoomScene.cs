@@ -36,7 +36,12 @@ internal static class HiddenRoomScene
     {
         var scanner = PropHookup.Obj(ctx, place, "scannermachine");
         Idle(scanner, HiddenRoomLook.ScannerSweep(scanner));
-        Prop(ctx, place, "scannermachine", p => p.scannermachine = scanner);
+        var prop = Prop(ctx, place, "scannermachine", p => p.scannermachine = scanner);
+        // Its arm hangs from the ceiling rail: a tap there is a tap on the scanner, while the scanner takes taps at all
+        // (it switches its own outline off while it scans).
+        var arm = PropHookup.Obj(ctx, place, "scanner_arm");
+        if (arm.GetComponent<Collider2D>() is { } reach) reach.OnlyForPresses = true;
+        TapRelay.On(arm, () => { if (scanner.GetComponent<PolygonCollider2D>() is { Enabled: true }) prop.OnPointerDown(); });
         var face = PropHookup.Obj(ctx, place, "scanface");
         Prop(ctx, place, "scans", p => p.face = face);
         SoundCues.OnShow(face, "scan");

@@ -18,6 +18,8 @@ internal static class MainDoorEntranceScene
         door.dor2 = Obj(ctx, place, "dor2");
         // The right panel slides with the left one, so a tap on it opens the door just the same.
         TapRelay.Forward(door.dor2, door);
+        // and so does a tap on the rail the panels hang from
+        TapRelay.Forward(Obj(ctx, place, "door_rail"), door);
         Sound(ctx, place, "doorsound", "doorsound");
 
         var ambulanceDoor = Prop(ctx, place, "amb_dor");

@@ -3,8 +3,8 @@ using static Playhouse.Game.Places.PropHookup;
 
 namespace Playhouse.Game.Places;
 
-/// <summary>"MainGateEntrance": the front garden. Ringing the bell swings the gate open and shows the arrow that
-/// leads inside to the porch. Nothing here is remembered between visits.</summary>
+/// <summary>"MainGateEntrance": the front garden. Ringing the bell (or tapping the gate) swings the gate open and
+/// shows the arrow that leads inside to the porch. Nothing here is remembered between visits.</summary>
 internal static class MainGateEntranceScene
 {
     public const string Name = "MainGateEntrance";
@@ -18,6 +18,9 @@ internal static class MainGateEntranceScene
         SoundCues.OnTap(bell.Owner, "gatebell");
         bell.gateLeft = Obj(ctx, place, "gateLeft");
         bell.gateRight = Obj(ctx, place, "gateRight");
+        // A child pushes the gate itself as often as it rings: a tap on a leaf is a ring of the bell.
+        TapRelay.Forward(bell.gateLeft, bell);
+        TapRelay.Forward(bell.gateRight, bell);
         var arrow = Obj(ctx, place, "BackButton");
         bell.BackButton = arrow;
         SoundCues.OnShow(arrow, "success"); // the way in is open

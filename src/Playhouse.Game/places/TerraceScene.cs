@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playhouse.Engine;
 
 namespace Playhouse.Game.Places;
@@ -15,6 +16,19 @@ internal static class TerraceScene
 
     /// <summary>Strokes draw over the canvas; the brush stays above every stroke.</summary>
     const int BrushOrder = 1000;
+
+    /// <summary>The paint pots by the easel and the colours they fill the brush with. Red is the painting's own
+    /// first colour, so the red pot gives it back exactly.</summary>
+    public static readonly (string Pot, Color Colour)[] Pots =
+    {
+        ("paint_red", Color.Red),
+        ("paint_blue", new Color(0x4D / 255f, 0xB0 / 255f, 0xEE / 255f)),
+        ("paint_yellow", new Color(1f, 0xC2 / 255f, 0x3D / 255f)),
+        ("paint_green", new Color(0x62 / 255f, 0xC4 / 255f, 0x6E / 255f)),
+    };
+
+    /// <summary>How far inside the canvas's picture a stroke may show: its frame's outline stays clean.</summary>
+    const float CanvasInset = 0.05f;
 
     public static void Build(SceneBuilderContext ctx)
     {
@@ -36,6 +50,8 @@ internal static class TerraceScene
         var dj = PropHookup.Prop(ctx, place, "DJspeaker");
         dj.floor = PropHookup.Obj(ctx, place, "floor");
         dj.grounds = grounds;
+        // The lamps sit on the speaker: a tap on one is a tap on the speaker.
+        foreach (var lamp in Lamps) TapRelay.Forward(PropHookup.Obj(ctx, place, lamp), dj);
     }
 
     static void AddPainting(SceneBuilderContext ctx, PlaceObjects place, MainController controller)
@@ -55,6 +71,13 @@ internal static class TerraceScene
         line.PositionCount = 1;
         line.Width = 0.3f; // a child's paintbrush: about 24 px at 1200x800, with round ends and joints
         line.SortingLayerName = "Default";
+        // Paint stays on the canvas: a stroke that runs past its edge is hidden beyond it.
+        if (canvas.GetComponent<SpriteRenderer>() is { Sprite: not null } paper)
+        {
+            var b = paper.Bounds;
+            var inset = new Vector3(CanvasInset, CanvasInset, 0);
+            line.Clip = new Bounds(b.Min + inset, b.Max - inset);
+        }
         dot.SetActive(false); // only the pattern of a stroke
         var painting = ctx.Create("DotManager").AddComponent(new DotManager
         {
@@ -64,5 +87,22 @@ internal static class TerraceScene
         });
         var dab = SoundCues.Source(canvas, "paint");
         painting.StrokeStarted += dab.Play;
+        AddPaintPots(ctx, place, painting, brush);
+    }
+
+    static void AddPaintPots(SceneBuilderContext ctx, PlaceObjects place, DotManager painting, SceneObject brush)
+    {
+        var bristles = brush.FindChild("brush_tip")?.GetComponent<SpriteRenderer>();
+        if (bristles != null)
+        {
+            bristles.SortingOrder = BrushOrder + 1;
+            bristles.Color = painting.strokeColor;
+        }
+        else Log.Error("The terrace's brush has no \"brush_tip\" to show its colour.");
+        foreach (var (name, colour) in Pots)
+        {
+            var pot = PropHookup.Obj(ctx, place, name);
+            pot.AddComponent(new PaintPot { colour = colour, painting = painting, bristles = bristles, sound = SoundCues.Source(pot, "pop") });
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Playhouse.Game;
 
 /// <summary>
 /// Brush painting, with its own pointer handling: press on the brush to pick it up, drag its tip ("BrushPoint")
-/// over the paintable area to draw one red line per drag, lift the finger and the brush goes back where it was.
+/// over the paintable area to draw one line per drag (red, or the colour of the last paint pot tapped), lift the finger and the brush goes back where it was.
 /// Lines stay on the area until the place unloads.
 /// </summary>
 internal sealed class DotManager : Component, IStart, IUpdate
@@ -20,6 +20,8 @@ internal sealed class DotManager : Component, IStart, IUpdate
 #pragma warning restore CS0169
     public SceneObject? currentBrush;
     public PolygonCollider2D? currentAreaToProcess;
+    /// <summary>The colour of the next stroke: red unless a paint pot has filled the brush with another.</summary>
+    public Color strokeColor = Color.Red;
     int currentSortingOrder = 10;
     Vector3 location;
     Camera? myCamera;
@@ -101,8 +103,8 @@ internal sealed class DotManager : Component, IStart, IUpdate
         currentDot.Position = Vector3.Zero;
         switch (Part<Renderer>(currentDot, "the stroke copy"))
         {
-            case LineRenderer l: l.MaterialColor = Color.Red; break;
-            case SpriteRenderer s: s.MaterialColor = Color.Red; break;
+            case LineRenderer l: l.MaterialColor = strokeColor; break;
+            case SpriteRenderer s: s.MaterialColor = strokeColor; break;
         }
         currentLine = Part<LineRenderer>(currentDot, "the stroke copy");
         if (currentLine.PositionCount < 1) currentLine.PositionCount = 1;

@@ -193,6 +193,12 @@ internal static class ControllerProcedures
                     Log.Error($"Saved parent \"{parentName}\" of \"{o.Name}\" is not an active object; \"{o.Name}\" keeps its place.");
                     continue;
                 }
+                if (parent.IsChildOf(o))
+                {
+                    // The first object of that name is this one or one of its own parts: it cannot hold itself.
+                    Log.Error($"Saved parent \"{parentName}\" of \"{o.Name}\" is \"{o.Name}\" itself or one of its parts; \"{o.Name}\" keeps its place.");
+                    continue;
+                }
                 o.SetParent(parent);
             }
             else o.SetParent(null);

@@ -78,10 +78,12 @@ public abstract partial class SceneController
 
     readonly List<SpriteRenderer> covered = new();
 
-    /// <summary>Things that take part: loose ones, not held, not shut in, not on the panel and not in a car (a child
-    /// in a car is drawn inside its body on purpose, seen through the windows).</summary>
+    /// <summary>Things that take part: loose ones, not held, not shut in, not on the panel, not in a car (a child
+    /// in a car is drawn inside its body on purpose, seen through the windows) and not moving by themselves (a fish
+    /// swimming in the tank passes the others).</summary>
     bool MayBeUncovered(SpriteRenderer r) =>
         !r.IsDestroyed && r.Owner.ActiveInHierarchy && r.Owner != selectedItem && r.Owner.Parent != characterPanel
+        && r.Owner.GetComponent<Animator>() is not { Enabled: true }
         && r.Owner.GetComponent<DraggableObjectData>() is not { isDependedOnSomething: true }
         && ControllerProcedures.VehicleBodyOf(r.Owner) == null;
 
@@ -108,7 +110,7 @@ public abstract partial class SceneController
     }
 
     /// <summary>The nearest spot where <paramref name="r"/> hides nothing and is not hidden: another anchor of the area
-    /// it rests on, nearest first, or, resting on no anchors, a step or a few to either side.</summary>
+    /// it rests on, nearest first, or else (resting on no anchors, or none free) a step or a few to either side.</summary>
     (SceneObject? Anchor, Vector3 Shift)? FreeSpot(SpriteRenderer r)
     {
         var o = r.Owner;
@@ -123,7 +125,6 @@ public abstract partial class SceneController
                 var shift = p.Position - anchor.Position;
                 if (Free(r, shift)) return (p, shift);
             }
-            return null;
         }
         float step = r.DrawnBounds.Size.X;
         for (int k = 1; k <= 3; k++)

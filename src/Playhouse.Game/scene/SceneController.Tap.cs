@@ -123,6 +123,7 @@ public abstract partial class SceneController
                 (r.SortingLayerName, r.SortingOrder) = (lift.Layers![swappedOut[next]], lift.Orders![swappedOut[next++]]);
         if (lift.AnimatorWasOn && o.GetComponent<Animator>() is { } animator) animator.Enabled = true;
         PlayHitPSEffectAtLocation(o.Position);
+        WatchLanding(o); // another may have come to that spot meanwhile
     }
 
     /// <summary>Escape, leaving the place or the pointer leaving the window: a carried thing is let go where it is,

@@ -95,6 +95,7 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
     {
         var input = Input;
         SettleLanding();
+        if (carrying && selectedItem is not { IsDestroyed: false }) carrying = false; // gone while carried (a prop took it)
         if (carrying && (input.BackDown || !input.PointerInWindow)) PutDownCarried();
         if (input.PointerDown) { TapPressBegins(); OnTouchBegin(); }
         else if (input.PointerUp) { if (!TapReleaseKeepsHold()) OnTouchEnded(); }

@@ -20,6 +20,10 @@ internal static class LoadingSceneBuilder
     public static void Build(SceneBuilderContext ctx)
     {
         ShellParts.AddCamera(ctx, new Color(0.83f, 0.93f, 0.99f));
+        // Under the screen's picture (which fills the 3:2 view) the same picture carries on out to the edges of a
+        // window of another shape, tinted as the picture shown is.
+        var past = ShellParts.AddBackdrop(ctx, "app_loading_bg_wide");
+        past.DrawsPastView = true;
         var canvas = ShellParts.AddCanvas(ctx);
         var view = ShellParts.AddView(ctx, canvas);
 
@@ -41,6 +45,7 @@ internal static class LoadingSceneBuilder
         fill.FillAmount = 0f;
 
         ctx.Create("LoadingScreen").AddComponent(new LoadingScene { fillBar = fill, loading = offline, loadingAd = online });
+        past.Owner.AddComponent(new TintAsShown { backdrop = past, pictures = new[] { offline, online } });
         ShellParts.AddFader(ctx);
     }
 }

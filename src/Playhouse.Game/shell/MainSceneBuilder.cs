@@ -27,7 +27,8 @@ internal static class MainSceneBuilder
     {
         var sprites = ctx.Engine.Sprites;
         ShellParts.AddCamera(ctx, new Color(0.99f, 0.91f, 0.8f));
-        ShellParts.AddBackdrop(ctx, "app_menu_bg");
+        // its sky and hills carry on past the 3:2 view out to the edges of a window of another shape
+        ShellParts.AddBackdrop(ctx, "app_menu_bg").DrawsPastView = true;
         var logo = ctx.Create("Logo");
         logo.Position = new Vector3(0, 2.2f, 0);
         logo.LocalScale = new Vector3(0.62f);

@@ -6,8 +6,9 @@ namespace Playhouse.Host;
 using Engine = Playhouse.Engine.Engine;
 
 /// <summary>
-/// One drawn frame: the camera's background inside the letterbox, the world in the engine's drawing order (sprites,
-/// lines, particles), then the UI and the GUI over the whole window.
+/// One drawn frame: the camera's background inside the letterbox (and a backdrop that carries on past it out to the
+/// window's edges), the world in the engine's drawing order (sprites, lines, particles), then the UI and the GUI over
+/// the whole window.
 /// </summary>
 public sealed class FrameDrawer
 {
@@ -74,7 +75,10 @@ public sealed class FrameDrawer
         {
             switch (renderers[i])
             {
-                case SpriteRenderer sprite: _world.Describe(map, sprite, record, screen.Width, screen.Height); break;
+                case SpriteRenderer sprite:
+                    record.Add(sprite.DrawsPastView);
+                    _world.Describe(map, sprite, record, screen.Width, screen.Height);
+                    break;
                 case ParticleSystem particles: _world.Describe(map, particles, record, screen.Width, screen.Height); break;
                 case LineRenderer line:
                     LineDrawer.Describe(line, record);
@@ -99,7 +103,9 @@ public sealed class FrameDrawer
         var map = new ScreenMapping(cam);
         var renderers = _queue.Renderers;
         var screen = _engine.Screen;
-        _lines.BeginFrame(map, screen.Width, screen.Height);
+        var r = cam.PixelRect;
+        int x = (int)r.X, y = (int)r.Y, w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);
+        _lines.BeginFrame(map, screen.Width, screen.Height, (x, y, w, h));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Lines update their areas' canvases off-screen first, so the world pass is not interrupted.
         for (int i = 0; i < renderers.Length; i++)
@@ -109,8 +115,6 @@ public sealed class FrameDrawer
         }
         _lines.Bake();
 
-        var r = cam.PixelRect;
-        int x = (int)r.X, y = (int)r.Y, w = (int)MathF.Ceiling(r.Width), h = (int)MathF.Ceiling(r.Height);
         var background = WorldRenderer.Premultiplied(cam.BackgroundColor with { A = 1f });
         // Clearing is much cheaper than filling: only a letterboxed view needs the bars and a filled rect.
         if (x <= 0 && y <= 0 && w >= screen.Width && h >= screen.Height) Raylib.ClearBackground(background);
@@ -119,14 +123,19 @@ public sealed class FrameDrawer
             Raylib.ClearBackground(Letterbox);
             Raylib.DrawRectangle(x, y, w, h, background);
         }
-        Raylib.BeginScissorMode(x, y, w, h);
         _world.BeginFrame(map, screen.Width, screen.Height);
+        // A backdrop that carries on past the view fills the letterbox's bars with its picture (it is the lowest).
+        for (int i = 0; i < renderers.Length; i++)
+            if (renderers[i] is SpriteRenderer { DrawsPastView: true } backdrop) _world.DrawSprite(backdrop);
+        _world.Flush();
+        Raylib.BeginScissorMode(x, y, w, h);
         for (int i = 0; i < renderers.Length; i++)
         {
             // the queue is rebuilt whenever a renderer starts or stops drawing, so what it lists draws
             var renderer = renderers[i];
             switch (renderer)
             {
+                case SpriteRenderer { DrawsPastView: true }: break;
                 case SpriteRenderer sprite: _world.DrawSprite(sprite); break;
                 case LineRenderer line: _world.Flush(); _lines.Draw(line); break;
                 case ParticleSystem particles: _world.DrawParticles(particles); break;

@@ -15,7 +15,10 @@ namespace Playhouse.Host;
 /// </summary>
 public sealed class LineDrawer : IDisposable
 {
-    const int JointSides = 8;
+    const int JointSides = 16;
+    /// <summary>The outer part of a line's half width that fades out, so its edge is soft rather than jagged.</summary>
+    const float SoftEdge = 0.3f;
+    const float MaxSoftPixels = 4f;
     /// <summary>World units of room around the lines, so a growing stroke rarely outgrows its canvas.</summary>
     const float Margin = 1f;
     const int MaxCanvasPixels = 4096;
@@ -24,6 +27,7 @@ public sealed class LineDrawer : IDisposable
     readonly List<SceneObject> _stale = new();
     readonly List<LineRenderer> _gone = new();
     ScreenMapping _map;
+    (int X, int Y, int W, int H) _view;
     StrokeCanvas? _run;
     int _frame;
 
@@ -42,9 +46,11 @@ public sealed class LineDrawer : IDisposable
         }
     }
 
-    public void BeginFrame(in ScreenMapping map, int screenWidth, int screenHeight)
+    /// <summary>Starts a frame; <paramref name="view"/> is the scissor the world is drawn in (the camera's pixels).</summary>
+    public void BeginFrame(in ScreenMapping map, int screenWidth, int screenHeight, (int X, int Y, int W, int H) view)
     {
         _map = map;
+        _view = view;
         _frame++;
         _run = null;
         if ((_frame & 127) == 0) DropUnused();
@@ -231,6 +237,7 @@ public sealed class LineDrawer : IDisposable
     {
         var points = line.Points;
         if (points.Length == 0 || line.Width <= 0f) return;
+        bool clipped = line.Clip is { } clip && ClipTo(clip);
         int from = 0;
         var area = line.Owner.Parent ?? line.Owner;
         if (_canvases.TryGetValue(area, out var c) && c.LastUsedFrame == _frame && c.Target.Id != 0 &&
@@ -248,11 +255,27 @@ public sealed class LineDrawer : IDisposable
             }
             from = e.Baked;
         }
-        if (from >= points.Length) return;
         var tint = line.Color * line.MaterialColor;
-        if (tint.A <= 0.002f) return;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        DrawRange(points, from, points.Length, line.Width * 0.5f * _map.PixelsPerUnit, Colour(line), _map);
+        if (from < points.Length && tint.A > 0.002f)
+        {
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            DrawRange(points, from, points.Length, line.Width * 0.5f * _map.PixelsPerUnit, Colour(line), _map);
+        }
+        if (clipped) Raylib.BeginScissorMode(_view.X, _view.Y, _view.W, _view.H);
+    }
+
+    /// <summary>Narrows the world's scissor to the line's clip box on screen; false when nothing changed.</summary>
+    bool ClipTo(Bounds clip)
+    {
+        var a = _map.ToScreen(new Vector3(clip.Min.X, clip.Max.Y, 0));
+        var b = _map.ToScreen(new Vector3(clip.Max.X, clip.Min.Y, 0));
+        int x0 = Math.Max(_view.X, (int)MathF.Round(MathF.Min(a.X, b.X)));
+        int y0 = Math.Max(_view.Y, (int)MathF.Round(MathF.Min(a.Y, b.Y)));
+        int x1 = Math.Min(_view.X + _view.W, (int)MathF.Round(MathF.Max(a.X, b.X)));
+        int y1 = Math.Min(_view.Y + _view.H, (int)MathF.Round(MathF.Max(a.Y, b.Y)));
+        // the batch so far is drawn with the old scissor before the new one applies
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        return true;
     }
 
     /// <summary>Writes what drawing <paramref name="line"/> depends on: the line itself and its version (every
@@ -269,12 +292,15 @@ public sealed class LineDrawer : IDisposable
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
-    /// <summary>Segments ending at points [from, to) (each joined to the point before it), with a joint disc at each of those points.</summary>
+    /// <summary>Segments ending at points [from, to) (each joined to the point before it), with a joint disc at each of
+    /// those points. The outer rim of the width fades to nothing, so the line's edge is soft.</summary>
     static void DrawRange(ReadOnlySpan<Vector3> points, int from, int to, float half, RColor col, in ScreenMapping map)
     {
         if (to <= from) return;
+        float soft = half >= 1.5f ? MathF.Min(half * SoftEdge, MaxSoftPixels) : 0f;
+        float core = half - soft;
+        var clear = new RColor(0, 0, 0, 0); // premultiplied: no colour at all
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         for (int i = from; i < to; i++)
         {
             var b = map.ToScreen(points[i]);
@@ -285,33 +311,53 @@ public sealed class LineDrawer : IDisposable
                 float len = d.Length();
                 if (len > 1e-4f)
                 {
-                    var n = new Vector2(-d.Y, d.X) * (half / len);
-                    Tri(a + n, a - n, b - n);
-                    Tri(a + n, b - n, b + n);
+                    var unit = new Vector2(-d.Y, d.X) / len;
+                    var n = unit * core;
+                    Quad(a + n, a - n, b - n, b + n, col, col, col, col);
+                    if (soft > 0f)
+                    {
+                        var o = unit * half;
+                        Quad(a + o, a + n, b + n, b + o, clear, col, col, clear);
+                        Quad(a - n, a - o, b - o, b - n, col, clear, clear, col);
+                    }
                 }
             }
-            if (half >= 1.5f) Joint(b, half);
+            if (half >= 1.5f) Joint(b, core, half, col, clear);
         }
         Rlgl.End();
     }
 
-    static void Joint(Vector2 c, float r)
+    /// <summary>A round joint: a full disc of the core radius and a ring fading out to the whole half width.</summary>
+    static void Joint(Vector2 c, float core, float half, RColor col, RColor clear)
     {
         const float step = MathF.PI * 2f / JointSides;
-        var prev = c + new Vector2(r, 0);
+        var dir = new Vector2(1, 0);
         for (int k = 1; k <= JointSides; k++)
         {
-            var next = c + new Vector2(MathF.Cos(k * step) * r, MathF.Sin(k * step) * r);
-            Tri(c, next, prev);
-            prev = next;
+            var next = new Vector2(MathF.Cos(k * step), MathF.Sin(k * step));
+            Tri(c, c + next * core, c + dir * core, col, col, col);
+            if (half > core) Quad(c + dir * core, c + next * core, c + next * half, c + dir * half, col, col, clear, clear);
+            dir = next;
         }
     }
 
-    static void Tri(Vector2 a, Vector2 b, Vector2 c)
+    static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, RColor cc, RColor cd)
     {
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
+        Tri(a, b, c, ca, cb, cc);
+        Tri(a, c, d, ca, cc, cd);
+    }
+
+    static void Tri(Vector2 a, Vector2 b, Vector2 c, RColor ca, RColor cb, RColor cc)
+    {
+        Vertex(a, ca);
+        Vertex(b, cb);
+        Vertex(c, cc);
+    }
+
+    static void Vertex(Vector2 p, RColor col)
+    {
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void DropUnused()

@@ -23,7 +23,7 @@ public class ShippedSoundTests(ShippedSounds shipped) : IClassFixture<ShippedSou
         "beep", "drip", "scan", "freezer", "watersound", "ballmachine", "gut", "voi", "p1", "p2", "p3", "bgmusic",
         "splash", "curtain", "fish", "paint", "snooker", "whoosh", "pop", "success", "swipe",
         "lamp_swing", "curtain_swish", "leaf_rustle", "frame_tick", "bird_tweet", "soft_boing", "flag_flutter",
-        "cloud_puff", "clock_tick", "wood_knock", "toy_squeak", "soft_chime", "water_plip", "drum_boom",
+        "cloud_puff", "clock_tick", "wood_knock", "toy_squeak", "soft_chime", "water_plip", "drum_boom", "heart_thump",
     ];
 
     [Theory]

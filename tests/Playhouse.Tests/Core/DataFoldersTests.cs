@@ -8,11 +8,12 @@ namespace Playhouse.Tests.Core;
 using Engine = Playhouse.Engine.Engine;
 
 /// <summary>Files go where a desktop user expects them: preferences in the config folder, analytics and logs in the
-/// state folder, rasterised sprites in the cache folder; a run with its own data folder keeps all of it there.</summary>
+/// state folder, rasterised sprites in the cache folder, the houses in the data folder; a run with its own data
+/// folder keeps all of it there.</summary>
 [Collection(ProcessEnvironment.Name)]
 public sealed class DataFoldersTests : IDisposable
 {
-    static readonly string[] Variables = ["XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME"];
+    static readonly string[] Variables = ["XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME", "XDG_DATA_HOME"];
     readonly TempFolder _home = new("folders-tests");
     readonly Dictionary<string, string?> _saved = new();
 
@@ -40,12 +41,13 @@ public sealed class DataFoldersTests : IDisposable
         Assert.Equal(Path.Combine(_home["xdg_state_home"], "playhouse"), f.State);
         Assert.Equal(Path.Combine(_home["xdg_state_home"], "playhouse", "logs"), f.Logs);
         Assert.Equal(Path.Combine(_home["xdg_cache_home"], "playhouse"), f.Cache);
+        Assert.Equal(Path.Combine(_home["xdg_data_home"], "playhouse"), f.Data); // the houses: what a child made
         // A relative XDG folder is not a desktop's: the home folder's default is used.
         Environment.SetEnvironmentVariable("XDG_STATE_HOME", "relative/state");
         Assert.Equal(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/state", "playhouse"), DataFolders.For(null).State);
         // A run of its own keeps everything in its folder.
         var own = DataFolders.For("/tmp/run");
-        Assert.Equal(("/tmp/run", "/tmp/run", "/tmp/run", "/tmp/run/logs"), (own.Config, own.State, own.Cache, own.Logs));
+        Assert.Equal(("/tmp/run", "/tmp/run", "/tmp/run", "/tmp/run/logs", "/tmp/run"), (own.Config, own.State, own.Cache, own.Logs, own.Data));
     }
 
     [Fact]

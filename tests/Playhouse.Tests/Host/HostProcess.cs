@@ -41,7 +41,7 @@ public static class HostProcess
         var home = Path.Combine(Path.GetTempPath(), "playhouse-host-home", Guid.NewGuid().ToString("N"));
         // As on a fresh account, the home folder is there and the folders in it are not (yet).
         Directory.CreateDirectory(home);
-        foreach (var (variable, sub) in new[] { ("XDG_CONFIG_HOME", "config"), ("XDG_STATE_HOME", "state"), ("XDG_CACHE_HOME", "cache") })
+        foreach (var (variable, sub) in new[] { ("XDG_CONFIG_HOME", "config"), ("XDG_STATE_HOME", "state"), ("XDG_CACHE_HOME", "cache"), ("XDG_DATA_HOME", "data") })
             info.Environment[variable] = Path.Combine(home, sub);
         if (display == "")
         {

@@ -8,10 +8,11 @@ namespace Playhouse.Tests.Host;
 public class PaintingWindowTests(ITestOutputHelper output) : WindowRunFolder(output)
 {
     // The terrace at 1200x800: 80 pixels a unit, the view centred on x -6.5. The brush rests at (-5.3, -1.7) with
-    // its tip 0.4 left of and below its middle; a press on its middle holds it by the middle.
+    // its tip 0.4 left of and below its middle; a press on its middle holds it by the middle. The canvas spans x
+    // -6.75 to -5.05 and y -2.15 to -0.65, and the waves stay on it (paint past its edge is not shown).
     const float PixelsPerUnit = 80f, ViewX = -6.5f;
     static Vector2 Screen(Vector2 world) => new(600 + (world.X - ViewX) * PixelsPerUnit, 400 - world.Y * PixelsPerUnit);
-    static Vector2 Tip(int stroke, float t) => new(-6.6f + 1.4f * t, -1.9f + 0.35f * stroke + 0.25f * MathF.Sin(t * 10 + stroke));
+    static Vector2 Tip(int stroke, float t) => new(-6.6f + 1.4f * t, -1.75f + 0.35f * stroke + 0.25f * MathF.Sin(t * 10 + stroke));
     const int MovesPerStroke = 60;
 
     /// <summary>Three drags of the brush, each a wave across the canvas; returns the frame each drag started.</summary>
@@ -94,5 +95,50 @@ public class PaintingWindowTests(ITestOutputHelper output) : WindowRunFolder(out
 
         var end = Shoot(replay, starts[2] + MovesPerStroke + 20);
         for (int k = 0; k < 3; k++) AssertPainted(end, k, 0.95f);
+    }
+
+    /// <summary>Some pixel within 3 of the point is near this colour (each channel within 40).</summary>
+    static bool ColourNear((int W, int H, byte[] Rgba) png, Vector2 at, (int R, int G, int B) c)
+    {
+        for (int dy = -3; dy <= 3; dy++)
+            for (int dx = -3; dx <= 3; dx++)
+            {
+                int x = (int)MathF.Round(at.X) + dx, y = (int)MathF.Round(at.Y) + dy;
+                if (x < 0 || y < 0 || x >= png.W || y >= png.H) continue;
+                int i = (y * png.W + x) * 4;
+                if (Math.Abs(png.Rgba[i] - c.R) < 40 && Math.Abs(png.Rgba[i + 1] - c.G) < 40 && Math.Abs(png.Rgba[i + 2] - c.B) < 40)
+                    return true;
+            }
+        return false;
+    }
+
+    [WindowFact]
+    public void A_tap_on_the_blue_pot_paints_blue_and_the_stroke_stops_at_the_canvas_edge()
+    {
+        // The blue pot stands on the stool right of the easel, its middle at about (-3.7, -1.9). Then one drag with
+        // the tip along y -1.0 from well inside the canvas to 1.4 units past its right edge (x -5.05).
+        var blue = (R: 0x4D, G: 0xB0, B: 0xEE);
+        var pot = Screen(new Vector2(-3.7f, -1.9f));
+        var brush = Screen(new Vector2(-5.3f, -1.7f));
+        var lines = new List<string> { Invariant($"10 down {pot.X:0} {pot.Y:0}"), Invariant($"11 up {pot.X:0} {pot.Y:0}") };
+        int frame = 20;
+        lines.Add(Invariant($"{frame++} down {brush.X:0} {brush.Y:0}"));
+        Vector2 at = brush;
+        for (int i = 0; i < MovesPerStroke; i++)
+        {
+            var tip = new Vector2(-6.5f + 2.9f * i / (MovesPerStroke - 1f), -1.0f);
+            at = Screen(tip + new Vector2(0.4f, 0.4f));
+            lines.Add(Invariant($"{frame++} move {at.X:0} {at.Y:0}"));
+        }
+        lines.Add(Invariant($"{frame} up {at.X:0} {at.Y:0}"));
+        var png = Shoot(string.Join("\n", lines) + "\n", frame + 20);
+
+        for (float x = -6.4f; x <= -5.25f; x += 0.1f)
+            Assert.True(ColourNear(png, Screen(new Vector2(x, -1.0f)), blue), $"the stroke is not blue on the canvas at x {x:0.00}");
+        for (float x = -4.85f; x <= -3.7f; x += 0.1f)
+        {
+            Assert.False(ColourNear(png, Screen(new Vector2(x, -1.0f)), blue), $"the stroke shows past the canvas at x {x:0.00}");
+            Assert.False(RedNear(png, Screen(new Vector2(x, -1.0f))), $"red paint past the canvas at x {x:0.00}");
+        }
     }
 }

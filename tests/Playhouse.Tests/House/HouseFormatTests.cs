@@ -52,6 +52,7 @@ public class HouseFormatTests
         Assert.Equal(new[] { 2, 2, 3, 1 }, house.Places["Garage1"].Tyres);
         Assert.Equal(new[] { "Garage1", "MainHall" }, house.Places.Keys.Order());
         Assert.Equal("\"7.Moon\" is no place of the game", Assert.Single(house.Problems));
+        Assert.Equal(1, house.Version);
 
         var again = HouseFormat.Read(HouseFormat.Write(house, DateTime.UtcNow)).Value!;
         Assert.True(house.Places["MainHall"].SameAs(again.Places["MainHall"]));

@@ -102,4 +102,47 @@ public class KeptInRunTests
         using var again = new RealPlace(MainHallScene.Name, data.Path);
         Assert.Equal(layout, PlaceArranging.State(again, built));
     }
+
+    static string Stage(RealPlace p) =>
+        string.Join(",", p.E.FindFirst<TheaterScene2>()!.arrayOfStageFrames.Where(f => f.ActiveSelf).Select(f => f.Name));
+
+    static void ChangeStage(RealPlace p)
+    {
+        var area = p.E.FindFirst<TheaterScene2>()!.areaToChangeTheme!.Bounds;
+        p.Look(area.Center.X);
+        p.P.Tap(area.Center with { Z = 0 });
+        p.P.Seconds(1.2f);
+    }
+
+    // What the place store does not hold (the stage, the clothes, the paint, the strokes) starts every visit of a run
+    // as the run found it, as every visit used to start as the layout drew it; the next run starts as the child last
+    // saw it.
+    [Fact]
+    public void Every_visit_of_a_run_starts_with_the_stage_the_run_found_and_the_next_run_with_the_one_last_seen()
+    {
+        using var data = new TempFolder("house");
+        using (var first = new RealPlace(TheaterScene.Name, data.Path))
+        {
+            Assert.Equal("frame_forest", Stage(first));
+            ChangeStage(first);
+            Assert.Equal("frame_castle", Stage(first));
+            first.E.EndRun();
+        }
+        using (var second = new RealPlace(TheaterScene.Name, data.Path))
+        {
+            Assert.Equal("frame_castle", Stage(second));
+            ChangeStage(second); // and the curtain goes on from there
+            Assert.Equal("frame_sea", Stage(second));
+            LeaveByBackKey(second);
+            second.P.Open();
+            Assert.Equal("frame_castle", Stage(second));
+            ChangeStage(second);
+            ChangeStage(second);
+            Assert.Equal("frame_forest", Stage(second));
+            second.E.EndRun();
+        }
+        using var third = new RealPlace(TheaterScene.Name, data.Path);
+        Assert.Equal("frame_forest", Stage(third));
+        Assert.Equal(1, third.E.FindFirst<TheaterScene2>()!.FrameToShowNext);
+    }
 }

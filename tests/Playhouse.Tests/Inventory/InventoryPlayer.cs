@@ -267,12 +267,29 @@ public sealed class InventoryPlayer
             case "copies":
                 int n = E.FindAll<SpriteRenderer>().Count(r => r.Owner.Name == w[1]);
                 return n == int.Parse(w[2], CultureInfo.InvariantCulture) ? null : $"there are {n}";
+            case "stroke":
+                // the colour of the newest line on the object (a hex RGB)
+                var strokes = o.GetComponentsInChildren<LineRenderer>();
+                if (strokes.Count == 0) return "it holds no line";
+                return SameColour(strokes[^1].Color * strokes[^1].MaterialColor, w[2]);
+            case "tint":
+                return SameColour(R().Color, w[2]);
             case "lines":
                 int lines = o.GetComponentsInChildren<LineRenderer>().Count;
                 return lines == int.Parse(w[2], CultureInfo.InvariantCulture) ? null : $"it holds {lines} lines";
             default:
                 throw new FormatException($"unknown check \"{w[0]}\"");
         }
+    }
+
+    /// <summary>Colours match when every channel is within 2 of 255 of the hex RGB.</summary>
+    static string? SameColour(Color c, string hex)
+    {
+        int rgb = int.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        float r = (rgb >> 16 & 255) / 255f, g = (rgb >> 8 & 255) / 255f, b = (rgb & 255) / 255f;
+        const float tolerance = 2 / 255f;
+        return MathF.Abs(c.R - r) <= tolerance && MathF.Abs(c.G - g) <= tolerance && MathF.Abs(c.B - b) <= tolerance
+            ? null : $"its colour is {(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
     }
 
     static string? Near(float actual, float expected, float tolerance) =>

@@ -47,6 +47,32 @@ public class GameRoomTests
         Assert.Empty(p.F.Log.Errors);
     }
 
+    /// <summary>How far the object is turned from upright, 0 to 180 degrees.</summary>
+    static float Turned(SceneObject o) => MathF.Abs(((o.LocalEulerAngles.Z % 360) + 540) % 360 - 180);
+
+    [Fact]
+    public void A_tap_winds_the_crank_once_round_turns_the_balls_in_the_dome_and_the_new_ball_tumbles_into_the_tray()
+    {
+        using var p = Open();
+        var crank = p.Get("machine_crank");
+        var globe = p.Get("machine_globe");
+        float crankRest = crank.LocalEulerAngles.Z, globeRest = globe.LocalEulerAngles.Z;
+        p.Tap(p.On("machine", 0.5f, 0.3f));
+        var ball = Assert.Single(Balls(p));
+        Assert.Empty(p.F.Log.Errors);
+        p.Seconds(0.15f);
+        // part way through the tap all three are well turned from where they rest
+        Assert.True(Turned(crank) > 20, $"the crank stands at {crank.LocalEulerAngles.Z:0}°");
+        Assert.True(Turned(globe) > 20, $"the dome's balls stand at {globe.LocalEulerAngles.Z:0}°");
+        Assert.True(Turned(ball) > 20, $"the ball stands at {ball.LocalEulerAngles.Z:0}°");
+        p.Seconds(0.7f);
+        Assert.Equal(crankRest, crank.LocalEulerAngles.Z, 3);
+        Assert.Equal(globeRest, globe.LocalEulerAngles.Z, 3);
+        Assert.Equal(0f, ball.LocalEulerAngles.Z, 3);
+        Near(GameRoomScene.BallRest, ball.Position);
+        Assert.Empty(p.F.Log.Errors);
+    }
+
     [Fact]
     public void The_hidden_patterns_inside_the_machine_are_never_picked_up()
     {

@@ -28,13 +28,6 @@ public class NoDeadTouchTests
     /// </summary>
     static readonly Dictionary<string, string[]> Waiting = new(StringComparer.Ordinal)
     {
-        ["MainGateEntrance"] = new[] { "planter", "table", "gateRight" },
-        ["MainDoorEntrance"] = new[] { "mailbox", "door_rail", "doormat", "plant_tall_right" },
-        ["Garage1"] = new[] { "tyrerack", "workbench", "shelf", "lamp1", "lamp2", "lamp3", "window1", "window2", "poster", "pegboard", "clock", "extinguisher" },
-        ["Garage2"] = new[] { "puddle1", "puddle2", "puddle4", "shelf", "console" },
-        ["Terrace"] = new[] { "sidetable", "easel", "easel/canvas", "DJspeaker/redlight", "DJspeaker/purplelight", "DJspeaker/orangelight", "DJspeaker/greenlight", "floor", "planter", "palm" },
-        ["GameRoom"] = new[] { "toybox_red", "aquariumstand", "aquawater", "snookertable", "wallshelf", "toybox_blue", "juicecounter" },
-        ["HiddenRoom"] = new[] { "cabinet", "medshelf", "dripstand", "hospitalbed", "scannermachine", "sidetable", "plant", "toyshelf" },
     };
 
     static bool HoldWaiting => Environment.GetEnvironmentVariable("PLAYHOUSE_INVENTORY_ALL") == "1";

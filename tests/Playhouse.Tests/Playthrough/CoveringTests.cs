@@ -9,7 +9,8 @@ namespace Playhouse.Tests.Playthrough;
 /// Nothing a child can carry ends wholly hidden under other things: after a random child has played a place for a
 /// while (leaving and coming back as it likes), every loose thing shows at least a part of its drawing that no other
 /// thing is drawn over. Things a child has put in a car (seen through its windows), on the panel or shut in are left
-/// out, as is a thing that carries the other (a hat on a child).
+/// out, as are things that move by themselves (a fish swimming in the tank) and a thing that carries the other (a hat
+/// on a child).
 /// </summary>
 public class CoveringTests
 {
@@ -19,7 +20,7 @@ public class CoveringTests
         bool Loose(SpriteRenderer r) =>
             r != null && !r.IsDestroyed && r.Owner.ActiveInHierarchy && r.Owner.Parent != p.Panel
             && r.Owner.GetComponent<DraggableObjectData>() is not { isDependedOnSomething: true }
-            && ControllerProcedures.VehicleBodyOf(r.Owner) == null;
+            && ControllerProcedures.VehicleBodyOf(r.Owner) == null && r.Owner.GetComponent<Animator>() is not { Enabled: true };
         static bool Carries(SceneObject a, SceneObject b)
         {
             for (var x = a.Parent; x != null; x = x.Parent) if (x == b) return true;
@@ -47,12 +48,12 @@ public class CoveringTests
         return found;
     }
 
-    [Theory]
-    [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
-    public void After_random_play_no_loose_thing_is_wholly_under_others(string place)
+    /// <summary>Four minutes of a random child in the place, back in it whenever the child leaves; the finger is
+    /// lifted at the end, and <paramref name="atTheEnd"/> runs before every landing is let finish.</summary>
+    public static string PlayAtRandom(RealPlace p, int seed, Action? atTheEnd = null)
     {
-        using var p = new RealPlace(place);
-        var child = new RandomPlay(p.E, seed: RandomPlay.SeedFor(place, 2112));
+        string place = p.P.SceneName;
+        var child = new RandomPlay(p.E, seed: RandomPlay.SeedFor(place, seed));
         int visits = 1;
         child.Play(4 * 60 * 60, () =>
         {
@@ -62,9 +63,19 @@ public class CoveringTests
         });
         if (p.E.Input.RawPointerHeld) p.E.Input.ReleasePointer(p.E.Input.PointerPosition);
         if (p.E.Scenes.ActiveSceneName != place) p.P.Open();
+        atTheEnd?.Invoke();
         p.P.Seconds(3f); // every landing over
+        return $"{place} after {child.Gestures} gestures and {visits} visits";
+    }
+
+    [Theory]
+    [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
+    public void After_random_play_no_loose_thing_is_wholly_under_others(string place)
+    {
+        using var p = new RealPlace(place);
+        string played = PlayAtRandom(p, 2112);
         var covered = WhollyCovered(p);
-        Assert.True(covered.Count == 0, $"{place} after {child.Gestures} gestures and {visits} visits:\n" + string.Join("\n", covered));
+        Assert.True(covered.Count == 0, $"{played}:\n" + string.Join("\n", covered));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
+using Playhouse.Tests.Playthrough;
+using Playhouse.Tests.Support;
 
 namespace Playhouse.Tests.Reach;
 
@@ -231,6 +233,20 @@ public class TapToPickUpTests
             Assert.True(Vector3.Distance(back.LocalPosition, new Vector3(0, -(h * 0.5f - 0.2f), 0)) < 0.01f,
                 $"{place}: {name} came back at {back.LocalPosition} from {back.Parent!.Name}, not standing on it (carried at {at})");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(RealPlace.Names), MemberType = typeof(RealPlace))]
+    public void A_random_child_with_the_switch_on_plays_without_an_error_and_hides_nothing(string place)
+    {
+        using var log = new LogCapture();
+        using var p = Open(place);
+        // a thing still carried at the end is put down where it is
+        string played = CoveringTests.PlayAtRandom(p, 77, () => { if (p.Controller.IsCarrying) TapAt(p, Middle(p.Held!)); });
+        var errors = log.Errors.Distinct().Take(5).ToList();
+        Assert.True(errors.Count == 0, $"{played}:\n" + string.Join("\n", errors));
+        var covered = CoveringTests.WhollyCovered(p);
+        Assert.True(covered.Count == 0, $"{played}:\n" + string.Join("\n", covered));
     }
 
     [Theory]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
+using Playhouse.Game.Places;
+using Playhouse.Tests.Places;
 
 namespace Playhouse.Tests.Scene;
 
@@ -81,5 +83,23 @@ public class StateStoreTests
         s.Main!.SaveTheState();
         Assert.Contains(s.F.Log.Infos, l => l.StartsWith("Object data saved", StringComparison.Ordinal));
         Assert.Empty(store.arrayOfObjectParentForFoodStreet);
+    }
+
+    [Theory]
+    [InlineData("spray_blue_mist", "spray_blue_mist")] // left on the blue can's mist: found by its own name
+    [InlineData("spray_red_mist", null)] // a can cannot be put back under its own mist: it keeps the bench
+    public void A_can_left_on_a_mist_in_the_workshop_comes_back_on_that_mist_and_never_under_its_own(string savedParent, string? expected)
+    {
+        var list = GameScenes.CreateBuildList();
+        using var p = new PlacePlay("Garage1", list.BuilderAt(list.IndexOf("Garage1")));
+        var built = p.Get("spray_red").Parent!.Name;
+        p.Controller.SaveTheState();
+        var store = SceneStateSaver.Shared;
+        int i = p.Controller.arrayOfObjectsToDrag.FindIndex(r => r?.Owner.Name == "spray_red");
+        store.arrayOfObjectParentForTheater2[i] = savedParent;
+        p.Open();
+        Assert.Equal(expected ?? built, p.Get("spray_red").Parent!.Name);
+        Assert.DoesNotContain(p.F.Log.Errors, e => e.Contains("Exception"));
+        if (expected == null) Assert.Contains(p.F.Log.Errors, e => e.Contains("itself or one of its parts"));
     }
 }

@@ -19,7 +19,7 @@ public sealed class AtomicFile
 
     readonly object _queueGate = new();
     readonly object _writeGate = new();
-    byte[]? _queued;
+    Func<byte[]>? _queued;
     long _queuedTicket, _lastTicket, _writtenTicket;
     Task? _worker;
 
@@ -83,7 +83,11 @@ public sealed class AtomicFile
     }
 
     /// <summary>Hands <paramref name="bytes"/> to the background worker; only the latest of several waiting is written.</summary>
-    public void WriteLater(byte[] bytes)
+    public void WriteLater(byte[] bytes) => WriteLater(() => bytes);
+
+    /// <summary>Hands the background worker what makes the bytes (so making them costs the caller nothing either);
+    /// only the latest of several waiting is made and written. It must not touch anything the caller goes on changing.</summary>
+    public void WriteLater(Func<byte[]> bytes)
     {
         lock (_queueGate)
         {
@@ -111,17 +115,18 @@ public sealed class AtomicFile
     {
         while (true)
         {
-            byte[] bytes;
+            Func<byte[]> make;
             long ticket;
             lock (_queueGate)
             {
                 if (_queued == null) { _worker = null; return; }
-                bytes = _queued;
+                make = _queued;
                 ticket = _queuedTicket;
                 _queued = null;
             }
             try
             {
+                var bytes = make();
                 lock (_writeGate) WriteCore(bytes, ticket);
                 BackgroundWriteDone?.Invoke();
             }

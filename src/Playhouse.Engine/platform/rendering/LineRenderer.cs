@@ -14,6 +14,7 @@ public sealed class LineRenderer : Renderer
 {
     List<Vector3> _points = new();
     float _width = 0.1f;
+    Bounds? _clip;
     Color _color = Color.White;
     Color _materialColor = Color.White;
     int _boundsVersion = -1;
@@ -85,6 +86,16 @@ public sealed class LineRenderer : Renderer
     {
         get => _width;
         set { if (_width != value) { _width = MathF.Max(0f, value); ChangedPrefix(); } }
+    }
+
+    /// <summary>
+    /// Where the line may show, in world units (x and y): a stroke painted on a canvas stays on the canvas however
+    /// far the brush goes past its edge. None: the whole line shows. The points themselves are never cut.
+    /// </summary>
+    public Bounds? Clip
+    {
+        get => _clip;
+        set { if (_clip != value) { _clip = value; ChangedPrefix(); } }
     }
 
     public Color Color

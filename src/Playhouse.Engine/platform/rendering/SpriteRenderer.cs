@@ -12,6 +12,13 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     /// <summary>A second tint the host multiplies in (a material colour shared by nothing else).</summary>
     public Color MaterialColor { get; set; } = Color.White;
 
+    /// <summary>
+    /// A backdrop whose picture carries on past the camera's view: where the view is letterboxed (a forced aspect in
+    /// a window of another shape) it is drawn out to the window's edges instead of stopping at the view. It is drawn
+    /// first of all, so it must be the lowest picture of its scene.
+    /// </summary>
+    public bool DrawsPastView { get; set; }
+
     /// <summary>The sprite's corners in world space: lower-left, lower-right, upper-right, upper-left.</summary>
     public void GetWorldCorners(Span<Vector3> corners) => Corners(corners, Sprite?.Min ?? Vector2.Zero, Sprite?.Max ?? Vector2.Zero);
 

@@ -6,12 +6,19 @@ namespace Playhouse.Game.Places;
 /// <summary>The landing effect: a small burst of stars that puff out and fade where something lands.</summary>
 internal static class LandingEffect
 {
-    /// <summary>The landing effect: a burst of stars moved to where things land.</summary>
+    /// <summary>The landing effect: a burst of stars moved to where things land. Its stars are big enough to see
+    /// in a 1200 x 800 window (a third of a unit, 28 px, as they leave) and fly out far enough not to hide behind
+    /// the thing that landed.</summary>
     public static ParticleSystem Add(SceneBuilderContext ctx)
     {
         var o = ctx.Create("hitPS");
         var ps = o.AddComponent<ParticleSystem>();
         Configure(ps, ctx.Engine.Sprites);
+        ps.BurstCount = 14;
+        ps.StartSize = 0.35f;
+        ps.EndSizeMultiplier = 0.45f;
+        ps.StartSpeed = 3f;
+        ps.Lifetime = 0.75f;
         return ps;
     }
 
