@@ -39,7 +39,9 @@ public sealed class SpriteAtlas : IDisposable
     Texture2D _checker;
     int _visit;
     long _drawnSinceCollect;
-    bool _loadedSinceCollect;
+    /// <summary>Pictures were drawn from their art (here or by the workers) since the last collection: parsing art
+    /// leaves garbage behind, reading a cached picture does not.</summary>
+    bool _drewSinceCollect;
     /// <summary>Pictures drawn at a load leave garbage behind (parsed art); past this much rasterised a load collects it.</summary>
     const long CollectEveryBytes = 8L << 20;
     /// <summary>A cached picture goes to the GPU through this a band of rows at a time, so it is never whole in memory.</summary>
@@ -157,9 +159,9 @@ public sealed class SpriteAtlas : IDisposable
                 NativeMemory.Free(pixels);
             }
             _drawnSinceCollect += (long)bytes;
+            _drewSinceCollect = true;
         }
         if (sheet.IsPage) ClearBorder(sheet.Texture, x, y, w, h);
-        _loadedSinceCollect = true;
         if (_drawnSinceCollect > CollectEveryBytes) CollectPictures();
         return new AtlasSlot(this, sheet.Texture, new Rectangle(x, y, w, h), false, sheet);
     }
@@ -319,7 +321,7 @@ public sealed class SpriteAtlas : IDisposable
             _toLoad.Clear();
             GiveBackSpares();
         }
-        if (_loadedSinceCollect) CollectPictures();
+        if (_drewSinceCollect) CollectPictures();
     }
 
     /// <summary>The pictures of <paramref name="pictures"/> that are not in the disk cache are drawn into it by the
@@ -345,7 +347,10 @@ public sealed class SpriteAtlas : IDisposable
     void Broken(List<PictureWorkers.Job> jobs)
     {
         foreach (var job in jobs)
+        {
             if (job.Failed) _broken.Add(job.Sprite);
+            if (job.Drew) _drewSinceCollect = true;
+        }
     }
 
     /// <summary>
@@ -385,6 +390,7 @@ public sealed class SpriteAtlas : IDisposable
             var job = _preloading[i];
             if (!job.Done) { i++; continue; }
             _preloading.RemoveAt(i);
+            if (job.Drew) _drewSinceCollect = true;
             if (job.Failed) { _broken.Add(job.Sprite); continue; }
             if (LiveSlot(job.Sprite) == null)
             {
@@ -393,6 +399,8 @@ public sealed class SpriteAtlas : IDisposable
             }
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
+        // All up: the drawing's garbage goes now, while the loading screen shows, not in the place's first frame.
+        if (_preloading.Count == 0 && _drewSinceCollect) CollectPictures();
         return any;
     }
 
@@ -499,12 +507,12 @@ public sealed class SpriteAtlas : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>After a load the rasterised pictures just uploaded are garbage in the large-object heap: a load is
-    /// a pause anyway, so they are collected now rather than left to grow the process.</summary>
+    /// <summary>Drawing pictures from their art leaves the parsed art behind as garbage: it is collected at once (at
+    /// a load, or once the pictures made ahead are up) rather than left to grow the process.</summary>
     void CollectPictures()
     {
         _drawnSinceCollect = 0;
-        _loadedSinceCollect = false;
+        _drewSinceCollect = false;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
