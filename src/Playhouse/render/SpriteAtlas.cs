@@ -11,7 +11,9 @@ namespace Playhouse.Host;
 /// new places' pictures are made ready, and the pages no loaded place uses are given back, least recently used
 /// first, once the atlas holds more than its budget. A page is made on the GPU without a picture in memory, and a
 /// load puts the new pictures into the textures it has just given back where they fit (a fresh texture costs the
-/// system its memory page by page, a reused one does not).
+/// system its memory page by page, a reused one does not). Pictures of a scene still to come can be made ready
+/// ahead (<see cref="Preload"/>): drawn by the workers and put up a few a frame, on pages of their own; the load
+/// then finds them up, and what the scene before showed goes in the frame after.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -31,6 +33,8 @@ public sealed class SpriteAtlas : IDisposable
     readonly HashSet<Sprite> _wanted = new(ReferenceEqualityComparer.Instance);
     /// <summary>The pictures a load has yet to make, tallest first (shelves pack tighter so).</summary>
     readonly List<(Sprite Sprite, int Width, int Height)> _toLoad = new();
+    /// <summary>Textures no scene uses any more, given back at the next <see cref="PreloadStep"/>.</summary>
+    readonly List<AtlasSheet> _givingBack = new();
     /// <summary>Sheets given back at this load whose textures the new pictures will go into.</summary>
     readonly List<AtlasSheet> _spares = new();
     readonly SpriteLibrary _library;
@@ -382,6 +386,13 @@ public sealed class SpriteAtlas : IDisposable
     /// <paramref name="budget"/> (at least one picture when one is ready). True when any went up.</summary>
     public bool PreloadStep(TimeSpan budget)
     {
+        if (_givingBack.Count > 0)
+        {
+            foreach (var s in _givingBack) Raylib.UnloadTexture(s.Texture);
+            _givingBack.Clear();
+            LetTheDriverFree();
+            FreedMemory.GiveBack();
+        }
         if (_preloading.Count == 0) return false;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         bool any = false;
@@ -448,6 +459,14 @@ public sealed class SpriteAtlas : IDisposable
     void KeepSparesFor(List<(Sprite Sprite, int Width, int Height)> pictures)
     {
         if (_spares.Count == 0) return;
+        if (pictures.Count == 0)
+        {
+            // Everything is up already (made ahead): nothing is made now, so what is left goes in the next frame
+            // rather than in the new scene's first one.
+            _givingBack.AddRange(_spares);
+            _spares.Clear();
+            return;
+        }
         long smallArea = 0;
         var keep = new HashSet<AtlasSheet>(ReferenceEqualityComparer.Instance);
         foreach (var (_, w, h) in pictures)
@@ -520,6 +539,8 @@ public sealed class SpriteAtlas : IDisposable
     {
         Workers?.CancelAndWait();
         _preloading.Clear();
+        foreach (var s in _givingBack) Raylib.UnloadTexture(s.Texture);
+        _givingBack.Clear();
         foreach (var s in _sheets)
         {
             s.Released = true;
