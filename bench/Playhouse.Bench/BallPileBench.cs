@@ -12,6 +12,7 @@ using Engine = Playhouse.Engine.Engine;
 /// them, the view panned onto the pile as a child looks at it. Each round reloads the room and measures the three
 /// piles back to back: a drawn frame in a window (the game's step and its drawing, at 1920x1080), and the step
 /// alone (no window). Reports the drawn frame's ratio to the room without balls, and the quads that went out.
+/// BENCH_REPEATS=0 draws every copy of the pile (the host leaving out none), to compare.
 /// </summary>
 public static class BallPileBench
 {
@@ -23,7 +24,8 @@ public static class BallPileBench
         engine.Scenes.LoadImmediately(GameRoomScene.Name);
         engine.Step();
         using var window = new BenchWindow(engine, 1920, 1080);
-        var drawn = new Rounds("GameRoom drawn frame (1920x1080), piled balls in view", Piles.Select(p => $"{p:N0} balls").ToArray());
+        window.World.LeaveOutRepeats = Environment.GetEnvironmentVariable("BENCH_REPEATS") != "0";
+        var drawn = new Rounds($"GameRoom drawn frame (1920x1080), piled balls in view{(window.World.LeaveOutRepeats ? "" : ", every copy drawn")}", Piles.Select(p => $"{p:N0} balls").ToArray());
         var stepped = new Rounds("GameRoom engine step, piled balls", Piles.Select(p => $"{p:N0} balls").ToArray());
         var last = new List<Harness.Result>();
         var quads = new int[Piles.Length];

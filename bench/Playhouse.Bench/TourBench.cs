@@ -89,8 +89,17 @@ public static class TourBench
         for (int f = 0; f < 900 && double.IsNaN(opening); f++)
         {
             sw.Restart();
-            Frame(engine, window);
-            if (engine.Scenes.ActiveScene?.Name == scene) opening = sw.Elapsed.TotalMilliseconds;
+            engine.Step(GameTime.FixedStep);
+            double step = sw.Elapsed.TotalMilliseconds;
+            window.AfterStep();
+            double pictures = sw.Elapsed.TotalMilliseconds;
+            window.DrawHostFrame();
+            if (engine.Scenes.ActiveScene?.Name == scene)
+            {
+                opening = sw.Elapsed.TotalMilliseconds;
+                if (Environment.GetEnvironmentVariable("TOUR_VERBOSE") == "1")
+                    Console.WriteLine($"  {scene} opening frame: step {step:0.0} ms, pictures {pictures - step:0.0} ms, drawing {opening - pictures:0.0} ms");
+            }
         }
         if (double.IsNaN(opening))
             throw new InvalidOperationException($"{scene} did not open: {engine.Scenes.ActiveScene?.Name} is on, the press at the land reached {DebugAt}");

@@ -9,13 +9,17 @@ internal static class GameRoomLook
     /// <summary>
     /// A fish swimming: it turns round now and then and its body ripples. Only the fish's own scale moves, never
     /// its position, so a fish that swims while held still follows the finger, and one that stops mid-stroke stays
-    /// where it rests.
+    /// where it rests. The ripple shows twelve poses a second, as a cartoon's is drawn, on the same beats for every
+    /// fish: a room where only the fish move is drawn twelve times a second, not sixty.
     /// </summary>
+    public const float FishPosesPerSecond = 12f;
+
     public static AnimationClip Swim(string fishName)
     {
         // Each fish keeps its own beat so the tank never moves in step.
         float turn = fishName switch { "fish1" => 1.6f, "fish2" => 2.1f, "fish3" => 1.3f, _ => 1.8f };
         return new AnimationClip(fishName + "_swim", 2 * turn, loop: true)
+            .SampledAt(FishPosesPerSecond)
             .Stepped()
             .Track("", AnimatedProperty.LocalScaleX, new Keyframe(0, 1), new Keyframe(turn, -1), new Keyframe(2 * turn, 1))
             .Smooth()

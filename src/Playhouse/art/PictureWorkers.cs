@@ -19,12 +19,14 @@ public sealed class PictureWorkers : IDisposable
         public byte[] Svg { get; } = svg;
         public int Width { get; } = width;
         public int Height { get; } = height;
-        volatile bool _done, _failed;
+        volatile bool _done, _failed, _drew;
         /// <summary>Drawn into the cache (or found there), or found broken.</summary>
         public bool Done => _done;
         /// <summary>The picture could not be drawn (logged by the worker once).</summary>
         public bool Failed => _failed;
-        internal void Finish(bool failed) { _failed = failed; _done = true; }
+        /// <summary>The picture was drawn from its art (not found in the cache).</summary>
+        public bool Drew => _drew;
+        internal void Finish(bool failed, bool drew = false) { _failed = failed; _drew = drew; _done = true; }
     }
 
     /// <summary>Pixels the workers may hold at once, unless one picture alone is bigger.</summary>
@@ -124,7 +126,7 @@ public sealed class PictureWorkers : IDisposable
             rasterizer.ForgetParsed();
             GiveBytes((long)bytes);
         }
-        job.Finish(!ok);
+        job.Finish(!ok, drew: true);
     }
 
     /// <summary>Waits until <paramref name="bytes"/> more fit under <see cref="MaxBytesAtOnce"/> (at once when none are held).</summary>

@@ -11,7 +11,9 @@ namespace Playhouse.Host;
 /// new places' pictures are made ready, and the pages no loaded place uses are given back, least recently used
 /// first, once the atlas holds more than its budget. A page is made on the GPU without a picture in memory, and a
 /// load puts the new pictures into the textures it has just given back where they fit (a fresh texture costs the
-/// system its memory page by page, a reused one does not).
+/// system its memory page by page, a reused one does not). Pictures of a scene still to come can be made ready
+/// ahead (<see cref="Preload"/>): drawn by the workers and put up a few a frame, on pages of their own; the load
+/// then finds them up, and what the scene before showed goes in the frame after.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -31,6 +33,8 @@ public sealed class SpriteAtlas : IDisposable
     readonly HashSet<Sprite> _wanted = new(ReferenceEqualityComparer.Instance);
     /// <summary>The pictures a load has yet to make, tallest first (shelves pack tighter so).</summary>
     readonly List<(Sprite Sprite, int Width, int Height)> _toLoad = new();
+    /// <summary>Textures no scene uses any more, given back at the next <see cref="PreloadStep"/>.</summary>
+    readonly List<AtlasSheet> _givingBack = new();
     /// <summary>Sheets given back at this load whose textures the new pictures will go into.</summary>
     readonly List<AtlasSheet> _spares = new();
     readonly SpriteLibrary _library;
@@ -39,7 +43,9 @@ public sealed class SpriteAtlas : IDisposable
     Texture2D _checker;
     int _visit;
     long _drawnSinceCollect;
-    bool _loadedSinceCollect;
+    /// <summary>Pictures were drawn from their art (here or by the workers) since the last collection: parsing art
+    /// leaves garbage behind, reading a cached picture does not.</summary>
+    bool _drewSinceCollect;
     /// <summary>Pictures drawn at a load leave garbage behind (parsed art); past this much rasterised a load collects it.</summary>
     const long CollectEveryBytes = 8L << 20;
     /// <summary>A cached picture goes to the GPU through this a band of rows at a time, so it is never whole in memory.</summary>
@@ -157,9 +163,9 @@ public sealed class SpriteAtlas : IDisposable
                 NativeMemory.Free(pixels);
             }
             _drawnSinceCollect += (long)bytes;
+            _drewSinceCollect = true;
         }
         if (sheet.IsPage) ClearBorder(sheet.Texture, x, y, w, h);
-        _loadedSinceCollect = true;
         if (_drawnSinceCollect > CollectEveryBytes) CollectPictures();
         return new AtlasSlot(this, sheet.Texture, new Rectangle(x, y, w, h), false, sheet);
     }
@@ -319,7 +325,7 @@ public sealed class SpriteAtlas : IDisposable
             _toLoad.Clear();
             GiveBackSpares();
         }
-        if (_loadedSinceCollect) CollectPictures();
+        if (_drewSinceCollect) CollectPictures();
     }
 
     /// <summary>The pictures of <paramref name="pictures"/> that are not in the disk cache are drawn into it by the
@@ -345,7 +351,10 @@ public sealed class SpriteAtlas : IDisposable
     void Broken(List<PictureWorkers.Job> jobs)
     {
         foreach (var job in jobs)
+        {
             if (job.Failed) _broken.Add(job.Sprite);
+            if (job.Drew) _drewSinceCollect = true;
+        }
     }
 
     /// <summary>
@@ -377,6 +386,13 @@ public sealed class SpriteAtlas : IDisposable
     /// <paramref name="budget"/> (at least one picture when one is ready). True when any went up.</summary>
     public bool PreloadStep(TimeSpan budget)
     {
+        if (_givingBack.Count > 0)
+        {
+            foreach (var s in _givingBack) Raylib.UnloadTexture(s.Texture);
+            _givingBack.Clear();
+            LetTheDriverFree();
+            FreedMemory.GiveBack();
+        }
         if (_preloading.Count == 0) return false;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         bool any = false;
@@ -385,6 +401,7 @@ public sealed class SpriteAtlas : IDisposable
             var job = _preloading[i];
             if (!job.Done) { i++; continue; }
             _preloading.RemoveAt(i);
+            if (job.Drew) _drewSinceCollect = true;
             if (job.Failed) { _broken.Add(job.Sprite); continue; }
             if (LiveSlot(job.Sprite) == null)
             {
@@ -393,6 +410,8 @@ public sealed class SpriteAtlas : IDisposable
             }
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
+        // All up: the drawing's garbage goes now, while the loading screen shows, not in the place's first frame.
+        if (_preloading.Count == 0 && _drewSinceCollect) CollectPictures();
         return any;
     }
 
@@ -440,6 +459,14 @@ public sealed class SpriteAtlas : IDisposable
     void KeepSparesFor(List<(Sprite Sprite, int Width, int Height)> pictures)
     {
         if (_spares.Count == 0) return;
+        if (pictures.Count == 0)
+        {
+            // Everything is up already (made ahead): nothing is made now, so what is left goes in the next frame
+            // rather than in the new scene's first one.
+            _givingBack.AddRange(_spares);
+            _spares.Clear();
+            return;
+        }
         long smallArea = 0;
         var keep = new HashSet<AtlasSheet>(ReferenceEqualityComparer.Instance);
         foreach (var (_, w, h) in pictures)
@@ -499,12 +526,12 @@ public sealed class SpriteAtlas : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>After a load the rasterised pictures just uploaded are garbage in the large-object heap: a load is
-    /// a pause anyway, so they are collected now rather than left to grow the process.</summary>
+    /// <summary>Drawing pictures from their art leaves the parsed art behind as garbage: it is collected at once (at
+    /// a load, or once the pictures made ahead are up) rather than left to grow the process.</summary>
     void CollectPictures()
     {
         _drawnSinceCollect = 0;
-        _loadedSinceCollect = false;
+        _drewSinceCollect = false;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
@@ -512,6 +539,8 @@ public sealed class SpriteAtlas : IDisposable
     {
         Workers?.CancelAndWait();
         _preloading.Clear();
+        foreach (var s in _givingBack) Raylib.UnloadTexture(s.Texture);
+        _givingBack.Clear();
         foreach (var s in _sheets)
         {
             s.Released = true;

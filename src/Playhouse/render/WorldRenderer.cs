@@ -25,6 +25,8 @@ public sealed class WorldRenderer
     int _passCount;
     int _runs;
     public int QuadsLastFrame { get; private set; }
+    /// <summary>Whether a quad under enough exact repeats is left out (<see cref="RepeatedQuads"/>); off only to measure it.</summary>
+    public bool LeaveOutRepeats { get; set; } = true;
     /// <summary>Quads the last frame left out because at least <see cref="RepeatedQuads.KeptCopies"/> exact repeats covered them.</summary>
     public int RepeatsLeftOutLastFrame { get; private set; }
     /// <summary>Runs of one texture the last frame's world went out in (each a switch of texture).</summary>
@@ -61,9 +63,9 @@ public sealed class WorldRenderer
         if (_passCount > 0)
         {
             var pass = _pass.AsSpan(0, _passCount);
-            RepeatsLeftOutLastFrame += _repeats.Mark(pass, _drawn);
+            if (LeaveOutRepeats) RepeatsLeftOutLastFrame += _repeats.Mark(pass, _drawn);
             for (int i = 0; i < pass.Length; i++)
-                if (_drawn[i]) _batches.Add(pass[i]);
+                if (_drawn[i] || !LeaveOutRepeats) _batches.Add(pass[i]);
             _passCount = 0;
         }
         int runs = _batches.RunCount;

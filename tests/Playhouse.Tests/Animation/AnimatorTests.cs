@@ -43,6 +43,35 @@ public class AnimatorTests
         Assert.Equal(-6f, leaf.LocalPosition.X, 3);
     }
 
+    // Each row: poses a second of a looping 1 s slide (0 for every frame), and the changes of pose one second shows.
+    [Theory]
+    [InlineData(12f, 12)]
+    [InlineData(5f, 5)]
+    [InlineData(0f, 60)]
+    public void A_clip_sampled_at_a_rate_changes_pose_on_the_game_clocks_beats_for_every_animator_alike(float rate, int changesPerSecond)
+    {
+        using var f = new EngineFixture();
+        var slide = new AnimationClip("Slide", length: 1f, loop: true).PositionX("", (0f, 0f), (1f, 10f)).SampledAt(rate);
+        var first = f.Create("first");
+        first.AddComponent<Animator>().AddState(slide);
+        f.Step(7); // the second starts a few frames later, mid-beat
+        var second = f.Create("second");
+        second.AddComponent<Animator>().AddState(slide);
+        f.Step(30);
+        var changedFirst = new List<int>();
+        var changedSecond = new List<int>();
+        float x1 = first.LocalPosition.X, x2 = second.LocalPosition.X;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Step();
+            if (first.LocalPosition.X != x1) changedFirst.Add(frame);
+            if (second.LocalPosition.X != x2) changedSecond.Add(frame);
+            (x1, x2) = (first.LocalPosition.X, second.LocalPosition.X);
+        }
+        Assert.InRange(changedFirst.Count, changesPerSecond - 1, changesPerSecond + 1);
+        Assert.Equal(changedFirst, changedSecond);
+    }
+
     [Fact]
     public void Playing_the_current_state_again_starts_it_over()
     {

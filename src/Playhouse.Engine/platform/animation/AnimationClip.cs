@@ -32,6 +32,18 @@ public sealed class AnimationClip
     public bool Loop { get; }
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
+    /// <summary>Poses a second the clip shows (0: a new pose every frame). Every animator playing a clip of the
+    /// same rate changes pose on the same beats of the game clock, so a room of gently moving things costs the
+    /// window that many frames a second, not every frame.</summary>
+    public float SampleRate { get; private set; }
+
+    /// <summary>Shows <paramref name="posesPerSecond"/> poses a second (see <see cref="SampleRate"/>).</summary>
+    public AnimationClip SampledAt(float posesPerSecond)
+    {
+        SampleRate = float.IsFinite(posesPerSecond) && posesPerSecond > 0f ? posesPerSecond : 0f;
+        return this;
+    }
+
     public AnimationClip Linear() { _next = Interpolation.Linear; return this; }
     public AnimationClip Smooth() { _next = Interpolation.Smooth; return this; }
     public AnimationClip Stepped() { _next = Interpolation.Step; return this; }

@@ -17,6 +17,8 @@ public sealed class Animator : Component, IFrameTicker, IEnableAware
     int[] _currentMap = Array.Empty<int>();
     float _time;
     bool _ended;
+    /// <summary>The game clock's beat the pose was last taken at (a clip with a <see cref="AnimationClip.SampleRate"/>).</summary>
+    long _beat = long.MinValue;
 
     FramePhase IFrameTicker.Phase => FramePhase.Animation;
 
@@ -79,6 +81,7 @@ public sealed class Animator : Component, IFrameTicker, IEnableAware
         _currentMap = _maps.TryGetValue(clip, out var map) ? map : Array.Empty<int>();
         _time = 0f;
         _ended = false;
+        _beat = long.MinValue;
         if (IsActiveAndEnabled) Sample();
     }
 
@@ -95,6 +98,7 @@ public sealed class Animator : Component, IFrameTicker, IEnableAware
             _currentMap = _maps[def];
             _time = 0f;
             _ended = false;
+            _beat = long.MinValue;
         }
         if (_current == null || _ended) return;
         float length = _current.Length;
@@ -109,14 +113,27 @@ public sealed class Animator : Component, IFrameTicker, IEnableAware
 
     void Sample()
     {
-        var tracks = _current!.Tracks;
+        var clip = _current!;
+        var tracks = clip.Tracks;
+        float at = _time;
+        if (clip.SampleRate > 0f && !_ended && AttachedEngine is { } engine) // a clip that ended shows its last pose
+        {
+            double now = engine.Time.Time, rate = clip.SampleRate;
+            long beat = (long)Math.Floor(now * rate);
+            if (beat == _beat) return; // between beats the pose holds, exactly
+            _beat = beat;
+            at = _time - (float)(now - beat / rate);
+            if (at < 0f) at = clip.Loop && clip.Length > 0f ? at + clip.Length : 0f;
+        }
         for (int i = 0; i < _currentMap.Length; i++)
         {
             int b = _currentMap[i];
             if (b < 0 || !_bindings[b].IsLive) continue;
-            _bindings[b].Write(tracks[i].Evaluate(_time));
+            _bindings[b].Write(tracks[i].Evaluate(at));
         }
     }
+
+
 
     void IEnableAware.OnEnabledInternal()
     {
