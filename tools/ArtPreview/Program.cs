@@ -3,6 +3,11 @@
 //       every sprite on a grid, with its pivot marked and a 40 px thumbnail and silhouette beside it
 //   ArtPreview layout <layout.json> <artDir> <out.png> [pxPerUnit=80]
 //       a place composed from its layout file, the 15 x 10 unit starting view framed in red
+//   ArtPreview cast <layoutDir> <artDir> <out.png> [pxPerUnit=80]
+//       every character of every place, side by side at one scale (in the first picture a place shows it in), with
+//       each of its seven faces where the place lays them (and its tail), the places it lives in beside it
+//   ArtPreview render <file.svg> <out.png> [scale=1]
+//       one SVG file as it is, at a scale (a quick look at a drawing the other modes do not compose)
 //   ArtPreview icons <icon.svg> <outDir>
 //       the desktop icons: <outDir>/hicolor/NxN/apps/playhouse.png for N = 16 ... 512, the SVG as scalable, and
 //       <outDir>/playhouse.ico (16 ... 256 px) for the Windows program and <outDir>/playhouse.icns (16 ... 1024 px)
@@ -27,6 +32,8 @@ static class Program
                 "sheet" => Sheet(args[1], args[2], args.Length > 3 ? args[3] : ""),
                 "layout" => Layout(args[1], args[2], args[3], args.Length > 4 ? float.Parse(args[4], CultureInfo.InvariantCulture) : 80f),
                 "icons" => Icons(args[1], args[2]),
+                "cast" => Cast(args[1], args[2], args[3], args.Length > 4 ? float.Parse(args[4], CultureInfo.InvariantCulture) : 80f),
+                "render" => Render(args[1], args[2], args.Length > 3 ? float.Parse(args[3], CultureInfo.InvariantCulture) : 1f),
                 _ => 2,
             };
         }
@@ -117,6 +124,7 @@ static class Program
     sealed class LayoutObject
     {
         public string name { get; set; } = "";
+        public string? role { get; set; }
         public string? sprite { get; set; }
         public string? parent { get; set; }
         public float x { get; set; }
@@ -135,6 +143,18 @@ static class Program
         public string scene { get; set; } = "";
         public string background { get; set; } = "";
         public List<LayoutObject> objects { get; set; } = new();
+    }
+
+    static int Render(string svgPath, string outPng, float scale)
+    {
+        using var svg = new SKSvg();
+        var pic = svg.FromSvg(File.ReadAllText(svgPath)) ?? throw new InvalidDataException($"{svgPath} did not parse");
+        using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, (int)(pic.CullRect.Width * scale)), Math.Max(1, (int)(pic.CullRect.Height * scale))));
+        surface.Canvas.Clear(new SKColor(0xEE, 0xEA, 0xE4));
+        surface.Canvas.Scale(scale);
+        surface.Canvas.DrawPicture(pic);
+        Save(surface, outPng);
+        return 0;
     }
 
     static readonly int[] IconSizes = { 16, 24, 32, 48, 64, 128, 256, 512 };
@@ -211,6 +231,74 @@ static class Program
             BigEndian(8 + png.Length);
             w.Write(png);
         }
+    }
+
+    /// <summary>The seven moods of every face set, in the order the sheet shows them.</summary>
+    static readonly string[] Moods = { "idle", "blink", "happy", "surprised", "eat", "chew", "sleepy" };
+
+    /// <summary>A character as a layout draws it: its picture, and its face and tail pictures relative to it.</summary>
+    sealed record CastMember(string Name, string Sprite, string FaceFamily, LayoutObject Face, LayoutObject? Tail, SortedSet<string> Places);
+
+    static int Cast(string layoutDir, string artDir, string outPng, float ppu)
+    {
+        Index(artDir);
+        var members = new Dictionary<string, CastMember>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(layoutDir, "*.json").Order(StringComparer.Ordinal))
+        {
+            var layout = JsonSerializer.Deserialize<LayoutFile>(File.ReadAllText(file)) ?? throw new InvalidDataException($"{file} is empty");
+            foreach (var o in layout.objects.Where(o => o.role == "character" && o.sprite != null))
+            {
+                var face = layout.objects.FirstOrDefault(f => f.parent == o.name && f.name == o.name + "_face");
+                if (face?.sprite == null) continue;
+                var tail = layout.objects.FirstOrDefault(t => t.parent == o.name && t.name == o.name + "_tail");
+                // "face_dog_happy" is of the dog's own set, "face_laugh" of the people's
+                string rest = face.sprite["face_".Length..];
+                string family = rest.Contains('_') ? "face_" + rest[..(rest.IndexOf('_') + 1)] : "face_";
+                if (!members.TryGetValue(o.sprite!, out var m))
+                    members[o.sprite!] = m = new CastMember(o.name, o.sprite!, family, face, tail, new SortedSet<string>(StringComparer.Ordinal));
+                m.Places.Add(layout.scene);
+            }
+        }
+        // one row a character: the first picture a place shows it in, with the places of all its pictures
+        var list = members.Values.GroupBy(m => m.Name).OrderBy(g => g.Key, StringComparer.Ordinal)
+            .Select(g => g.OrderBy(m => m.Sprite, StringComparer.Ordinal).First() with
+            {
+                Places = new SortedSet<string>(g.SelectMany(m => m.Places), StringComparer.Ordinal),
+            }).ToList();
+        const int label = 40, name = 170;
+        float cellW = 2.0f * ppu, cellH = 3.2f * ppu + label;
+        int cols = Moods.Length, halves = 2, rows = (list.Count + halves - 1) / halves;
+        float blockW = name + cols * cellW + 20;
+        using var surface = SKSurface.Create(new SKImageInfo((int)(halves * blockW), (int)(rows * cellH + label)));
+        var c = surface.Canvas;
+        c.Clear(new SKColor(0xEE, 0xEA, 0xE4));
+        var fontFile = Path.GetFullPath(Path.Combine(artDir, "..", "..", "..", "Playhouse", "fonts", "Nunito-ExtraBold.ttf"));
+        using var typeface = File.Exists(fontFile) ? SKTypeface.FromFile(fontFile) : SKTypeface.Default;
+        using var font = new SKFont(typeface, 18);
+        using var small = new SKFont(typeface, 12);
+        using var ink = new SKPaint { Color = new SKColor(0x3A, 0x2A, 0x3F), IsAntialias = true };
+        for (int h = 0; h < halves; h++)
+            for (int j = 0; j < cols; j++) c.DrawText(Moods[j], h * blockW + name + j * cellW + cellW / 2, 28, SKTextAlign.Center, font, ink);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            float left = (i / rows) * blockW, top = label + (i % rows) * cellH;
+            c.DrawText(m.Name, left + 10, top + cellH / 2, SKTextAlign.Left, font, ink);
+            float y = top + cellH / 2 + 18;
+            foreach (var place in m.Places) { c.DrawText(place, left + 10, y, SKTextAlign.Left, small, ink); y += 15; }
+            for (int j = 0; j < cols; j++)
+            {
+                // the character's feet at the middle of the cell's bottom, y up, ppu px a unit
+                var feet = SKMatrix.CreateTranslation(left + name + j * cellW + cellW / 2, top + cellH - 8).PreConcat(SKMatrix.CreateScale(ppu, -ppu));
+                if (m.Tail is { } t && Load(t.sprite!) is { } tail)
+                    DrawSprite(c, tail, feet.PreConcat(SKMatrix.CreateTranslation(t.x, t.y)), 1);
+                if (Load(m.Sprite) is { } body) DrawSprite(c, body, feet, 1);
+                if (Load(m.FaceFamily + Moods[j]) is { } face)
+                    DrawSprite(c, face, feet.PreConcat(SKMatrix.CreateTranslation(m.Face.x, m.Face.y)).PreConcat(SKMatrix.CreateScale(m.Face.scale, m.Face.scale)), 1);
+            }
+        }
+        Save(surface, outPng);
+        return 0;
     }
 
     static int Layout(string layoutPath, string artDir, string outPng, float ppu)

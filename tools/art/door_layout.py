@@ -9,6 +9,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, GLOW, FRAME, FURNITURE, PLANT, TOY,  # noqa: E402
                         window_bird)
+import cast  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 FRONTDOOR = (-4.9, -0.91)      # panels closed at local (-2.64, -0.54) and (-1.11, -0.54)
@@ -82,6 +83,8 @@ def main():
     L.kid('kai', 'char_kai_sit', 'bench_1', kids, face='face_surprised')
     L.kid('leo', 'char_leo_stand', 'porch_kids_16', kids, face='face_happy', x=0.6)
     L.kid('mia', 'char_mia_wave', 'porch_kids_18', kids, face='face_cheeky')
+    # the family's cat, out in front of the ambulance
+    cast.member(L, 'cat', 'sit', 5.4, -4.85, allowed=kids, face='happy')
     print(L.save())
 
 

@@ -5,6 +5,7 @@ import os
 from game_roomkit import (ART, PAL, INK, Sprite, SpriteSet, Layout, room, finish_room, glow, character,
                           character_spots, mix, world_point)
 from decor_kit import cut, done, answer, hang
+import cast
 
 sprite = SpriteSet(os.path.join(ART, 'game'))
 
@@ -675,6 +676,14 @@ def build_layout(sp):
     # the children (zoe right of where the panel button stands in a wide window)
     for name, who, x in (('mia', 'mia', -7.9), ('leo', 'leo', -4.35), ('zoe', 'zoe', 4.4), ('sam', 'sam', 11.55)):
         character(lay, name, who, x, -4.25, ['floor'], order=8)
+    # the family: the dog and the toddler by the toys, a step forward so the lowest shelf and the toy box's top show
+    # over them
+    for name, pose, x, y, face in (('dog', 'sit', -12.4, -4.65, 'happy'), ('toddler', 'stand', -10.2, -4.6, 'happy')):
+        cast.member(lay, name, pose, x, y, allowed=['floor'], face=face, order=8)
+    # the dog's bowl and its bone, on the floor beside it
+    cast.bowl(lay, 'dogbowl', 'dog', -11.2, -4.75)
+    lay.add('bone', 'family_bone', 0, 0, parent='dogbowl_1', order=6, tag='Eatable', role='draggable',
+            allowed=toys_allowed + ['dogbowl'], collider='box')
     lay.save()
     return lay
 

@@ -14,6 +14,7 @@ from placekit import world_point  # noqa: E402
 from cars_bgkit import (Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, HATCH, SUV, LAMP, FRAME, FURNITURE, TOY,  # noqa: E402
                         window_bird)
 from cars_art import PAINTS  # noqa: E402
+import cast  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 LIFTER = (-4.3, -2.616)          # lowered; it rises to y -1.737
@@ -84,6 +85,11 @@ def main():
     L.kid('leo', 'char_leo_stand', 'floor_kids_3', kids, x=0.2)
     L.kid('ava', 'char_ava_stand', 'floor_kids_4', kids, face='face_surprised', x=0.8)  # the children stand clear
     L.kid('kai', 'char_kai_wave', 'floor_kids_15', kids, face='face_laugh', x=0.4, y=-1.6)  # of the workbench's cans
+    # Max between the lifter and the workbench, under the shelf; Dad by the garage door, clear of the panel button
+    cast.rest(L, 'max', 'stand', 'floor_kids_9', kids, face='happy', x=-0.3)
+    cast.rest(L, 'dad', 'wave', 'floor_kids_17', kids, face='laugh', x=0.2)
+    # Gran a step further back, between Kai and Dad: drawn behind them
+    cast.member(L, 'gran', 'stand', 9.6, -2.5, allowed=kids, face='happy', order=5)
     print(L.save())
 
 

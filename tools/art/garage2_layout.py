@@ -10,6 +10,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, HATCH, SUV, GLOW, FRAME, FURNITURE,  # noqa: E402
                         CLOTH)
+import cast  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 DOOR = [[-3.4, 0.0], [3.4, 0.0], [3.4, 4.4], [-3.4, 4.4]]
@@ -86,6 +87,8 @@ def main():
     L.kid('mia', 'char_mia_sit', 'bench_1', kids, face='face_sleepy')
     L.kid('kai', 'char_kai_wave', 'floor_kids_17', kids, face='face_happy', x=0.2)
     L.kid('ava', 'char_ava_stand', 'floor_kids_18', kids, face='face_surprised', x=0.6)
+    # the family: Ivy between the bench and the green car
+    cast.member(L, 'ivy', 'stand', -9.75, -3.5, allowed=kids, face='happy')
     print(L.save())
 
 

@@ -7,6 +7,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from cars_bgkit import (Layout, KID_LIFT, strip_anchors, FLOOR_LAST_X, car, SUV, GLOW, CLOUD, PLANT,  # noqa: E402
                         FURNITURE)
+import cast  # noqa: E402
 
 GROUND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -2.85], [-13.9, -2.85]]
 
@@ -68,6 +69,8 @@ def main():
     L.kid('sam', 'char_sam_wave', 'garden_1', kids, face='face_happy', x=-0.1, y=-1.55, order=8)  # in front of the bench's end
     L.kid('ava', 'char_ava_stand', 'garden_10', kids, face='face_laugh', x=-0.2, y=-0.8)  # right of the lamp, clear of the planter's pots
     L.kid('kai', 'char_kai_stand', 'garden_18', kids, face='face_surprised', x=0.5)  # beside the table, not hiding its things
+    # the family's dog, out in front behind the family car
+    cast.member(L, 'dog', 'sit', 8.7, -4.85, allowed=kids, face='happy')
     print(L.save())
 
 

@@ -9,6 +9,7 @@ import hall_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 from decor_kit import answer, hang  # noqa: E402
+import cast  # noqa: E402
 
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 # Things' floor starts a little lower: set on the bookshelf's bottom shelf, a wide book's drop circle reached
@@ -106,6 +107,14 @@ def main():
     kid_with_mouth(L, 'mia', 'char_mia_stand', 'floor_kids_13', kids, x=0.3, y=0.25 - KID_LIFT)  # by the toy box, not in front of the cups, feet above the panel button
     kid_with_mouth(L, 'zoe', 'char_zoe_wave', 'floor_kids_16', kids, face='face_cheeky', x=0.8)
     kid_with_mouth(L, 'sam', 'char_sam_stand', 'floor_kids_19', kids, face='face_surprised', x=0.4)  # clear of the cupboard's book
+    # the family: the baby in its cot under the window, the cat on the floor before the sofa, its bowl beside it
+    cast.cot(L, 'cot', -0.55, -3.1)
+    family = kids + ['cot']
+    cast.rest(L, 'baby', 'sit', 'cot_1', family, face='happy', x=0.3)
+    cast.rest(L, 'cat', 'sit', 'floor_kids_4', family, face='happy', x=0.4, dy=-1.45)
+    cast.member(L, 'toddler', 'stand', -12.9, -4.9, allowed=family, face='laugh')  # by the door, clear of the panel
+    cast.bowl(L, 'catbowl', 'cat', -10.0, -4.6)
+    L.prop('fishtreat', 'family_fishtreat', 'catbowl_1', rest + ['catbowl'], tag='Eatable')
     print(L.save())
 
 

@@ -4,6 +4,7 @@ import os
 
 from game_roomkit import (ART, PAL, INK, Sprite, SpriteSet, Layout, room, finish_room, glow, character,
                           character_spots, world_point)
+import cast
 from decor_kit import cut, done, answer, hang
 
 sprite = SpriteSet(os.path.join(ART, 'hidden'))
@@ -602,6 +603,9 @@ def build_layout(sp):
     lay.add('clothslot', 'char_cloth_doctor_cap', 0.0, HEAD_TOP, parent='ava', order=10)
     lay.add('kai_hat', 'char_cloth_pirate_hat', 0.0, HEAD_TOP, parent='kai', order=10)
     lay.add('mia_hat', 'char_cloth_bow', 0.0, HEAD_TOP, parent='mia', order=10)
+    # the family: Mum between the life monitor and the freezer, a step back (clear of the panel button in a wide window)
+    cast.member(lay, 'mum', 'stand', 2.85, -3.3, allowed=['floor', 'hospitalbed'], face='happy', order=8,
+                hat='char_cloth_flower_crown', hat_y=HEAD_TOP)
     lay.save()
     return lay
 

@@ -10,6 +10,7 @@ import park_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, seats_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 from decor_kit import answer, hang  # noqa: E402
+import cast  # noqa: E402
 
 LAWN_TOP, LAWN_BOTTOM = -3.05, -4.95
 # Things to play with lie on the front lawn (a picnic blanket, a sandbox): the lawn (and the children's lawn) steps
@@ -93,6 +94,11 @@ def main():
     L.kid('kai', 'char_kai_wave', 'slide_kids_1', kids, face='face_happy')
     L.kid('sam', 'char_sam_sit', 'bench_kids_2', kids, face='face_cheeky')
     L.kid('ava', 'char_ava_stand', 'lawn_kids_14', kids, face='face_surprised', x=1.6)
+    # the family: Dad by the fountain, a step back (clear of the panel button in every window), and the baby in its
+    # pram under the apple tree, out on the path beside the picnic blanket
+    cast.rest(L, 'dad', 'wave', 'lawn_kids_12', kids, face='laugh', x=0.1, dy=0.7)
+    cast.ride(L, 'pram', 'pram', 0.3, -0.95, ['lawn'], parent='lawn_1', rider='baby', rider_allowed=kids,
+              face='happy')
     print(L.save())
 
 

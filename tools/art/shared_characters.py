@@ -64,6 +64,16 @@ def curly_points():
 
 
 HAIR_FRONT['curly'] = curly_points()
+HAIR_FRONT.update({
+    'short': cap(50, 47) + [(129, 72), (123, 54), (110, 44), (96, 47), (82, 40), (68, 46), (54, 44), (40, 54),
+                            (31, 72)],
+    'ponytail': cap(50, 47) + [(129, 76), (121, 54), (104, 42), (84, 39), (64, 42), (48, 50), (38, 62), (31, 76)],
+    'bun': cap(50, 47) + [(129, 74), (123, 52), (104, 40), (80, 38), (58, 41), (43, 51), (35, 62), (31, 74)],
+    'bob': cap(53, 49) + [(134, 98), (124, 102), (121, 66), (110, 52), (80, 51), (50, 52), (39, 66), (36, 102),
+                          (26, 98)],
+    'tuft': cap(49, 45) + [(128, 70), (120, 52), (104, 46), (88, 48), (78, 42), (64, 48), (50, 46), (40, 56),
+                           (32, 70)],
+})
 
 
 def hair_back(s, k):
@@ -82,11 +92,31 @@ def hair_back(s, k):
             s.shine('M %s 16 A 14 14 0 0 1 %s 10' % (f(x - 12), f(x - 2)), 4)
         for x in (56, 104):
             s.ellipse(x, 40, 7, 6, sw(accent), ow=4)
+    elif style == 'ponytail':
+        # tied high at the back, the tail swinging out beside the head
+        s.path(smooth([(96, 22), (124, 26), (146, 56), (150, 96), (140, 128), (128, 124), (134, 92), (126, 58),
+                       (106, 40)]), sw(hair))
+        s.ellipse(122, 32, 9, 7, sw(accent), ow=4)
+    elif style == 'bun':
+        s.circle(80, 14, 17, sw(hair))
+        s.shine('M 69 10 A 11 11 0 0 1 78 4', 4)
+    elif style == 'bob':
+        s.path(smooth([(80, 18), (120, 24), (136, 58), (138, 100), (124, 108), (36, 108), (22, 100), (24, 58),
+                       (40, 24)]), sw(hair))
 
 
 def hair_front(s, k):
+    if k['style'] == 'curl':
+        # a baby's one curl on a nearly bare head
+        light, base, line = sw(k['hair'])
+        for colour, width in ((line, 11), (base, 5)):
+            s.stroke('M 70 27 C 66 16 78 8 88 12 C 96 16 92 28 84 26 C 78 24 80 18 84 18', colour, width)
+        return
     s.path(smooth(HAIR_FRONT[k['style']], tension=0.9), sw(k['hair']))
     s.shine('M 44 44 C 50 32 60 26 72 23', 5)
+    if k['style'] == 'tuft':
+        s.path(smooth([(72, 22), (70, 8), (80, 0), (90, 6), (86, 14), (82, 8), (78, 12), (88, 22)], tension=0.8),
+               sw(k['hair']), ow=4)
 
 
 # --- body parts -----------------------------------------------------------------
@@ -184,6 +214,8 @@ def torso(s, k, pose):
 
 def emblem(s, k, pose):
     kind, accent = k['emblem'], k['accent']
+    if 'emblem_new' in k:
+        new_emblem(s, k['emblem_new'], accent, 80, 138 if k['cut'] != 'dress' or pose == 'sit' else 142)
     if kind == 'star':
         s.path(rounded_star(80, 136, 13, 6), sw(accent), ow=3)
     elif kind == 'sun':
@@ -271,6 +303,8 @@ def child(name, k, pose):
     arms(s, k, pose)
     head(s, k)
     hair_front(s, k)
+    for extra in k.get('extras', ()):
+        EXTRAS[extra](s, RIGS['kid'], k)
     s.save(OUT)
 
 
@@ -394,6 +428,298 @@ def face_chew(s):
     s.stroke('M 40 55 Q 45 50 50 55 Q 55 60 60 55', MOUTH_LINE, 4)
 
 
+# --- the rest of the family: grown-ups, a toddler, a baby, and children with their aids -----------------------
+class Rig:
+    """A body size. The head is the children's head, scaled by k and centred at (hx, hy); the face sprite, the
+    mouth and the hat point follow it. A character sits right on every seat when its seat is h/2 - 0.75 units above
+    its feet (a dropped character's middle, less 0.2, goes to the seat's point; a child's seat is 0.35 up)."""
+
+    def __init__(self, w, h, hx, hy, k):
+        self.w, self.h, self.hx, self.hy, self.k = w, h, hx, hy, k
+
+    def at(self, x, y):
+        """A point of the children's head (rig px) on this rig."""
+        return self.hx + (x - 80) * self.k, self.hy + (y - 66) * self.k
+
+    @property
+    def face(self):
+        return self.at(*FACE_AT)
+
+    @property
+    def mouth(self):
+        # a small head's mouth point sits a little lower than its drawn mouth: food flies in from beside it, below
+        # eyes that stand nearer the mouth than a child's
+        return self.at(MOUTH_AT[0], MOUTH_AT[1] + (6 if self.k < 1 else 0))
+
+    @property
+    def hat(self):
+        return self.at(80, 22)
+
+    def head_group(self):
+        return '<g transform="translate(%s %s) scale(%s)">' % (f(self.hx - 80 * self.k), f(self.hy - 66 * self.k),
+                                                              f(self.k))
+
+
+RIGS = {
+    'kid': Rig(160, 220, 80, 66, 1.0),
+    'grown': Rig(180, 300, 90, 70, 1.0),
+    'toddler': Rig(132, 170, 66, 58, 0.84),
+    'baby': Rig(124, 140, 62, 52, 0.78),
+}
+
+# name: (rig, poses, recipe); 'extras' are drawn over the finished body
+FAMILY = {
+    'eli': ('kid', ('sit',), dict(skin='warm', hair='black', style='short', top='coral', cut='tee', bottom='denim',
+                                  legwear='trousers', shoes='sky', emblem='bolt', accent='sunny', sleeves='short')),
+    'ivy': ('kid', ('stand', 'sit', 'wave'), dict(skin='fair', hair='brown', style='bob', top='sky', cut='dress',
+                                                  bottom=None, shoes='bubble', emblem='heart', accent='coral',
+                                                  sleeves='long', extras=('glasses',), frames='grape')),
+    'max': ('kid', ('stand', 'sit', 'wave'), dict(skin='deep', hair='black', style='short', top='grape',
+                                                  cut='hoodie', bottom='leaf', legwear='trousers', shoes='sunny',
+                                                  emblem='moon', accent='sunny', sleeves='long',
+                                                  extras=('hearing_aid',))),
+    'mum': ('grown', ('stand', 'sit', 'wave'), dict(skin='tan', hair='brown', style='ponytail', top='leaf',
+                                                     cut='dress', shoes='coral', emblem='belt', accent='sunny',
+                                                     sleeves='short')),
+    'dad': ('grown', ('stand', 'sit', 'wave'), dict(skin='fair', hair='ginger', style='short', top='sky', cut='shirt',
+                                                     bottom='denim', shoes='dark', emblem='pocket', accent='cream',
+                                                     sleeves='long')),
+    'gran': ('grown', ('stand', 'sit'), dict(skin='warm', hair='metal', style='bun', top='grape', cut='cardigan',
+                                             bottom='teal', shoes='dark', emblem='brooch', accent='cream',
+                                             sleeves='long', extras=('glasses',), frames='coral')),
+    'toddler': ('toddler', ('stand', 'sit'), dict(skin='deep', hair='black', style='tuft', top='coral',
+                                                  cut='overalls', bottom='sunny', shoes='sky', accent='cream',
+                                                  sleeves='short')),
+    'baby': ('baby', ('sit',), dict(skin='tan', hair='brown', style='curl', top='sky', cut='onesie', shoes='cream',
+                                    accent='cream', sleeves='long')),
+}
+
+
+def new_emblem(s, kind, accent, x=80, y=136):
+    """Badges of the new children's tops (the six keep theirs)."""
+    a = sw(accent)
+    if kind == 'heart':
+        s.path('M %s %s C %s %s %s %s %s %s C %s %s %s %s %s %s Z' % tuple(f(v) for v in (
+            x, y + 10, x - 16, y, x - 10, y - 14, x, y - 6, x + 10, y - 14, x + 16, y, x, y + 10)), a, ow=3)
+    elif kind == 'bolt':
+        s.poly([(x + 4, y - 16), (x - 9, y + 2), (x - 1, y + 2), (x - 5, y + 16), (x + 9, y - 3), (x + 1, y - 3)], a,
+               ow=3)
+    elif kind == 'moon':
+        s.path('M %s %s A 13 13 0 1 0 %s %s A 10 10 0 1 1 %s %s Z' % (f(x + 4), f(y - 13), f(x + 4), f(y + 13),
+                                                                        f(x + 4), f(y - 13)), a, ow=3)
+
+
+def glasses_on(s, rig, k):
+    """Round glasses over the eyes of the face sprite: clear lenses, so the face's eyes show through them."""
+    frame = sw(k.get('frames', 'grape'))
+    fx, fy = rig.face
+    r = 14 * rig.k
+    for side in (-1, 1):
+        cx, cy = fx + 17 * side * rig.k, fy - 2 * rig.k
+        s.circle(cx, cy, r, 'FFFFFF', ow=5 * rig.k, line=frame[1], extra='fill-opacity="0.22"')
+        s.stroke('M %s %s A %s %s 0 0 1 %s %s' % (f(cx - r * 0.55), f(cy - r * 0.35), f(r * 0.65), f(r * 0.65),
+                                                  f(cx - r * 0.05), f(cy - r * 0.7)), 'FFFFFF', 3, 0.8)
+    s.stroke('M %s %s Q %s %s %s %s' % (f(fx - 17 * rig.k + r), f(fy - 4 * rig.k), f(fx), f(fy - 9 * rig.k),
+                                        f(fx + 17 * rig.k - r), f(fy - 4 * rig.k)), frame[1], 4)
+    for side in (-1, 1):
+        x0 = fx + side * (17 * rig.k + r)
+        s.stroke('M %s %s L %s %s' % (f(x0), f(fy - 3 * rig.k), f(fx + side * 44 * rig.k), f(fy - 6 * rig.k)),
+                 frame[2], 4)
+
+
+def hearing_aid_on(s, rig, k):
+    """A bright aid hooked over the ear on the picture's right, its little tube curling into the ear."""
+    ex, ey = rig.at(125, 72)
+    kk = rig.k
+    s.path('M %s %s C %s %s %s %s %s %s C %s %s %s %s %s %s Z' % tuple(f(v) for v in (
+        ex + 3 * kk, ey - 15 * kk, ex + 14 * kk, ey - 18 * kk, ex + 17 * kk, ey - 2 * kk, ex + 10 * kk, ey + 8 * kk,
+        ex + 6 * kk, ey + 12 * kk, ex - 2 * kk, ey - 6 * kk, ex + 3 * kk, ey - 15 * kk)), 'teal', ow=4)
+    s.stroke('M %s %s C %s %s %s %s %s %s' % tuple(f(v) for v in (
+        ex + 3 * kk, ey - 14 * kk, ex - 6 * kk, ey - 12 * kk, ex - 6 * kk, ey - 2 * kk, ex - 1 * kk, ey + 1 * kk)),
+        PAL['teal'][2], 3)
+    s.dot(ex + 9 * kk, ey - 8 * kk, 2.5, 'FFFFFF', 0.8)
+
+
+EXTRAS = {'glasses': glasses_on, 'hearing_aid': hearing_aid_on}
+
+
+def shoe_at(s, x, bottom, colour, turn=0, k=1.0):
+    """The children's shoe, its sole at (x, bottom), scaled by k."""
+    s.raw('<g transform="translate(%s %s) scale(%s)">' % (f(x), f(bottom - 217 * k), f(k)))
+    shoe(s, 0, colour, turn)
+    s.raw('</g>')
+
+
+def head_on(s, rig, k, part):
+    s.raw(rig.head_group())
+    part(s, k)
+    s.raw('</g>')
+
+
+def sleeve_arm(s, k, d, short_end, inner=13):
+    """An arm: the top colour all the way for long sleeves, skin with a short sleeve at the shoulder otherwise."""
+    if k['sleeves'] == 'long':
+        limb(s, d, k['top'], inner)
+    else:
+        limb(s, d, k['skin'], inner - 1)
+        limb(s, short_end, k['top'], inner + 4)
+
+
+# grown-ups: 180 x 300 px; shoulders at y 116, waist at 206, seat (sitting) at 225, soles at 298
+GROWN_TOP = ('M 72 116 L 108 116 C 122 116 128 126 128 138 L 127 206 C 127 212 123 216 117 216 L 63 216 '
+             'C 57 216 53 212 53 206 L 52 138 C 52 126 58 116 72 116 Z')
+GROWN_DRESS = ('M 72 116 L 108 116 C 122 116 128 126 128 138 L 141 254 C 143 262 137 266 129 266 L 51 266 '
+               'C 43 266 37 262 39 254 L 52 138 C 52 126 58 116 72 116 Z')
+GROWN_TROUSERS = ('M 55 202 L 125 202 L 126 286 C 126 290 123 292 119 292 L 99 292 C 96 292 94 290 94 286 '
+                  'L 90 232 L 86 286 C 86 290 84 292 81 292 L 61 292 C 57 292 54 290 54 286 Z')
+GROWN_SKIRT = 'M 56 200 L 124 200 L 138 258 C 140 264 136 268 130 268 L 50 268 C 44 268 40 264 42 258 Z'
+GROWN_SIT_SKIRT = ('M 52 196 L 128 196 C 140 212 146 236 142 248 C 138 258 122 258 114 254 C 102 260 78 260 66 254 '
+                   'C 58 258 42 258 38 248 C 34 236 40 212 52 196 Z')
+GROWN_ARMS = {
+    'stand': [('M 58 130 C 48 152 44 178 46 204', (46, 208)), ('M 122 130 C 132 152 136 178 134 204', (134, 208))],
+    'wave': [('M 58 130 C 48 152 44 178 46 204', (46, 208)), ('M 122 130 C 140 124 150 104 152 86', (154, 76))],
+    'sit': [('M 58 130 C 48 156 54 190 68 204', (72, 208)), ('M 122 130 C 132 156 126 190 112 204', (108, 208))],
+}
+
+
+def grown(name, k, pose):
+    rig = RIGS['grown']
+    s = Sprite('char_%s_%s' % (name, pose), rig.w, rig.h, 'M', pivot=(0.5, 0), face=rig.face, slot=rig.mouth)
+    head_on(s, rig, k, hair_back)
+    skin, top = k['skin'], k['top']
+    dress = k['cut'] == 'dress'
+    lower = top if dress else k['bottom']
+    if pose == 'sit':
+        for x0, x1 in ((70, 68), (110, 112)):
+            limb(s, 'M %d 240 L %d 286' % (x0, x1), lower if k['cut'] == 'shirt' else skin, 15)
+        shoe_at(s, 66, 298, k['shoes'], -4)
+        shoe_at(s, 114, 298, k['shoes'], 4)
+        if k['cut'] == 'shirt':
+            for x in (70, 110):
+                s.circle(x, 226, 20, sw(lower))
+            s.path('M 54 200 L 126 200 C 131 200 133 206 132 213 L 129 226 C 119 218 101 218 90 222 '
+                   'C 79 218 61 218 51 226 L 48 213 C 47 206 49 200 54 200 Z', sw(lower))
+        else:
+            s.path(GROWN_SIT_SKIRT, sw(lower))
+    else:
+        if k['cut'] == 'shirt':
+            s.path(GROWN_TROUSERS, sw(lower))
+            s.stroke('M 90 210 L 90 222', sw(lower)[2], 3)
+        else:
+            for x in (76, 104):
+                limb(s, 'M %d 250 L %d 288' % (x, x), skin, 14)
+            if not dress:
+                s.path(GROWN_SKIRT, sw(lower))
+                for x0, x1 in ((74, 66), (90, 90), (106, 114)):
+                    s.stroke('M %d 210 L %d 262' % (x0, x1), sw(lower)[2], 3)
+        shoe_at(s, 75, 298, k['shoes'], -2)
+        shoe_at(s, 105, 298, k['shoes'], 2)
+    s.path(GROWN_DRESS if dress and pose != 'sit' else GROWN_TOP, sw(top))
+    if k['cut'] == 'cardigan':
+        s.path('M 78 118 L 102 118 L 96 200 L 84 200 Z', sw(k['accent']), ow=3)
+        for y in (140, 162, 184):
+            s.circle(99, y, 3.5, sw(top), ow=3)
+    elif k['cut'] == 'shirt':
+        s.path('M 74 114 L 90 130 L 106 114 L 104 126 L 90 136 L 76 126 Z', sw(k['accent']), ow=3)
+        for y in (148, 170, 192):
+            s.dot(90, y, 3, sw(top)[2])
+    else:
+        s.stroke('M 76 117 C 80 126 100 126 104 117', sw(top)[2], 3)
+    s.shine('M 58 140 C 59 132 62 126 68 123', 5)
+    kind = k['emblem']
+    if kind == 'belt':
+        s.rect(52, 196, 76, 14, 6, sw(k['accent']), ow=3)
+        s.rect(82, 194, 16, 18, 4, sw('cream'), ow=3)
+    elif kind == 'pocket':
+        s.rect(100, 146, 18, 18, 4, sw(top), ow=3)
+    elif kind == 'brooch':
+        s.circle(74, 142, 6, sw('coral'), ow=3)
+        s.dot(72, 140, 2, 'FFFFFF', 0.8)
+    for i, (d, (hx, hy)) in enumerate(GROWN_ARMS[pose]):
+        end = ('M 58 130 L 53 150' if i == 0 else
+               ('M 122 130 L 134 124' if pose == 'wave' else 'M 122 130 L 127 150'))
+        sleeve_arm(s, k, d, end)
+        s.circle(hx, hy, 10, sw(skin), ow=5)
+    head_on(s, rig, k, head)
+    head_on(s, rig, k, hair_front)
+    for extra in k.get('extras', ()):
+        EXTRAS[extra](s, rig, k)
+    s.save(OUT)
+
+
+def toddler(name, k, pose):
+    """132 x 170 px: a short body under a big head; sitting, the legs point at the viewer and the soles show."""
+    rig = RIGS['toddler']
+    s = Sprite('char_%s_%s' % (name, pose), rig.w, rig.h, 'M', pivot=(0.5, 0), face=rig.face, slot=rig.mouth)
+    skin, top, over = k['skin'], k['top'], k['bottom']
+    if pose == 'sit':
+        for x in (48, 84):
+            s.circle(x, 150, 14, sw(over))
+        s.path('M 38 128 L 94 128 C 100 128 102 134 100 142 L 98 150 C 90 144 74 144 66 148 C 58 144 42 144 34 150 '
+               'L 32 142 C 30 134 32 128 38 128 Z', sw(over))
+        for x in (46, 86):
+            s.ellipse(x, 158, 13, 10, sw(k['shoes']), ow=4)
+            s.ellipse(x, 160, 7, 5, 'FFFFFF', ow=0, extra='fill-opacity="0.6"')
+    else:
+        for x in (54, 78):
+            limb(s, 'M %d 138 L %d 158' % (x, x), skin, 11)
+        s.path('M 40 128 L 92 128 L 93 150 C 93 154 90 156 86 156 L 70 156 C 68 156 67 154 66 150 '
+               'C 65 154 64 156 62 156 L 46 156 C 42 156 39 154 39 150 Z', sw(over))
+        shoe_at(s, 53, 168, k['shoes'], -2, 0.8)
+        shoe_at(s, 79, 168, k['shoes'], 2, 0.8)
+    s.path('M 52 96 L 80 96 C 90 96 94 103 94 112 L 94 134 C 94 139 90 142 85 142 L 47 142 C 42 142 38 139 38 134 '
+           'L 38 112 C 38 103 42 96 52 96 Z', sw(top))
+    # the overalls' bib and straps
+    s.path('M 48 112 L 84 112 L 86 140 L 46 140 Z', sw(over), ow=4)
+    s.stroke('M 50 112 L 52 98 M 82 112 L 80 98', sw(over)[2], 7)
+    s.stroke('M 50 112 L 52 98 M 82 112 L 80 98', sw(over)[1], 3)
+    for x in (52, 80):
+        s.circle(x, 114, 3, sw(k['accent']), ow=2)
+    s.shine('M 43 112 C 44 106 46 102 50 101', 4)
+    arms_at = {'stand': [('M 42 106 C 34 116 32 128 33 138', (33, 141)), ('M 90 106 C 98 116 100 128 99 138', (99, 141))],
+               'sit': [('M 42 106 C 32 114 28 124 30 132', (30, 135)), ('M 90 106 C 100 114 104 124 102 132', (102, 135))]}
+    for i, (d, (hx, hy)) in enumerate(arms_at[pose]):
+        sleeve_arm(s, k, d, 'M 42 106 L 38 116' if i == 0 else 'M 90 106 L 94 116', 11)
+        s.circle(hx, hy, 8, sw(skin), ow=4)
+    head_on(s, rig, k, head)
+    head_on(s, rig, k, hair_front)
+    s.save(OUT)
+
+
+def baby(name, k, pose):
+    """124 x 140 px, sitting up: a round onesie, the soles of its feet at the front, both arms reaching up."""
+    rig = RIGS['baby']
+    s = Sprite('char_%s_%s' % (name, pose), rig.w, rig.h, 'M', pivot=(0.5, 0), face=rig.face, slot=rig.mouth)
+    skin, top = k['skin'], k['top']
+    for d, (hx, hy) in (('M 42 96 C 32 98 26 90 24 82', (22, 78)), ('M 82 96 C 92 98 98 90 100 82', (102, 78))):
+        limb(s, d, top, 11)
+        s.circle(hx, hy, 8, sw(skin), ow=4)
+    s.path('M 42 84 C 50 78 74 78 82 84 C 96 96 102 116 98 126 C 94 134 30 134 26 126 C 22 116 28 96 42 84 Z',
+           sw(top))
+    s.path('M 48 84 C 54 96 70 96 76 84 C 72 82 52 82 48 84 Z', sw(k['accent']), ow=3)
+    s.circle(62, 112, 6, sw('sunny'), ow=3)
+    s.shine('M 34 108 C 34 100 38 94 42 91', 4)
+    for x in (42, 82):
+        s.ellipse(x, 128, 14, 10, sw(k['shoes']), ow=4)
+        s.stroke('M %d 124 L %d 124' % (x - 6, x + 6), sw(k['shoes'])[2], 3)
+    head_on(s, rig, k, head)
+    head_on(s, rig, k, hair_front)
+    s.save(OUT)
+
+
+def family_member(name, rig, pose, k):
+    if rig == 'kid':
+        if k['emblem'] in ('heart', 'bolt', 'moon'):
+            k = dict(k, emblem_new=k['emblem'], emblem='none')
+        child(name, k, pose)
+    elif rig == 'grown':
+        grown(name, k, pose)
+    elif rig == 'toddler':
+        toddler(name, k, pose)
+    else:
+        baby(name, k, pose)
+
+
 FACES = {'idle': face_idle, 'blink': face_blink, 'chew': face_chew, 'happy': face_happy, 'surprised': face_surprised, 'eat': face_eat, 'laugh': face_laugh,
          'sleepy': face_sleepy, 'cheeky': face_cheeky}
 
@@ -402,6 +728,9 @@ def main():
     for name, k in KIDS.items():
         for pose in ('stand', 'sit', 'wave'):
             child(name, k, pose)
+    for name, (rig, poses, k) in FAMILY.items():
+        for pose in poses:
+            family_member(name, rig, pose, k)
     for name, draw in FACES.items():
         face(name, draw)
 

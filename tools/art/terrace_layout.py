@@ -8,6 +8,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import terrace_art  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of, anchors_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X, CLOUD, FURNITURE, PLANT  # noqa: E402
+import cast  # noqa: E402
 
 DECK = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.05], [-13.9, -3.05]]
 SIT_LIFT = KID_LIFT - 0.35
@@ -95,6 +96,8 @@ def main():
     L.kid('ava', 'char_ava_wave', 'deck_kids_8', kids, face='face_happy', x=10.9, y=-1.1)
     L.kid('mia', 'char_mia_stand', 'deck_kids_13', kids, face='face_laugh', x=0.3, y=-0.75)  # a step back: her feet clear of the panel button in a wide window
     L.kid('leo', 'char_leo_wave', 'deck_kids_14', kids, face='face_cheeky', x=0.9)
+    # the family: Eli in his wheelchair out on the deck, clear of the easel
+    cast.ride(L, 'wheelchair', 'wheelchair', -6.5, -4.9, ['deck'], rider='eli', rider_allowed=kids, face='laugh')
     print(L.save())
 
 

@@ -9,6 +9,7 @@ import theater_art as T  # noqa: E402
 from hall_kit import PlaceLayout, KID_LIFT, box_of, point_of  # noqa: E402
 from cars_bgkit import strip_anchors, FLOOR_LAST_X  # noqa: E402
 from decor_kit import answer, hang  # noqa: E402
+import cast  # noqa: E402
 
 STAGE_X, STAGE_Y = -7.2, -3.05
 FLOOR_BAND = [[-13.9, -4.95], [13.9, -4.95], [13.9, -3.1], [-13.9, -3.1]]
@@ -110,6 +111,15 @@ def main():
     kid(L, 'leo', 'char_leo_sit', 'seats_kids_2', kids, 'char_cloth_pirate_hat', face='face_surprised')
     kid(L, 'zoe', 'char_zoe_sit', 'seats_kids_3', kids, 'char_cloth_bow')
     kid(L, 'sam', 'char_sam_stand', 'floor_kids_19', kids, 'char_cloth_wizard_hat', face='face_cheeky', x=1.0)
+    # the family: Max on the stage with Mia; Ivy, Mum and Eli before the stage, out in front; Gran in the last seat
+    cast.rest(L, 'max', 'wave', 'stage_kids_5', kids, face='cheeky', hat='char_cloth_pirate_hat', hat_y=HAT_Y)
+    cast.rest(L, 'ivy', 'stand', 'floor_kids_4', kids, face='laugh', hat='char_cloth_flower_crown', hat_y=HAT_Y, x=0.1,
+              dy=-1.3)
+    cast.member(L, 'mum', 'stand', -10.85, -4.85, allowed=kids, face='happy', hat='char_cloth_crown', hat_y=HAT_Y)
+    cast.rest(L, 'gran', 'sit', 'seats_kids_4', kids, face='laugh', hat='char_cloth_wizard_hat', hat_y=HAT_Y)
+    # Eli in his wheelchair before the seats, below Zoe and Gran
+    cast.ride(L, 'wheelchair', 'wheelchair', 5.0, -4.9, ['floor'], rider='eli', rider_allowed=kids, face='laugh',
+             rider_hat='char_cloth_crown', hat_y=HAT_Y)
     print(L.save())
 
 

@@ -15,6 +15,8 @@ internal sealed partial class EatObject
     {
         public bool Taken;
         public bool Hooked;
+        /// <summary>The frame of the last take-over: the flag stays set for the whole move, over later releases too.</summary>
+        public int Frame = -1;
     }
 
     static TakeOverState TakeOvers => Engine.Services.GetOrAdd<TakeOverState>();
@@ -24,7 +26,12 @@ internal sealed partial class EatObject
     {
         HookSceneUnloads(Engine.Current);
         touchedToAMouth = true;
+        TakeOvers.Frame = Engine.Current.Time.FrameCount;
     }
+
+    /// <summary>Whether an activity took over the object released in this very frame (not only one still moving
+    /// from an earlier release, which the flag also tells of).</summary>
+    public static bool TakenOverNow => TakeOvers is { Taken: true } state && state.Frame == Engine.Current.Time.FrameCount;
 
     /// <summary>The take-over move has completed.</summary>
     public static void ReleaseTakeOver() => touchedToAMouth = false;

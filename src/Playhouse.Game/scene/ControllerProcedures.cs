@@ -17,6 +17,19 @@ internal static class ControllerProcedures
         return list.ToArray();
     }
 
+    /// <summary>
+    /// Where a thing let go on an area may come to rest: the area's anchor points, or (for a pram or a wheelchair,
+    /// <paramref name="bareOnly"/>) those that hang straight off the area and carry no picture: a ride that took a
+    /// child's foot or a cushion's top for its resting point would become part of it, and follow it when it was
+    /// carried off.
+    /// </summary>
+    public static SceneObject[] RestingPoints(SceneObject area, bool bareOnly)
+    {
+        var points = AnchorPoints(area);
+        if (!bareOnly) return points;
+        return points.Where((p, i) => i == 0 || (p.Parent == area && p.GetComponent<SpriteRenderer>() == null)).ToArray();
+    }
+
     /// <summary>Index of the nearest point closer than 10 units, never measuring element 0; ties go to the lower
     /// index; 0 when none is close enough.</summary>
     public static int FindTheNearestChildPoint(SceneObject objectDragged, IReadOnlyList<SceneObject?> childPoints)
@@ -99,19 +112,33 @@ internal static class ControllerProcedures
     /// A child in a vehicle is drawn inside it: every picture of the child goes just under the vehicle's body, on the
     /// body's layer, keeping its order among the child's own pictures, and the body's windows show it. On the layer
     /// a boarding gives it by the place ("Vehicles_Layer", or "Default" with its drag order) the child was drawn over
-    /// the whole car, standing in front of its doors rather than sitting in it.
+    /// the whole car, standing in front of its doors rather than sitting in it. Their orders close up under the
+    /// body, each distinct order one step (pictures at one order stay at one): a child that fell onto a floor has its
+    /// own picture at order 2 and its face at its drag order, and kept that far apart it went under the seat's back
+    /// drawn behind it in a wheelchair.
     /// </summary>
     public static void SitInside(SceneObject child, SpriteRenderer body)
     {
         var renderers = Renderers(child);
-        int baseOrder = child.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-        int top = 0;
-        foreach (var r in renderers) top = Math.Max(top, r.SortingOrder - baseOrder);
+        var orders = renderers.Select(r => r.SortingOrder).Distinct().Order().ToList();
         foreach (var r in renderers)
         {
-            r.SortingOrder = body.SortingOrder - 1 - top + (r.SortingOrder - baseOrder);
+            r.SortingOrder = body.SortingOrder - orders.Count + orders.IndexOf(r.SortingOrder);
             r.SortingLayerName = body.SortingLayerName;
         }
+    }
+
+    /// <summary>A child's height (the rig is 220 px): the size every vehicle's seats are drawn for.</summary>
+    public const float ChildHeight = 2.2f;
+
+    /// <summary>How much a character shrinks to sit in a seat drawn for a child: 1 for anyone no taller than a child
+    /// (the children themselves, the toddler, the baby, the pets), less for a grown-up. Its picture as drawn, at
+    /// <paramref name="scale"/>, without the clear margin round a small sprite.</summary>
+    public static float SeatFit(SceneObject character, Vector3 scale)
+    {
+        if (character.GetComponent<SpriteRenderer>()?.Sprite is not { } sprite) return 1f;
+        float height = (sprite.DrawnMax.Y - sprite.DrawnMin.Y) * MathF.Abs(scale.Y);
+        return height > ChildHeight + 0.01f ? ChildHeight / height : 1f;
     }
 
     /// <summary>The body of the vehicle whose seat the object sits on (a seat is a child of the vehicle's "Points").</summary>
@@ -237,13 +264,13 @@ internal static class ControllerProcedures
     /// Returns whether an area was found.
     /// </summary>
     public static bool SnapToAreaUnder(SceneObject o, DraggableObjectData data, List<PolygonCollider2D> allowed, SpriteRenderer own,
-        Vector3 dropOffset, Action<Vector3> land)
+        Vector3 dropOffset, Action<Vector3> land, bool bareOnly = false)
     {
         var pos = o.Position;
         var hit = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), 0.25f * own.Bounds.Size.X);
         if (hit == null || !Contains(allowed, Polygon(hit.Owner))) return false;
         Log.Debug("Object is dragged inside an area");
-        var points = AnchorPoints(hit.Owner);
+        var points = RestingPoints(hit.Owner, bareOnly);
         if (points.Length >= 2)
         {
             int k = FindTheNearestChildPoint(o, points);
@@ -261,7 +288,7 @@ internal static class ControllerProcedures
     /// Returns whether an area was found.
     /// </summary>
     public static bool FallOntoAreaBelow(SceneObject o, DraggableObjectData data, List<PolygonCollider2D> allowed, Vector3 dropOffset,
-        Action afterSnap, Action<Vector3> land)
+        Action afterSnap, Action<Vector3> land, bool bareOnly = false)
     {
         var pos = o.Position;
         foreach (var h in Physics2D.RaycastAll(new Vector2(pos.X, pos.Y), new Vector2(0, -1)))
@@ -269,7 +296,7 @@ internal static class ControllerProcedures
             if (!Contains(allowed, Polygon(h.Collider.Owner))) continue;
             Log.Debug("We raycasted and get an area with points or nor..");
             var area = h.Collider.Owner;
-            var points = AnchorPoints(area);
+            var points = RestingPoints(area, bareOnly);
             if (points.Length >= 2)
             {
                 int k = FindTheNearestChildPoint(o, points);

@@ -31,8 +31,13 @@ public abstract partial class SceneController
         // Over the panel a listed child parks: no boarding, falling or gliding home first (see ParksOnPanel).
         bool parks = ControllerProcedures.ParksOnPanel(listed, characterPanel, objectDragged.Position);
 
-        // 1. an allowed area under the object
-        bool areaFound = ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation);
+        // A ride (a pram, a wheelchair) comes to rest on the ground, never on someone standing there.
+        bool ride = objectDragged.GetComponent<PolygonCollider2D>() is { } shape && Array.IndexOf(arrayOfVehicle, shape) >= 0;
+
+        // 1. an allowed area under the object, unless an activity took it over: food let go on the mouth of a pet or
+        // the baby, low over the floor, would snap to the floor at full size while it flew into the mouth
+        bool areaFound = !EatObject.TakenOverNow
+            && ControllerProcedures.SnapToAreaUnder(objectDragged, data, allowed, ownRenderer, dropOffset, PlayHitPSEffectAtLocation, ride);
 
         // 2. boarding a vehicle (not from over the panel, which is drawn in front of the cars)
         if (!parks && arrayOfVehicle.Length > 0 && objectDragged.Tag == "Character")
@@ -41,6 +46,8 @@ public abstract partial class SceneController
             {
                 var vehicle = arrayOfVehicle[i];
                 if (vehicle == null || vehicle.IsDestroyed || !vehicle.Bounds.Intersects(ownRenderer.Bounds)) continue;
+                // A pram or a wheelchair left resting on a child goes where the child goes: it is carried, not boarded.
+                if (vehicle.Owner.IsChildOf(objectDragged)) continue;
                 Board(objectDragged, data, vehicle);
                 return;
             }
@@ -51,9 +58,10 @@ public abstract partial class SceneController
         {
             if (ControllerProcedures.FallOntoAreaBelow(objectDragged, data, allowed, dropOffset, () =>
                 {
-                    if (Rules.FallSnapOrder is { } order) ownRenderer.SortingOrder = order;
+                    // a ride keeps the orders it was carried with: its body over its rider over its seat's back
+                    if (Rules.FallSnapOrder is { } order && !ride) ownRenderer.SortingOrder = order;
                     PlayHitPSEffectAtLocation(objectDragged.Position);
-                }, PlayHitPSEffectAtLocation))
+                }, PlayHitPSEffectAtLocation, ride))
                 return;
             // Nothing below takes it: back onto its first allowed area (an object with none stays where it was let go).
             if (Rules.GlidesBack && data.arrayOfAreasWithCanCollide.Length > 0 && data.arrayOfAreasWithCanCollide[0] is { IsDestroyed: false } home)
@@ -92,8 +100,7 @@ public abstract partial class SceneController
         if (vehicle.Owner.GetComponent<SpriteRenderer>() is { } body) ControllerProcedures.SitInside(objectDragged, body);
         objectDragged.LocalScale = data.originalScale;
         objectDragged.MoveTo(seat.Position, 0.25f);
-        var squash = Rules.BoardsByPlace ? new Vector2(0, boarding.Squash) : new Vector2(sizeDifferenceInVehicle, sizeDifferenceInVehicle);
-        objectDragged.ScaleTo(new Vector3(data.originalScale.X - squash.X, data.originalScale.Y - squash.Y, 1f), 0.3f);
+        objectDragged.ScaleTo(BoardedScale(objectDragged, data.originalScale), 0.3f);
         PlayHitPSEffectAtLocation(objectDragged.Position);
 
         SceneObject? Seats(SceneObject car)
@@ -119,6 +126,34 @@ public abstract partial class SceneController
         }
     }
 
+    /// <summary>
+    /// The scale a character sits at in a seat: squashed as the rules say (by the place's row in the house, by
+    /// <see cref="sizeDifferenceInVehicle"/> in the park). One taller than a child is first brought down to a child's
+    /// height, so a grown-up sits in a car as a child does, head under the roof; a child keeps its own scale.
+    /// </summary>
+    Vector3 BoardedScale(SceneObject character, Vector3 original)
+    {
+        float fit = ControllerProcedures.SeatFit(character, original);
+        var squash = Rules.BoardsByPlace ? new Vector2(0, boarding.Squash) : new Vector2(sizeDifferenceInVehicle, sizeDifferenceInVehicle);
+        return new Vector3(original.X * fit - squash.X, original.Y * fit - squash.Y, 1f);
+    }
+
+    /// <summary>
+    /// Characters a place sets in a vehicle's seat from the start sit there as boarding would seat them: inside the
+    /// vehicle and squashed. Only on a visit that restored nothing: a saved place keeps the Part's restore, which
+    /// brings back parents and positions only.
+    /// </summary>
+    void SeatRiders()
+    {
+        foreach (var c in arrayOfCharacters)
+        {
+            if (c == null || c.IsDestroyed || c.Tag != "Character") continue;
+            if (ControllerProcedures.VehicleBodyOf(c) is not { } body || c.GetComponent<DraggableObjectData>() is not { } data) continue;
+            ControllerProcedures.SitInside(c, body);
+            c.LocalScale = BoardedScale(c, data.originalScale);
+        }
+    }
+
     /// <summary>Puts <paramref name="character"/> on the panel and moves <paramref name="moved"/> to the slot nearest
     /// to it (the same object, but for the park's rule); a panel without slots takes nobody.</summary>
     void Park(SceneObject character, SceneObject moved)
@@ -127,7 +162,11 @@ public abstract partial class SceneController
         character.SetParent(characterPanel);
         ControllerProcedures.SetLayer(character, "Character_Layer");
         int k = ControllerProcedures.FindTheNearestChildPoint(moved, arrayOfCharactersPoints);
-        moved.MoveTo(arrayOfCharactersPoints[k].Position, 0.25f);
+        var slot = arrayOfCharactersPoints[k];
+        // The panel rides with the view: a child gliding onto its slot glides in the panel's own frame, or a pan
+        // during the glide would leave it beside the slot, off the rings and out of sight.
+        if (moved.Parent == characterPanel && slot.Parent == characterPanel) moved.LocalMoveTo(slot.LocalPosition, 0.25f);
+        else moved.MoveTo(slot.Position, 0.25f);
         RaiseParked(character);
     }
 

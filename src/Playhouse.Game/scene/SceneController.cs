@@ -87,7 +87,9 @@ public abstract partial class SceneController : Component, IStart, IUpdate, IDra
             itemXvalue = 0.5f * size.X;
             itemYvalue = 0.5f * size.Y;
         }
+        bool restores = databaseObject != null && databaseObject.TryGetPair(currentDatabaseToUse, out var saved, out _) && saved.Count > 0;
         LoadTheState();
+        if (!restores) SeatRiders();
         UncoverAll(restored: true);
     }
 

@@ -89,6 +89,19 @@ public class KeptAcrossRestartsTests
         return data;
     }
 
+    /// <summary>Where a child taps a thing it carries to put it down: its middle, or (when a corner button stands
+    /// over its middle, the thing carried low in the view's corner) the first point of it no button covers.</summary>
+    static Vector3 ClearOfButtons(RealPlace p, SceneObject held)
+    {
+        var b = held.GetComponent<SpriteRenderer>()!.DrawnBounds;
+        var map = new PressMap(p);
+        var middle = b.Center with { Z = 0 };
+        if (map.At(middle).Button == null) return middle;
+        foreach (var pt in map.Points(b).OrderByDescending(pt => pt.Y))
+            if (map.At(pt).Button == null) return pt;
+        return middle;
+    }
+
     /// <summary>Four minutes of a random child (leaving and coming back as it likes, dragging or, with tap to pick
     /// up, tapping); at the next start every thing rests on the spot it was left on, where it was left.</summary>
     [Theory]
@@ -104,7 +117,7 @@ public class KeptAcrossRestartsTests
             built = run.Draggables.Count; // the game room's machine adds balls as it is played
             CoveringTests.PlayAtRandom(run, 5, () =>
             {
-                if (run.Controller.IsCarrying) run.P.Tap(run.Held!.GetComponent<SpriteRenderer>()!.DrawnBounds.Center with { Z = 0 });
+                if (run.Controller.IsCarrying) run.P.Tap(ClearOfButtons(run, run.Held!));
             });
             left = PlaceArranging.State(run, built);
             run.E.EndRun();

@@ -139,10 +139,12 @@ internal static class PlaceArranging
         if (e.FindAll<TheaterScene2>().FirstOrDefault(t => t.Owner.Scene == scene) is { } stage)
         {
             var area = stage.areaToChangeTheme!.Bounds;
+            // a press on the stage shows its next scenery, a press that takes a child standing on it too
+            int before = stage.FrameToShowNext;
             p.Look(area.Center.X);
             p.P.Tap(area.Center with { Z = 0 });
             p.P.Seconds(1.2f);
-            Assert.Equal(2, stage.FrameToShowNext);
+            Assert.Equal((before + 1) % stage.arrayOfStageFrames.Count, stage.FrameToShowNext);
             made.Add("stage");
         }
         return made;

@@ -210,7 +210,7 @@ public sealed class InventoryPlayer
     void Pick(string name)
     {
         var o = Any(name);
-        _grip = o.GetComponent<SpriteRenderer>() is { Sprite: not null } r ? r.Bounds.Center with { Z = 0 } : o.Position with { Z = 0 };
+        _grip = PressPoint(o);
         _p.Press(_grip);
         var held = Held();
         if (held != o)
@@ -218,6 +218,27 @@ public sealed class InventoryPlayer
             _p.Release();
             throw new InvalidOperationException($"a press on the middle of \"{name}\" picked {held?.Name ?? "nothing"}");
         }
+    }
+
+    /// <summary>The middle of the thing's picture; for one whose middle another thing covers (a child sitting in a pram
+    /// or a wheelchair), the first point from its top down where a press takes it.</summary>
+    static Vector3 PressPoint(SceneObject o)
+    {
+        if (o.GetComponent<SpriteRenderer>() is not { Sprite: not null } r) return o.Position with { Z = 0 };
+        var middle = r.Bounds.Center with { Z = 0 };
+        var cam = Camera.Main?.Owner;
+        IReadOnlyList<SpriteRenderer?>? list = cam?.GetComponent<MainController>()?.arrayOfObjectsToDrag
+            ?? (IReadOnlyList<SpriteRenderer?>?)cam?.GetComponent<ParkScene2>()?.arrayOfObjectsToDrag;
+        bool Takes(Vector3 pt) => list == null || ControllerProcedures.TopmostUnder(list, pt, skipShutIn: true)?.Owner == o;
+        if (Takes(middle)) return middle;
+        var b = r.DrawnBounds;
+        for (int j = 9; j >= 0; j--)
+            for (int i = 0; i < 10; i++)
+            {
+                var pt = new Vector3(b.Min.X + (i + 0.5f) / 10 * b.Size.X, b.Min.Y + (j + 0.5f) / 10 * b.Size.Y, 0);
+                if (Takes(pt)) return pt;
+            }
+        return middle;
     }
 
     /// <summary>The release of the press that picked the thing: with tap to pick up it stays held, in the air.</summary>

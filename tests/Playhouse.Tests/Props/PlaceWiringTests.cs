@@ -32,8 +32,11 @@ public class PlaceWiringTests
         Assert.Empty(f.Log.Errors);
         var stage = f.Engine.FindFirst<TheaterScene2>()!;
         Assert.Equal(3, stage.arrayOfStageFrames.Count);
-        Assert.Equal(4, f.Engine.FindAll<EatObject>().Count);
-        Assert.Equal(4, f.Engine.FindAll<ClothChanger>().Count);
+        // every one of the theater's characters has a mouth for the snacks and a hat slot for the costumes
+        int characters = f.Engine.FindFirst<MainController>()!.arrayOfCharacters.Length;
+        Assert.True(characters >= 4, $"the theater has {characters} characters");
+        Assert.Equal(characters, f.Engine.FindAll<EatObject>().Count);
+        Assert.Equal(characters, f.Engine.FindAll<ClothChanger>().Count);
         Assert.True(f.Engine.Find("frame_forest")!.ActiveSelf);
         TapWorld(f, stage.areaToChangeTheme!.Bounds.Center);
         Assert.Equal(TheaterScene2.CurtainState, stage.curtainAnimator!.CurrentStateName);

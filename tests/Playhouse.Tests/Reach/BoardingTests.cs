@@ -40,7 +40,8 @@ public class BoardingTests
 
     /// <summary>A car's body ends 0.2 units or more over the ground (20 of the tall car's 236 pixels, 20 to 32 of the
     /// round car's 212: the wheel arches and tyres are below it), and its roof is its top: a child in a seat shows in
-    /// the windows, its feet behind the door rather than under the car and its hair under the roof.</summary>
+    /// the windows, its feet behind the door rather than under the car and its hair under the roof. So does every
+    /// character of the place, a grown-up too (sitting at a child's height), each in a visit of its own.</summary>
     [Theory]
     [InlineData("MainGateEntrance", "familycar")]
     [InlineData("Garage1", "car2")]
@@ -50,10 +51,13 @@ public class BoardingTests
     public void A_child_in_a_car_sits_between_its_sill_and_its_roof(string place, string vehicle)
     {
         using var p = new RealPlace(place);
-        var car = p.P.Get(vehicle);
-        var body = car.GetComponent<SpriteRenderer>()!;
-        foreach (var kid in p.Characters.Take(2))
+        foreach (var name in p.Characters.Select(c => c.Name).ToList())
         {
+            SceneStateSaver.Shared.Forget();
+            p.P.Open();
+            var kid = p.P.Get(name);
+            var car = p.P.Get(vehicle);
+            var body = car.GetComponent<SpriteRenderer>()!;
             p.Look(car.Position.X);
             p.Drag(kid, kid.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 }, body.Bounds.Center with { Z = 0 });
             p.P.Seconds(0.5f);

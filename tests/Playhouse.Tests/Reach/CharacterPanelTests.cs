@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playhouse.Engine;
 using Playhouse.Game;
+using Playhouse.Game.Places;
 
 namespace Playhouse.Tests.Reach;
 
@@ -8,12 +9,11 @@ namespace Playhouse.Tests.Reach;
 /// is still parked there, in front of it, after the place was left by the home button and opened again.</summary>
 public class CharacterPanelTests
 {
-    static Vector3 Middle(SceneObject o) => o.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 };
-
     static Vector3 Ring(SceneObject slot) => slot.GetChild(0).GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 };
 
-    /// <summary>Shows the panel and drags each child onto a slot's ring of its own: held by the middle and let go
-    /// with the middle over the ring, or (<paramref name="byTheFeet"/>) let go standing on the ring.</summary>
+    /// <summary>Shows the panel and drags each child onto a slot's ring of its own: held by the middle (or where it
+    /// shows, see <see cref="RealPlace.Grip"/>) and let go with its middle over the ring, or (<paramref name="byTheFeet"/>)
+    /// let go standing on the ring.</summary>
     static List<(SceneObject Kid, SceneObject Slot)> ParkEveryChild(RealPlace p, bool byTheFeet = false)
     {
         p.Click("PanelButton");
@@ -24,8 +24,16 @@ public class CharacterPanelTests
             var kid = p.Characters[i];
             var slot = p.Slots[i + 1];
             p.Look(kid.Position.X);
-            var grip = Middle(kid);
-            p.Drag(kid, grip, byTheFeet ? Ring(slot) + (grip - kid.Position with { Z = 0 }) : Ring(slot));
+            // one sitting low (Eli in his wheelchair) can hide wholly behind the shown panel and the child parked in
+            // its middle slot: a child looks a little aside, so that it shows between two slots
+            if (p.FindGrip(kid) == null) p.Look(kid.Position.X + CharacterPanel.SlotSpacing / 2);
+            var grip = p.Grip(kid);
+            p.P.Press(grip);
+            Assert.True(p.Held == kid, $"{p.P.SceneName}: a press on {kid.Name} at {grip} took {p.Held?.Name ?? "nothing"}");
+            // picked up, a child sitting in a pram or a wheelchair stands at its own size again
+            var middle = kid.GetComponent<SpriteRenderer>()!.Bounds.Center with { Z = 0 };
+            p.P.MoveTo(byTheFeet ? Ring(slot) + (grip - kid.Position with { Z = 0 }) : Ring(slot) + (grip - middle));
+            p.P.Release();
             p.P.Seconds(0.4f);
             parked.Add((kid, slot));
         }

@@ -86,6 +86,37 @@ public sealed class RealPlace : IDisposable
         E.Step();
     }
 
+    /// <summary>
+    /// A point of <paramref name="o"/>'s picture where a press takes it: its middle when that does, else the first
+    /// that does from its top down. One sitting in a pram or a wheelchair is taken by what shows above it, and a small
+    /// one standing behind the shown panel by what shows above the children parked there.
+    /// </summary>
+    public Vector3 Grip(SceneObject o)
+    {
+        if (FindGrip(o) is { } grip) return grip;
+        Assert.Fail($"{P.SceneName}: no point of {o.Name} takes a press");
+        return default;
+    }
+
+    /// <summary>The point <see cref="Grip"/> takes, or null when no point of the picture takes a press.</summary>
+    public Vector3? FindGrip(SceneObject o)
+    {
+        var b = o.GetComponent<SpriteRenderer>()!.DrawnBounds;
+        var map = new PressMap(this);
+        bool Takes(Vector3 pt) => map.At(pt) is { Button: null } press && press.Picked == o;
+        var middle = b.Center with { Z = 0 };
+        if (Takes(middle)) return middle;
+        const int n = 10;
+        for (int j = n - 1; j >= 0; j--)
+            for (int k = 0; k < n; k++)
+            {
+                int i = n / 2 + (k % 2 == 0 ? k / 2 : -(k + 1) / 2);
+                var pt = new Vector3(b.Min.X + (i + 0.5f) / n * b.Size.X, b.Min.Y + (j + 0.5f) / n * b.Size.Y, 0);
+                if (Takes(pt)) return pt;
+            }
+        return null;
+    }
+
     /// <summary>Picks <paramref name="o"/> at <paramref name="grip"/> and lets go with that point at <paramref name="to"/>.</summary>
     public void Drag(SceneObject o, Vector3 grip, Vector3 to)
     {

@@ -43,9 +43,14 @@ public class StartOfVisitTests
                 // a car drawn over a thing hides it, and a tap there is meant for the car
                 var over = bodies.Where(b => b.DrawsAbove(r)).ToList();
                 // the points of its drawing (a small thing's press box reaches past it, into its neighbours)
-                Check(found, x, r.Owner, map, map.Points(r.DrawnBounds, pt => !over.Any(b => b.DrawnBounds.Contains2D(pt))),
+                var shown = map.Points(r.DrawnBounds, pt => !over.Any(b => b.DrawnBounds.Contains2D(pt))).ToList();
+                Check(found, x, r.Owner, map, shown,
                     Counts, press => press.Picked == r.Owner && (press.Tapped == null || press.Tapped == r.Owner), !Whole(r.Bounds));
-                int hidden = map.Points(r.DrawnBounds).Count(pt => over.Any(b => b.DrawnBounds.Contains2D(new Vector2(pt.X, pt.Y))));
+                // one who starts in the seat of a pram or a wheelchair sits in it on purpose: it is reached by what
+                // shows above it, and some of it must
+                var seat = ControllerProcedures.VehicleBodyOf(r.Owner);
+                if (seat != null && shown.Count == 0 && Whole(r.Bounds)) found.Add($"{r.Owner.Name} sits wholly hidden in {seat.Owner.Name} (view at x {x:0.#})");
+                int hidden = map.Points(r.DrawnBounds).Count(pt => over.Any(b => b != seat && b.DrawnBounds.Contains2D(new Vector2(pt.X, pt.Y))));
                 if (hidden > 0 && Whole(r.Bounds)) found.Add($"{r.Owner.Name} under a vehicle drawn over it ({hidden} points, view at x {x:0.#})");
             }
             // props a child can see and tap (zones without a picture only feel contacts); a decoration gives way to
@@ -56,7 +61,8 @@ public class StartOfVisitTests
             foreach (var v in vehicles)
             {
                 var body = v.Owner.GetComponent<SpriteRenderer>()!;
-                if (!Looked(body.Bounds)) continue;
+                // a pram or a wheelchair is pushed, not driven: a press picks it, and it was looked at with the things
+                if (!Looked(body.Bounds) || p.Draggables.Any(d => d.Owner == v.Owner)) continue;
                 Check(found, x, v.Owner, map, map.Points(body.DrawnBounds), Counts,
                     press => (press.Button == null || !Counts(press.Button)) && press.Picked == null, !Whole(body.Bounds));
             }

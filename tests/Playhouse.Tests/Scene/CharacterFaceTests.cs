@@ -13,6 +13,12 @@ public class CharacterFaceTests
     static readonly string[] HappyLooks = { "face_happy", "face_laugh", "face_cheeky" };
     static readonly string[] CalmLooks = { "face_idle", "face_blink" };
 
+    /// <summary>The same looks in any set of faces: the people's ("face_happy") and each pet's own ("face_dog_happy").</summary>
+    static readonly string[] HappyMoods = { "happy", "laugh", "cheeky" };
+    static readonly string[] CalmMoods = { "idle", "blink" };
+
+    static string Mood(string look) => look[CharacterFaces.FamilyOf(look).Length..];
+
     public static TheoryData<string> Places => RealPlace.Names();
 
     static PlacePlay Open(string place)
@@ -77,13 +83,15 @@ public class CharacterFaceTests
         Assert.True(children.Length >= 3, $"{place} has {children.Length} children with faces");
         foreach (var child in children)
         {
-            bool seated = CharacterFaces.SeatAreas.Any(s => RestsUnder(child, s));
-            Assert.Contains(Look(child), seated ? HappyLooks : CalmLooks);
+            // a seat or a vehicle's seat beams, a bed (the baby's cot) is sleepy, anywhere else calm
+            bool seated = CharacterFaces.SeatAreas.Any(s => RestsUnder(child, s)) || ControllerProcedures.VehicleBodyOf(child) != null;
+            bool inBed = CharacterFaces.BedAreas.Any(s => RestsUnder(child, s));
+            Assert.Contains(Mood(Look(child)), inBed ? new[] { "sleepy" } : seated ? HappyMoods : CalmMoods);
 
             Pick(p, child);
             var body = child.GetComponent<SpriteRenderer>()!;
             var face = Face(child);
-            Assert.Equal("face_surprised", face.Sprite!.Name);
+            Assert.Equal("surprised", Mood(face.Sprite!.Name));
             // drawn over the body on the drag layer, not left behind where the child stood
             Assert.Equal(body.SortingLayerName, face.SortingLayerName);
             Assert.True(face.DrawsAbove(body), $"{child.Name}'s face {face.SortingOrder} under its body {body.SortingOrder}");
@@ -91,7 +99,7 @@ public class CharacterFaceTests
             p.Release();
             p.Seconds(0.8f);
             face = Face(child);
-            Assert.NotEqual("face_surprised", face.Sprite!.Name);
+            Assert.NotEqual("surprised", Mood(face.Sprite!.Name));
             Assert.Equal(body.SortingLayerName, face.SortingLayerName);
             Assert.True(face.DrawsAbove(body), $"{child.Name}'s face {face.SortingLayerName} {face.SortingOrder} under its body {body.SortingLayerName} {body.SortingOrder}");
         }

@@ -75,6 +75,8 @@ internal static class PlaceBuilder
                 case "draggable": result.Draggables.Add(o); result.AllDraggable.Add(o); break;
                 case "character": result.Characters.Add(o); result.AllDraggable.Add(o); break;
                 case "vehicle": result.Vehicles.Add(o); break;
+                // a vehicle a child also pushes about (a wheelchair, a pram): boarded like a car, carried like a thing
+                case "ride": result.Vehicles.Add(o); result.Rides.Add(o); result.Draggables.Add(o); result.AllDraggable.Add(o); break;
                 case "prop": result.Props.Add(o); break;
             }
             if (lo.Allowed is { Count: > 0 }) result.Allowed[o] = lo.Allowed;
@@ -120,7 +122,7 @@ internal static class PlaceBuilder
         var poly = o.AddComponent<PolygonCollider2D>();
         poly.Points = points;
         // Areas and vehicles are solid places to land on; everything else reports contacts.
-        poly.IsTrigger = role is not ("area" or "vehicle");
+        poly.IsTrigger = role is not ("area" or "vehicle" or "ride");
     }
 
     /// <summary>A point written [x, y]; anything else (text, a missing or endless coordinate) is not a point.</summary>

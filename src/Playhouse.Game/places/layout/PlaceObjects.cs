@@ -11,6 +11,9 @@ internal sealed class PlaceObjects
     public List<SceneObject> Draggables { get; } = new();
     public List<SceneObject> Characters { get; } = new();
     public List<SceneObject> Vehicles { get; } = new();
+
+    /// <summary>The vehicles that are pushed about rather than driven: also among the draggable things.</summary>
+    public List<SceneObject> Rides { get; } = new();
     public List<SceneObject> Props { get; } = new();
     public Dictionary<SceneObject, List<string>> Allowed { get; } = new();
 

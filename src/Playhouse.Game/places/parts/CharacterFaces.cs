@@ -14,7 +14,7 @@ internal static class CharacterFaces
         { "sofa_seats", "armchair_seats", "bench", "bench_kids", "swings_kids", "slide_kids", "lounger_seats", "seats_kids" };
 
     /// <summary>Areas a child lies on.</summary>
-    public static readonly string[] BedAreas = { "hospitalbed" };
+    public static readonly string[] BedAreas = { "hospitalbed", "cot" };
 
     /// <summary>Layout faces that already look happy; any other becomes the plain happy face.</summary>
     static readonly string[] HappyLooks = { "face_happy", "face_laugh", "face_cheeky" };
@@ -30,7 +30,8 @@ internal static class CharacterFaces
                 continue;
             }
             var own = layoutFace.GetComponent<SpriteRenderer>()!;
-            string happyLook = Array.IndexOf(HappyLooks, own.Sprite?.Name) >= 0 ? own.Sprite!.Name : "face_happy";
+            string family = FamilyOf(own.Sprite?.Name);
+            string happyLook = Array.IndexOf(HappyLooks, own.Sprite?.Name) >= 0 ? own.Sprite!.Name : family + "happy";
             SceneObject Face(string mood, string sprite)
             {
                 var o = ctx.Create(child.Name + "_face_" + mood, child);
@@ -45,22 +46,50 @@ internal static class CharacterFaces
                 return o;
             }
             // The layout's face object is the one shown first (idle); the shown face always carries its name.
-            own.Sprite = ctx.Engine.Sprites.Get("face_idle");
+            own.Sprite = ctx.Engine.Sprites.Get(family + "idle");
             var face = new CharacterFace
             {
                 idle = layoutFace,
-                blink = Face("blink", "face_blink"),
+                blink = Face("blink", family + "blink"),
                 happy = Face("happy", happyLook),
-                surprised = Face("surprised", "face_surprised"),
-                chewOpen = Face("chew_open", "face_eat"),
-                chewClosed = Face("chew_shut", "face_chew"),
-                sleepy = Face("sleepy", "face_sleepy"),
+                surprised = Face("surprised", family + "surprised"),
+                chewOpen = Face("chew_open", family + "eat"),
+                chewClosed = Face("chew_shut", family + "chew"),
+                sleepy = Face("sleepy", family + "sleepy"),
                 controller = controller,
                 seatAreas = SeatAreas,
                 bedAreas = BedAreas,
             };
             child.AddComponent(face);
+            AddPetJoy(child, family, controller);
         }
+    }
+
+    /// <summary>A pet (a character with a tail) wags or purrs when it is picked up or fed: the cat by its own faces,
+    /// any other pet as the dog does.</summary>
+    static void AddPetJoy(SceneObject pet, string family, IDragMoments? controller)
+    {
+        if (pet.FindChild(pet.Name + "_tail") is not { } tail) return;
+        bool cat = family == "face_cat_";
+        pet.AddComponent(new PetReaction
+        {
+            kind = cat ? PetReaction.Kind.Purr : PetReaction.Kind.Wag,
+            tail = tail,
+            voice = SoundCues.Source(pet, cat ? "purr" : "woof", 0.8f),
+            controller = controller,
+        });
+    }
+
+    /// <summary>
+    /// Whose faces a layout face belongs to: the children's and grown-ups' ("face_happy": "face_"), or a pet's own
+    /// set ("face_dog_idle": "face_dog_"), drawn for its muzzle. Every set has the same seven moods.
+    /// </summary>
+    public static string FamilyOf(string? faceSprite)
+    {
+        const string Faces = "face_";
+        if (faceSprite == null || !faceSprite.StartsWith(Faces, StringComparison.Ordinal)) return Faces;
+        int cut = faceSprite.IndexOf('_', Faces.Length);
+        return cut < 0 ? Faces : faceSprite[..(cut + 1)];
     }
 
     /// <summary>The child's face in the layout: "name_face", or else the first picture of a face on it.</summary>

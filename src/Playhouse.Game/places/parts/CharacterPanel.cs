@@ -31,6 +31,7 @@ internal static class CharacterPanel
         r.SortingLayerName = "Character_Layer";
         r.SortingOrder = -10;
         var slots = new SceneObject[Slots + 1];
+        var rings = new SpriteRenderer?[Slots + 1];
         slots[0] = panel; // only the fallback of the nearest-slot rule
         for (int i = 1; i <= Slots; i++)
         {
@@ -40,14 +41,16 @@ internal static class CharacterPanel
             var ring = ctx.Create("slot" + i + "_ring", slot);
             var sr = ring.AddComponent<SpriteRenderer>();
             sr.Sprite = ctx.Engine.Sprites.Get("ui_panel_slot");
-            // an oval frame round a standing child, from just under its feet to just over its head
-            ring.LocalPosition = new Vector3(0, ChildSize.Y / 2, 0);
-            ring.LocalScale = new Vector3((ChildSize.X + 0.15f) / sr.Sprite.Size.X, (ChildSize.Y + 0.1f) / sr.Sprite.Size.Y, 1);
+            // an oval frame round a standing child, from just under its feet to just over its head; fitted again to
+            // whoever is parked in it
+            PanelRingFit.Fit(sr, ChildSize);
             sr.SortingLayerName = "Character_Layer";
             sr.SortingOrder = -9;
             sr.Color = Color.White.WithAlpha(0.7f);
             slots[i] = slot;
+            rings[i] = sr;
         }
+        panel.AddComponent(new PanelRingFit { slots = slots, rings = rings });
         return (panel, slots);
     }
 }

@@ -10,7 +10,8 @@ namespace Playhouse.Game.Places;
 /// </summary>
 internal static class ChildActivities
 {
-    /// <summary>The mouth point of the children's drawings, above their feet (the rig's 90 px from its top of 220).</summary>
+    /// <summary>The mouth point of the children's drawings, above their feet (the rig's 90 px from its top of 220);
+    /// a drawing that marks its own mouth point (a grown-up's, the baby's, a pet's) has its mouth there.</summary>
     public static readonly Vector3 MouthPoint = new(0, 1.3f, 0);
 
     /// <summary>The mouth's outline around that point: the lower half of the face.</summary>
@@ -34,7 +35,7 @@ internal static class ChildActivities
         if (mouth == null)
         {
             mouth = ctx.Create(child.Name + "_mouth", child);
-            mouth.LocalPosition = MouthPoint;
+            mouth.LocalPosition = child.GetComponent<SpriteRenderer>()?.Sprite?.SlotPoint is { } drawn ? new Vector3(drawn, 0) : MouthPoint;
             place.ByName[mouth.Name] = mouth;
         }
         if (mouth.GetComponent<PolygonCollider2D>() == null)

@@ -59,7 +59,7 @@ internal static class PlaceSetup
         var draggables = place.AllDraggable.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
         foreach (var c in place.Characters) c.Tag = "Character";
         var shapes = place.Vehicles.Select(v => v.GetComponent<PolygonCollider2D>()).OfType<PolygonCollider2D>().ToArray();
-        var sounds = place.Vehicles.Select(v => PlaceVehicles.Add(ctx, v)).ToArray();
+        var sounds = place.Vehicles.Select(v => PlaceVehicles.Add(ctx, v, drives: !place.Rides.Contains(v))).ToArray();
         var (panel, slots) = CharacterPanel.Add(ctx, cam);
         return new SharedParts(place, cam, background, landing, draggables, shapes, sounds, panel, slots);
     }

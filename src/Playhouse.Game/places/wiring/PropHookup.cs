@@ -117,13 +117,14 @@ internal static class PropHookup
 
     /// <summary>
     /// Lets every draggable thing of the room (not only the children) come down on the floor: let go low, by a
-    /// table's legs or out of reach of its shelves, it falls there instead of hanging in the air.
+    /// table's legs or out of reach of its shelves, it falls there instead of hanging in the air. A pushed ride keeps
+    /// the floor the layout gives it: the room's floor points stand a child's drop offset up, for characters.
     /// </summary>
     public static void FloorCatchesEverything(PlaceObjects place, string floorName = "floor")
     {
         if (place.TryGet(floorName)?.GetComponent<PolygonCollider2D>() is not { } floor) return;
         foreach (var o in place.Draggables)
-            if (o.GetComponent<DraggableObjectData>() is { } data && Array.IndexOf(data.arrayOfAreasWithCanCollide, floor) < 0)
+            if (!place.Rides.Contains(o) && o.GetComponent<DraggableObjectData>() is { } data && Array.IndexOf(data.arrayOfAreasWithCanCollide, floor) < 0)
                 data.arrayOfAreasWithCanCollide = data.arrayOfAreasWithCanCollide.Append(floor).ToArray();
     }
 
