@@ -76,10 +76,12 @@ def hills(s, w, base_y, amp, swatch, phase=0.0, waves=2.0, reach=0, bottom=None)
 PAST_X, PAST_Y = 300, 500     # 3 units either side (a 2.1:1 window), 5 units above and below (a 3:4 one)
 
 
-def past_view(name, w, h):
-    """A w x h picture with PAST_X / PAST_Y more all round; draw in the picture's own coordinates, then `close_past`."""
-    s = bg(name, w + 2 * PAST_X, h + 2 * PAST_Y)
-    s.raw('<g transform="translate(%d %d)">' % (PAST_X, PAST_Y))
+def past_view(name, w, h, past_y=PAST_Y):
+    """A w x h picture with PAST_X more at each side and `past_y` above and below; draw in the picture's own
+    coordinates, then `close_past`. A screen that takes the window's own shape (no letterbox) is always 10 units
+    high, so its backdrop needs no more than the sides (past_y=0)."""
+    s = bg(name, w + 2 * PAST_X, h + 2 * past_y)
+    s.raw('<g transform="translate(%d %d)">' % (PAST_X, past_y))
     return s
 
 
@@ -133,19 +135,26 @@ def house(s, x, ground, k=1.0, smile=False):
 
 # --- screens --------------------------------------------------------------------
 def splash_bg():
-    s = bg('app_splash_bg', 1500, 1000)
-    sky(s, 1500, 1000, 'FFE9C7', 'FFF6E6')
+    """The splash's warm glow with rays and stars. The splash takes the window's shape, so the glow, its rays and
+    more stars carry on past the 3:2 picture at both sides: a wide window shows no flat bands."""
+    s = past_view('app_splash_bg', 1500, 1000, past_y=0)
+    s.rect(-PAST_X, 0, 1500 + 2 * PAST_X, 1000, 0, ('FFE9C7', 'FFF6E6', 'FFF6E6'), ow=0)
     glow(s, 750, 500, 560, 'FFFFFF', 0.9)
+    # long enough to reach the wide picture's corners; inside the 3:2 picture each ray is where it always was
+    ray = 1500
     for i in range(12):
         a = math.radians(i * 30)
-        x1, y1 = 750 + 1100 * math.cos(a - 0.09), 500 + 1100 * math.sin(a - 0.09)
-        x2, y2 = 750 + 1100 * math.cos(a + 0.09), 500 + 1100 * math.sin(a + 0.09)
+        x1, y1 = 750 + ray * math.cos(a - 0.09), 500 + ray * math.sin(a - 0.09)
+        x2, y2 = 750 + ray * math.cos(a + 0.09), 500 + ray * math.sin(a + 0.09)
         s.raw('<path d="M 750 500 L %s %s L %s %s Z" fill="#FFFFFF" fill-opacity="0.22"/>' % (
             f(x1), f(y1), f(x2), f(y2)))
+    # the 3:2 picture's six stars, then two more a side: the nearer ones show in a 16:9 window, the farther ones
+    # only in a wider one
     for x, y, sw in ((180, 180, 'sunny'), (1320, 220, 'bubble'), (240, 820, 'sky'), (1280, 800, 'leaf'),
-                     (120, 520, 'grape'), (1400, 520, 'coral')):
+                     (120, 520, 'grape'), (1400, 520, 'coral'),
+                     (-70, 300, 'leaf'), (1570, 340, 'sky'), (-230, 720, 'coral'), (1730, 680, 'sunny')):
         s.path(rounded_star(x, y, 30, 14), soft(PAL[sw][1], 0.12), ow=4, extra='fill-opacity="0.6"')
-    save_clipped(s)
+    close_past(s)
 
 
 def logo():

@@ -4,23 +4,30 @@ using System.Text.Json;
 namespace Playhouse.Tests.Host;
 
 /// <summary>
-/// The menu and the loading screen in windows of other shapes than the game's 3:2: the view stays 3:2 (the camera's
-/// forced aspect, the largest such rectangle in the middle), and the backdrop's sky, hills and ground carry on past
-/// it to the window's edges, with no dark bars.
+/// The screens around the places in windows of other shapes than the game's 3:2. The menu and the loading screen keep
+/// the 3:2 view (the camera's forced aspect, the largest such rectangle in the middle), and their backdrop's sky,
+/// hills and ground carry on past it to the window's edges, with no dark bars. The splash and the selection screen
+/// take the window's own shape, and their backdrop (the splash's warm glow and stars, the selection's sky) reaches
+/// its sides, with no flat bands where a 3:2 picture would end.
 /// </summary>
 public class BackdropWindowTests(ITestOutputHelper output) : WindowRunFolder(output)
 {
     /// <summary>The colour the window shows where nothing is drawn (the letterbox's bars).</summary>
     static readonly (int R, int G, int B) Ink = (20, 18, 28);
 
-    public static TheoryData<string, int, int> ScreensAndWindows() => new()
+    /// <summary>Each screen at 4:3, 16:9 and a tall 4:5, and whether it keeps the 3:2 view there.</summary>
+    public static TheoryData<string, int, int, bool> ScreensAndWindows()
     {
-        { "MainScene", 1024, 768 }, { "MainScene", 1920, 1080 }, { "LoadingScene", 1024, 768 }, { "LoadingScene", 1920, 1080 },
-    };
+        var rows = new TheoryData<string, int, int, bool>();
+        foreach (var (scene, keeps3To2) in new[] { ("MainScene", true), ("LoadingScene", true), ("SplashScene", false), ("SelectionScene", false) })
+            foreach (var (width, height) in new[] { (1024, 768), (1920, 1080), (800, 1000) })
+                rows.Add(scene, width, height, keeps3To2);
+        return rows;
+    }
 
     [WindowTheory]
     [MemberData(nameof(ScreensAndWindows))]
-    public void The_backdrop_carries_on_past_the_3_to_2_view_to_the_windows_edges(string scene, int width, int height)
+    public void The_backdrop_carries_on_to_the_windows_edges(string scene, int width, int height, bool keeps3To2)
     {
         var shot = Path.Combine(Dir, "shot.png");
         var dump = Path.Combine(Dir, "dump.json");
@@ -36,11 +43,12 @@ public class BackdropWindowTests(ITestOutputHelper output) : WindowRunFolder(out
             Assert.True(run.ExitCode == 0, run.ToString());
         }
 
-        // the view is the largest 3:2 rectangle in the window's middle
+        // the view is the largest 3:2 rectangle in the window's middle, or the whole window
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         var cam = json.RootElement.GetProperty("cameras")[0];
-        Assert.Equal(1.5, cam.GetProperty("aspect").GetDouble(), 3);
-        float viewW = MathF.Min(width, height * 1.5f), viewH = viewW / 1.5f;
+        float aspect = keeps3To2 ? 1.5f : (float)width / height;
+        Assert.Equal(aspect, cam.GetProperty("aspect").GetDouble(), 3);
+        float viewW = MathF.Min(width, height * aspect), viewH = viewW / aspect;
         Assert.Equal(viewW, cam.GetProperty("pixelWidth").GetSingle(), 0);
         Assert.Equal(viewH, cam.GetProperty("pixelHeight").GetSingle(), 0);
 
@@ -59,6 +67,17 @@ public class BackdropWindowTests(ITestOutputHelper output) : WindowRunFolder(out
             for (int x = 0; x < png.Width; x += 2)
                 if (Distance(At(x, y), Ink) < 24) inky++;
         Assert.True(inky == 0, $"{inky} sampled pixels show the letterbox's dark");
+
+        // Down either side the art goes on (a sky's gradient top to bottom, rays, hills): no band of one flat colour,
+        // which is what the camera's bare background shows where a picture stops short of the window's edge.
+        foreach (int x in new[] { 0, width - 1 })
+        {
+            int spread = 0;
+            var top = At(x, (int)(0.05f * height));
+            for (float fy = 0.1f; fy < 0.96f; fy += 0.05f) spread = Math.Max(spread, Distance(top, At(x, (int)(fy * height))));
+            Assert.True(spread > 20, string.Create(CultureInfo.InvariantCulture,
+                $"down the window's edge at x {x} the colour stays {top}, a flat band (it changes by {spread} at most)"));
+        }
 
         // out at the window's edge the sky is what it is just inside the view, and the ground is grass
         int barX = (int)((width - viewW) / 2), barY = (int)((height - viewH) / 2);
