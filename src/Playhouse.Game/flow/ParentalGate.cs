@@ -143,16 +143,33 @@ internal sealed class ParentalGate : Component, IUpdate, IOnDestroy
     void NewNumbers()
     {
         _progress = 0;
-        // Three different digits from 1 to 9, so every tile tapped counts once.
-        var pool = new List<int> { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
-        for (int i = 0; i < Length; i++)
-        {
-            int k = Engine.Random.Next(pool.Count);
-            _expected[i] = pool[k];
-            pool.RemoveAt(k);
-        }
+        Draw(Engine.Random, _expected);
         if (_prompt != null)
             _prompt.Value = $"Tap {Words[_expected[0]]}, {Words[_expected[1]]}, {Words[_expected[2]]}";
+    }
+
+    /// <summary>
+    /// Three different digits from 1 to 9 into <paramref name="numbers"/> (so every tile tapped counts once), never the
+    /// three it held before in the same order: a wrong tap always asks something new.
+    /// </summary>
+    internal static void Draw(Random random, int[] numbers)
+    {
+        Span<int> before = stackalloc int[Length];
+        numbers.AsSpan(0, Length).CopyTo(before);
+        Span<int> pool = stackalloc int[9];
+        do
+        {
+            for (int d = 0; d < 9; d++) pool[d] = d + 1;
+            int left = 9;
+            for (int i = 0; i < Length; i++)
+            {
+                int k = random.Next(left);
+                numbers[i] = pool[k];
+                pool[(k + 1)..left].CopyTo(pool[k..]); // the rest keep their order
+                left--;
+            }
+        }
+        while (numbers.AsSpan(0, Length).SequenceEqual(before));
     }
 }
 

@@ -106,6 +106,23 @@ public class GrownUpCheckTests
         Assert.Same(gate, ParentalGate.Current); // still asking
     }
 
+    // New numbers after a wrong tile are never the same three again: the next question is always a new one.
+    [Fact]
+    public void New_numbers_are_three_different_digits_and_never_the_three_asked_before()
+    {
+        var random = new Random(20270101);
+        var numbers = new int[3];
+        ParentalGate.Draw(random, numbers);
+        for (int i = 0; i < 20000; i++)
+        {
+            var before = numbers.ToArray();
+            ParentalGate.Draw(random, numbers);
+            Assert.NotEqual(before, numbers);
+            Assert.All(numbers, d => Assert.InRange(d, 1, 9));
+            Assert.Equal(3, numbers.Distinct().Count());
+        }
+    }
+
     [Fact]
     public void A_locked_check_shows_a_padlock_and_a_countdown_takes_no_answer_for_30_seconds_then_opens_again()
     {
